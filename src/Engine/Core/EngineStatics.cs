@@ -1,0 +1,17 @@
+namespace Engine;
+
+/// <summary>Puts every engine static back to its start state, so each boot starts clean.</summary>
+public static class EngineStatics
+{
+    public static void Reset(IKeyValueStore store, IWallClock clock)
+    {
+        Time.Reset();
+        Input.Reset();
+        Application.Reset();
+        Resources.ClearPrefabs();
+        Screen.SetSize(540, 960);
+        Scene.Active = new Scene();
+        Prefs.Store = store;
+        WallClock.Current = clock;
+    }
+}

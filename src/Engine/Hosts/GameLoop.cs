@@ -1,0 +1,82 @@
+namespace Engine;
+
+/// <summary>
+/// The one frame loop both hosts run. Order: input poll, time advance, pending starts, update,
+/// routines, tweens, late update, render, immediate-mode GUI, end-of-frame routines, store commit check.
+/// </summary>
+public sealed class GameLoop(Scene scene, IKeyValueStore store)
+{
+    private bool _quit;
+
+    public Scene Scene { get; } = scene;
+
+    public IKeyValueStore Store { get; } = store;
+
+    /// <summary>Tween players, stepped after routines.</summary>
+    public List<IFrameStep> TweenSteps { get; } = [];
+
+    /// <summary>Immediate-mode GUI, stepped after the scene is drawn.</summary>
+    public List<IFrameStep> GuiSteps { get; } = [];
+
+    public IRenderer? Renderer { get; set; }
+
+    public bool HasQuit => _quit;
+
+    public void RunFrame(float realSeconds, in InputFrame input, ReadOnlySpan<Key> keysPressed)
+    {
+        if (_quit)
+        {
+            return;
+        }
+
+        Input.BeginFrame(input, keysPressed);
+        Time.Advance(realSeconds);
+        Scene.RunPendingStarts();
+        Scene.RunUpdate();
+        Scene.Routines.ResumeDue();
+        Step(TweenSteps);
+        Scene.RunLateUpdate();
+        Renderer?.Render(Scene);
+        Step(GuiSteps);
+        Scene.Routines.ResumeEndOfFrame();
+        Scene.Compact();
+        Store.CommitIfDue(Time.UnscaledTime);
+    }
+
+    /// <summary>The quit sequence: every component hears of it, then the store is committed. Runs once.</summary>
+    public void Quit()
+    {
+        if (_quit)
+        {
+            return;
+        }
+
+        _quit = true;
+        Scene.BroadcastQuit();
+        Store.Commit();
+    }
+
+    /// <summary>Focus gained (true) or lost (false); a loss commits the store.</summary>
+    public void SetFocus(bool focus)
+    {
+        if (Application.IsFocused == focus || _quit)
+        {
+            return;
+        }
+
+        Application.IsFocused = focus;
+        Scene.BroadcastFocus(focus);
+        if (!focus)
+        {
+            Store.Commit();
+        }
+    }
+
+    private static void Step(List<IFrameStep> steps)
+    {
+        for (var i = 0; i < steps.Count; i++)
+        {
+            steps[i].Step();
+        }
+    }
+}

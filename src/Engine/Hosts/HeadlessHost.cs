@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Runs the frame loop on a manual clock with scripted input and no window. Tests step frames
+/// and drive the pointer the way a player would.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float DefaultFrame = 1f / 60f;
+
+    private readonly List<Key> _keys = [];
+    private InputFrame _input;
+
+    public HeadlessHost(GameLoop loop) => Loop = loop;
+
+    public GameLoop Loop { get; }
+
+    public Vector2 PointerPosition => _input.PointerPosition;
+
+    /// <summary>Runs one frame of the given length.</summary>
+    public void Step(float seconds = DefaultFrame)
+    {
+        Loop.RunFrame(seconds, _input, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_keys));
+        _keys.Clear();
+        _input.PointerTapped = false;
+        if (Application.IsQuitRequested)
+        {
+            Loop.Quit();
+        }
+    }
+
+    public void RunFrames(int count, float seconds = DefaultFrame)
+    {
+        for (var i = 0; i < count && !Loop.HasQuit; i++)
+        {
+            Step(seconds);
+        }
+    }
+
+    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of frame time have passed.</summary>
+    public void RunSeconds(double seconds, float frame = DefaultFrame)
+    {
+        var frames = (int)Math.Ceiling((seconds / frame) - 1e-6);
+        RunFrames(frames, frame);
+    }
+
+    public void MovePointer(Vector2 position) => _input.PointerPosition = position;
+
+    public void PointerDown() => _input.PointerHeld = true;
+
+    public void PointerUp() => _input.PointerHeld = false;
+
+    /// <summary>Press and release within the next frame.</summary>
+    public void Tap(Vector2 position)
+    {
+        _input.PointerPosition = position;
+        _input.PointerTapped = true;
+    }
+
+    /// <summary>Move there, press, step a frame, release, step a frame.</summary>
+    public void Click(Vector2 position)
+    {
+        MovePointer(position);
+        PointerDown();
+        Step();
+        PointerUp();
+        Step();
+    }
+
+    /// <summary>The key counts as pressed in the next frame.</summary>
+    public void PressKey(Key key) => _keys.Add(key);
+
+    public void SetFocus(bool focus) => Loop.SetFocus(focus);
+
+    public void Quit() => Loop.Quit();
+}

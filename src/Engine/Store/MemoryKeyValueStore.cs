@@ -1,0 +1,66 @@
+namespace Engine;
+
+/// <summary>A store that lives in memory only; the base of the SQLite store and the store of tests.</summary>
+public class MemoryKeyValueStore : IKeyValueStore
+{
+    protected Dictionary<string, StoredValue> Values { get; } = new(StringComparer.Ordinal);
+
+    public int GetInt(string key, int defaultValue) =>
+        Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? (int)v.IntValue : defaultValue;
+
+    public float GetFloat(string key, float defaultValue) =>
+        Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? (float)v.FloatValue : defaultValue;
+
+    public string GetString(string key, string defaultValue) =>
+        Values.TryGetValue(key, out var v) && v.Kind == StoredKind.String ? v.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, StoredValue.OfInt(value));
+
+    public void SetFloat(string key, float value) => Set(key, StoredValue.OfFloat(value));
+
+    public void SetString(string key, string value) => Set(key, StoredValue.OfString(value ?? string.Empty));
+
+    public bool HasKey(string key) => Values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (Values.Remove(key))
+        {
+            OnDeleted(key);
+        }
+    }
+
+    public void DeleteAll()
+    {
+        Values.Clear();
+        OnDeletedAll();
+    }
+
+    public virtual void Commit()
+    {
+    }
+
+    public virtual void CommitIfDue(double unscaledSeconds)
+    {
+    }
+
+    public virtual void Dispose() => GC.SuppressFinalize(this);
+
+    protected virtual void OnChanged(string key)
+    {
+    }
+
+    protected virtual void OnDeleted(string key)
+    {
+    }
+
+    protected virtual void OnDeletedAll()
+    {
+    }
+
+    private void Set(string key, StoredValue value)
+    {
+        Values[key] = value;
+        OnChanged(key);
+    }
+}

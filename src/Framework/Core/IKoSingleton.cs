@@ -1,0 +1,6 @@
+namespace Tessel;
+
+/// <summary>Marker of plain singletons.</summary>
+public interface IKoSingleton
+{
+}
