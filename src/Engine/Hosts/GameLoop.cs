@@ -36,8 +36,9 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
         Scene.Routines.ResumeDue();
         Step(TweenSteps);
         Scene.RunLateUpdate();
-        Renderer?.Render(Scene);
+        Renderer?.RenderScene(Scene);
         Step(GuiSteps);
+        Renderer?.RenderOverlay();
         Scene.Routines.ResumeEndOfFrame();
         Scene.Compact();
         Store.CommitIfDue(Time.UnscaledTime);

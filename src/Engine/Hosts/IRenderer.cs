@@ -1,7 +1,10 @@
 namespace Engine;
 
-/// <summary>Draws the scene at the render step of the frame; the headless host has none.</summary>
+/// <summary>Draws a frame: the scene at the render step, the overlay after the immediate-mode GUI step.</summary>
 public interface IRenderer
 {
-    void Render(Scene scene);
+    void RenderScene(Scene scene);
+
+    /// <summary>Draws what the GUI step queued and finishes the frame.</summary>
+    void RenderOverlay();
 }
