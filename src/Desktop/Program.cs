@@ -1,1 +1,4 @@
-return 0;
+using Desktop;
+
+var (options, exitCode) = CommandLine.Parse(args, Console.Out, Console.Error);
+return options == null ? exitCode : 0;

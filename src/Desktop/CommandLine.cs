@@ -1,0 +1,86 @@
+using System.CommandLine;
+using Engine;
+
+namespace Desktop;
+
+/// <summary>Parses the command line; a bad option gives a clear message and exit code 2.</summary>
+public static class CommandLine
+{
+    public const int UsageError = 2;
+
+    private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window: frames of exactly 1/60 s, as fast as the machine goes." };
+    private static readonly Option<double?> Seconds = new("--seconds") { Description = "Stop after N seconds (game time headless, real time in the window) and exit 0." };
+    private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for save.db and zantor.log." };
+    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window only: write a PNG of the last frame before exiting." };
+    private static readonly Option<string> LogLevelOption = new("--log-level") { Description = "info, warning or error.", DefaultValueFactory = _ => "info" };
+    private static readonly Option<string> Ads = new("--ads") { Description = "mock, instant or unavailable.", DefaultValueFactory = _ => "mock" };
+
+    static CommandLine()
+    {
+        LogLevelOption.AcceptOnlyFromAmong("info", "warning", "error");
+        Ads.AcceptOnlyFromAmong("mock", "instant", "unavailable");
+        Seconds.Validators.Add(r =>
+        {
+            var value = r.GetValueOrDefault<double?>();
+            if (value is not null && (!double.IsFinite(value.Value) || value.Value <= 0))
+            {
+                r.AddError("--seconds must be a positive number of seconds.");
+            }
+        });
+    }
+
+    /// <summary>The options, or an exit code when the program should stop at once (help, or a usage error).</summary>
+    public static (GameOptions? Options, int ExitCode) Parse(string[] args, TextWriter output, TextWriter error)
+    {
+        var root = new RootCommand("Zantor, an idle merge game.") { Headless, Seconds, DataDir, Screenshot, LogLevelOption, Ads };
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors)
+            {
+                error.WriteLine("zantor: " + e.Message);
+            }
+
+            error.WriteLine("Run with --help to see the options.");
+            return (null, UsageError);
+        }
+
+        if (result.Action is System.CommandLine.Help.HelpAction)
+        {
+            result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return (null, 0);
+        }
+
+        var options = new GameOptions(
+            result.GetValue(Headless),
+            result.GetValue(Seconds),
+            result.GetValue(DataDir) is { Length: > 0 } dir ? Path.GetFullPath(dir) : DefaultDataDirectory(),
+            result.GetValue(Screenshot) is { Length: > 0 } shot ? Path.GetFullPath(shot) : null,
+            ParseLevel(result.GetValue(LogLevelOption)!),
+            ParseAds(result.GetValue(Ads)!));
+        return (options, 0);
+    }
+
+    public static string DefaultDataDirectory()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var baseDir = string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return Path.Combine(baseDir, "zantor");
+    }
+
+    private static LogLevel ParseLevel(string text) => text switch
+    {
+        "warning" => LogLevel.Warning,
+        "error" => LogLevel.Error,
+        _ => LogLevel.Info,
+    };
+
+    private static AdsMode ParseAds(string text) => text switch
+    {
+        "instant" => AdsMode.Instant,
+        "unavailable" => AdsMode.Unavailable,
+        _ => AdsMode.Mock,
+    };
+}
