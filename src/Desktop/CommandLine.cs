@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using Engine;
 
 namespace Desktop;
@@ -19,14 +20,17 @@ public static class CommandLine
     {
         LogLevelOption.AcceptOnlyFromAmong("info", "warning", "error");
         Ads.AcceptOnlyFromAmong("mock", "instant", "unavailable");
-        Seconds.Validators.Add(r =>
+        Seconds.CustomParser = r =>
         {
-            var value = r.GetValueOrDefault<double?>();
-            if (value is not null && (!double.IsFinite(value.Value) || value.Value <= 0))
+            var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Empty;
+            if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value) && value > 0)
             {
-                r.AddError("--seconds must be a positive number of seconds.");
+                return value;
             }
-        });
+
+            r.AddError("--seconds takes a positive number of seconds, not '" + text + "'.");
+            return null;
+        };
     }
 
     /// <summary>The options, or an exit code when the program should stop at once (help, or a usage error).</summary>
