@@ -6,5 +6,6 @@ public static class TesselStatics
     public static void Reset()
     {
         CoDelegator.ResetStatics();
+        ResUsed.ResetStatics();
     }
 }
