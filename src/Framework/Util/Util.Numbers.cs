@@ -1,0 +1,145 @@
+using System.Collections.ObjectModel;
+using System.Globalization;
+
+namespace Tessel;
+
+/// <summary>Text forms, wall-clock seconds and small scene and maths helpers shared by the whole game.</summary>
+public static partial class Util
+{
+    private const int SymbolCount = 161;
+    private const int MaxPowerOf10 = 308;
+
+    // Field initialisers of one file run in order; the readonly view must follow its array.
+    private static readonly string[] s_Symbols = BuildSymbols();
+
+    /// <summary>The suffix for each power of one thousand: index i stands for 1000^i.</summary>
+    public static readonly ReadOnlyCollection<string> symbols = Array.AsReadOnly(s_Symbols);
+
+    // Parsed from literals so every power is the double nearest to it, which Math.Pow does not promise.
+    private static readonly double[] s_PowersOf10 = BuildPowersOf10();
+
+    private static readonly CultureInfo s_Culture = CultureInfo.GetCultureInfo("en-US");
+
+    /// <summary>
+    /// The short text of a number: three significant digits and a suffix from 1000 up, the number
+    /// itself below (rounded to two decimals with <paramref name="showDecimal"/>, else up to a whole number).
+    /// </summary>
+    public static string ShortStr(double num, bool showDecimal)
+    {
+        if (double.IsInfinity(num))
+        {
+            return "inf";
+        }
+
+        if (double.IsNaN(num))
+        {
+            return "NaN";
+        }
+
+        if (num < 1000)
+        {
+            var small = showDecimal ? RoundToCents(num) : Math.Ceiling(num);
+
+            // Rounding a small negative number gives -0, which would print as "-0".
+            return Compose(small == 0 ? 0 : small, string.Empty);
+        }
+
+        var b = WholeLog10(num);
+        var i = b / 3;
+        var suffix = i < SymbolCount ? s_Symbols[i] : "zz";
+        var decimals = 2 - (b % 3);
+        var digits = (int)Math.Round(num / s_PowersOf10[3 * i] * s_PowersOf10[decimals], MidpointRounding.ToEven);
+        return ComposeScaled(digits, decimals, suffix);
+    }
+
+    /// <summary>The float form, widened to double first.</summary>
+    public static string ShortStr(float num, bool showDecimal) => ShortStr((double)num, showDecimal);
+
+    private static double RoundToCents(double num)
+    {
+        // From 1e15 on a double has no fraction left, and times 100 could overflow.
+        return Math.Abs(num) < 1e15 ? Math.Round(num * 100, MidpointRounding.ToEven) / 100 : num;
+    }
+
+    /// <summary>The integer part of log10 for num at least 1, exact at the powers of ten themselves.</summary>
+    private static int WholeLog10(double num)
+    {
+        var b = Math.Clamp((int)Math.Log10(num), 0, MaxPowerOf10);
+        if (b < MaxPowerOf10 && num >= s_PowersOf10[b + 1])
+        {
+            b++;
+        }
+        else if (b > 0 && num < s_PowersOf10[b])
+        {
+            b--;
+        }
+
+        return b;
+    }
+
+    private static string Compose(double value, string suffix)
+    {
+        Span<char> buffer = stackalloc char[48];
+        value.TryFormat(buffer, out var length, "G15", s_Culture);
+        suffix.AsSpan().CopyTo(buffer[length..]);
+        return new string(buffer[..(length + suffix.Length)]);
+    }
+
+    /// <summary>
+    /// The general-format text of digits / 10^decimals: digits is 100 to 1000 here, so writing it
+    /// out with the point moved is exact and much cheaper than formatting the double.
+    /// </summary>
+    private static string ComposeScaled(int digits, int decimals, string suffix)
+    {
+        while (decimals > 0 && digits % 10 == 0)
+        {
+            digits /= 10;
+            decimals--;
+        }
+
+        Span<char> buffer = stackalloc char[16];
+        digits.TryFormat(buffer, out var length, default, CultureInfo.InvariantCulture);
+        if (decimals > 0)
+        {
+            var point = length - decimals;
+            buffer[point..length].CopyTo(buffer[(point + 1)..]);
+            buffer[point] = '.';
+            length++;
+        }
+
+        suffix.AsSpan().CopyTo(buffer[length..]);
+        return new string(buffer[..(length + suffix.Length)]);
+    }
+
+    private static string[] BuildSymbols()
+    {
+        var result = new string[SymbolCount];
+        result[0] = string.Empty;
+        result[1] = "K";
+        result[2] = "M";
+        result[3] = "B";
+        result[4] = "T";
+        const string firstLetters = "abcdfg";
+        var index = 5;
+        foreach (var first in firstLetters)
+        {
+            for (var second = 'a'; second <= 'z'; second++)
+            {
+                result[index++] = new string([first, second]);
+            }
+        }
+
+        return result;
+    }
+
+    private static double[] BuildPowersOf10()
+    {
+        var result = new double[MaxPowerOf10 + 1];
+        for (var p = 0; p <= MaxPowerOf10; p++)
+        {
+            result[p] = double.Parse("1E" + p.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+        }
+
+        return result;
+    }
+}
