@@ -1,0 +1,83 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// One material for every mesh: its colour times ambient plus one directional light. Falls back
+/// to raylib's unlit shader, with a warning, when the lit one does not compile.
+/// </summary>
+internal sealed unsafe class LitMaterial : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform float ambient;
+        out vec4 finalColor;
+        void main()
+        {
+            float lit = max(dot(normalize(fragNormal), -lightDirection), 0.0);
+            finalColor = vec4(colDiffuse.rgb * (ambient + (1.0 - ambient) * lit), colDiffuse.a);
+        }
+        """;
+
+    private readonly int _lightLocation = -1;
+    private readonly int _ambientLocation = -1;
+    private Material _material;
+
+    public LitMaterial()
+    {
+        _material = Rl.LoadMaterialDefault();
+        var shader = Rl.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            Log.Warning("The lit shader did not compile; meshes are drawn unlit.");
+            return;
+        }
+
+        _material.Shader = shader;
+        _lightLocation = Rl.GetShaderLocation(shader, "lightDirection");
+        _ambientLocation = Rl.GetShaderLocation(shader, "ambient");
+        IsLit = true;
+    }
+
+    public bool IsLit { get; }
+
+    public Material Material => _material;
+
+    public void SetColor(Color color) => _material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
+
+    /// <param name="direction">Where the light travels, in world space.</param>
+    /// <param name="ambient">The share of light that reaches faces turned away, in [0, 1].</param>
+    public void SetLight(Vector3 direction, float ambient)
+    {
+        if (!IsLit)
+        {
+            return;
+        }
+
+        var d = direction.LengthSquared() > 0f && float.IsFinite(direction.LengthSquared()) ? Vector3.Normalize(direction) : -Vector3.UnitY;
+        var a = float.IsFinite(ambient) ? Math.Clamp(ambient, 0f, 1f) : 0.5f;
+        Rl.SetShaderValue(_material.Shader, _lightLocation, &d, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(_material.Shader, _ambientLocation, &a, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose() => Rl.UnloadMaterial(_material);
+}

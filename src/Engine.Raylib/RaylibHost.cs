@@ -1,0 +1,173 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Runs the frame loop in a resizable desktop window: mouse and keyboard feed the input, the
+/// window size is the screen size, closing the window quits, minimising pauses the frames and
+/// counts as focus loss.
+/// </summary>
+public sealed class RaylibHost
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    // A stall (a dragged window, a debugger) must not arrive as one giant frame.
+    private const float MaxFrameSeconds = 1f / 3f;
+    private const int TargetFps = 60;
+
+    private readonly string _title;
+    private readonly int _width;
+    private readonly int _height;
+    private readonly RaylibInput _input = new();
+    private bool _minimised;
+    private bool _focused = true;
+
+    public RaylibHost(GameLoop loop, string title, int width = DefaultWidth, int height = DefaultHeight)
+    {
+        Loop = loop;
+        _title = title;
+        _width = Math.Max(1, width);
+        _height = Math.Max(1, height);
+    }
+
+    public GameLoop Loop { get; }
+
+    /// <summary>After <see cref="Run"/> with a screenshot path: whether the PNG was written.</summary>
+    public bool ScreenshotWritten { get; private set; }
+
+    /// <summary>
+    /// Opens the window and runs frames until the window is closed, the game asks to quit, or
+    /// <paramref name="seconds"/> of real time have passed; then runs the quit sequence and closes
+    /// the window. With <paramref name="screenshotPath"/>, the last frame is written there as a PNG.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No window could be opened (no display).</exception>
+    public void Run(double? seconds = null, string? screenshotPath = null)
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Rl.InitWindow(_width, _height, _title);
+        if (!Rl.IsWindowReady())
+        {
+            throw new InvalidOperationException("Could not open a window; is a display available?");
+        }
+
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetTargetFPS(TargetFps);
+        var audio = OpenAudio();
+        var fonts = new FontCache(FontCache.FindLatinFace());
+        var renderer = new RaylibRenderer(fonts);
+        var previous = Loop.Renderer;
+        Loop.Renderer = renderer;
+        try
+        {
+            RunFrames(seconds, screenshotPath, renderer);
+        }
+        finally
+        {
+            Loop.Quit();
+            Loop.Renderer = previous;
+            renderer.Dispose();
+            fonts.Dispose();
+            if (audio)
+            {
+                Rl.CloseAudioDevice();
+            }
+
+            Rl.CloseWindow();
+        }
+    }
+
+    private static bool OpenAudio()
+    {
+        Rl.InitAudioDevice();
+        if (Rl.IsAudioDeviceReady())
+        {
+            return true;
+        }
+
+        Log.Warning("No audio device; the game runs without sound.");
+        return false;
+    }
+
+    private void RunFrames(double? seconds, string? screenshotPath, RaylibRenderer renderer)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!Loop.HasQuit)
+        {
+            var timeUp = seconds.HasValue && clock.Elapsed.TotalSeconds >= seconds.Value;
+            if (timeUp || Rl.WindowShouldClose() || Application.IsQuitRequested)
+            {
+                break;
+            }
+
+            if (Rl.IsWindowMinimized())
+            {
+                Pause();
+                continue;
+            }
+
+            Resume();
+            Frame();
+        }
+
+        if (screenshotPath == null)
+        {
+            return;
+        }
+
+        if (Loop.HasQuit)
+        {
+            Log.Warning($"No screenshot written to \"{screenshotPath}\": the game quit before its last frame.");
+            return;
+        }
+
+        // One more frame, captured before it is shown.
+        renderer.CaptureNextFrame(screenshotPath);
+        Frame();
+        ScreenshotWritten = renderer.LastCaptureWritten == true;
+    }
+
+    private void Frame()
+    {
+        var focused = Rl.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            Loop.SetFocus(focused);
+        }
+
+        Screen.SetSize(Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        var input = _input.Read();
+        var dt = Math.Min(Rl.GetFrameTime(), MaxFrameSeconds);
+        Loop.RunFrame(dt, input, _input.Pressed);
+    }
+
+    private void Pause()
+    {
+        if (!_minimised)
+        {
+            _minimised = true;
+            _focused = false;
+            Loop.SetFocus(false);
+        }
+
+        // Nothing is drawn, so events are polled here and the thread rests between polls.
+        Rl.WaitTime(0.05);
+        Rl.PollInputEvents();
+    }
+
+    private void Resume()
+    {
+        if (!_minimised)
+        {
+            return;
+        }
+
+        _minimised = false;
+        _focused = true;
+        Loop.SetFocus(true);
+    }
+}

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws the scene's mesh renderers through its first camera with one directional light, then
+/// the immediate-mode overlay. Needs an open window; meshes and fonts are made once and kept.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly List<MeshRenderer> _renderers = [];
+    private readonly List<MeshRenderer> _translucent = [];
+    private readonly PrimitiveMeshCache _meshes = new();
+    private readonly LitMaterial _material = new();
+    private readonly FontCache _fonts;
+    private readonly TextBytes _text = new();
+    private readonly Camera3D _placeholderCamera = new(new Vector3(0f, 0f, -1f), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
+    private string? _capturePath;
+    private bool _drawing;
+
+    public RaylibRenderer(FontCache fonts) => _fonts = fonts;
+
+    /// <summary>Where the light travels, in world space.</summary>
+    public Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
+
+    /// <summary>The share of light that reaches faces turned away from it.</summary>
+    public float Ambient { get; set; } = 0.45f;
+
+    public bool IsLit => _material.IsLit;
+
+    /// <summary>Set after a capture: whether the PNG was written.</summary>
+    public bool? LastCaptureWritten { get; private set; }
+
+    /// <summary>Writes the next finished frame as a PNG to <paramref name="path"/>.</summary>
+    public void CaptureNextFrame(string path) => _capturePath = Path.GetFullPath(path);
+
+    public void RenderScene(Scene scene)
+    {
+        Begin();
+        var camera = scene.FindObjectOfType<Camera>();
+        Rl.ClearBackground((camera?.BackgroundColor ?? Color.Black).ToRaylib());
+        var sky = scene.FindObjectOfType<SkyColors>();
+        if (sky != null)
+        {
+            Rl.DrawRectangleGradientV(0, 0, Screen.Width, Screen.Height, sky.Top.ToRaylib(), sky.Bottom.ToRaylib());
+        }
+
+        if (camera == null)
+        {
+            return;
+        }
+
+        _renderers.Clear();
+        _translucent.Clear();
+        scene.FindObjectsOfType(_renderers);
+
+        // Begin and end 3D mode for raylib's state, but draw with the camera's own matrices.
+        Rl.BeginMode3D(_placeholderCamera);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        _material.SetLight(LightDirection, Ambient);
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (!r.IsDrawn)
+            {
+                continue;
+            }
+
+            if (r.Color.A < 255)
+            {
+                _translucent.Add(r);
+                continue;
+            }
+
+            Draw(r);
+        }
+
+        // See-through meshes last, without writing depth, so they do not hide each other.
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < _translucent.Count; i++)
+        {
+            Draw(_translucent[i]);
+        }
+
+        Rlgl.EnableDepthMask();
+        Rl.EndMode3D();
+    }
+
+    public void RenderOverlay()
+    {
+        Begin();
+        var commands = Gui.Commands;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            DrawCommand(commands[i]);
+        }
+
+        Gui.Clear();
+        if (_capturePath != null)
+        {
+            Capture(_capturePath);
+            _capturePath = null;
+        }
+
+        Rl.EndDrawing();
+        _drawing = false;
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _material.Dispose();
+    }
+
+    private static float SaneSize(float size) => float.IsFinite(size) ? Math.Clamp(size, 1f, 512f) : Gui.DefaultTextSize;
+
+    private void Begin()
+    {
+        if (!_drawing)
+        {
+            Rl.BeginDrawing();
+            _drawing = true;
+        }
+    }
+
+    private void Draw(MeshRenderer r)
+    {
+        var model = r.Transform.LocalToWorld;
+
+        // A mirroring scale turns the winding around, so the other side faces the camera.
+        var mirrored = model.GetDeterminant() < 0f;
+        if (mirrored)
+        {
+            Rlgl.SetCullFace(CullFront);
+        }
+
+        _material.SetColor(r.Color);
+        Rl.DrawMesh(_meshes.Get(r.Shape), _material.Material, Matrix4x4.Transpose(model));
+        if (mirrored)
+        {
+            Rlgl.SetCullFace(CullBack);
+        }
+    }
+
+    private unsafe void DrawCommand(in GuiCommand command)
+    {
+        var rect = command.Rect;
+        if (command.Kind == GuiCommandKind.Box)
+        {
+            Rl.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), command.Color.ToRaylib());
+            return;
+        }
+
+        if (command.Text.Length == 0)
+        {
+            return;
+        }
+
+        var size = SaneSize(command.Size);
+        var (font, spacing) = _fonts.Get(size);
+        var text = _text.Encode(command.Text);
+        var extent = Rl.MeasureTextEx(font, text, size, spacing);
+        var x = command.Kind == GuiCommandKind.CenteredLabel ? rect.X + ((rect.Width - extent.X) * 0.5f) : rect.X;
+        var y = rect.Y + ((rect.Height - extent.Y) * 0.5f);
+        Rl.DrawTextEx(font, text, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, command.Color.ToRaylib());
+    }
+
+    private void Capture(string path)
+    {
+        // Read the back buffer before it is swapped away.
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            LastCaptureWritten = Rl.ExportImage(image, path);
+            if (LastCaptureWritten != true)
+            {
+                Log.Error($"Could not write the screenshot \"{path}\".");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LastCaptureWritten = false;
+            Log.Error($"Could not write the screenshot \"{path}\": {e.Message}");
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace Engine;
+
+public enum GuiCommandKind
+{
+    /// <summary>A filled rectangle.</summary>
+    Box,
+
+    /// <summary>Text left-aligned and centred vertically in the rectangle.</summary>
+    Label,
+
+    /// <summary>Text centred in the rectangle.</summary>
+    CenteredLabel,
+}

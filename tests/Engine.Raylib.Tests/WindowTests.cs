@@ -1,0 +1,154 @@
+using System.Numerics;
+using Rl = Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Tests;
+
+// Only one window may open per process, so every window check lives in this one test.
+public sealed class WindowTests
+{
+    private static readonly Rect LabelRect = new(10, 10, 260, 44);
+
+    [SkippableFact]
+    public void WindowDrawsLitPrimitivesAndTheOverlayIntoTheScreenshot()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (DISPLAY is not set); run under xvfb-run to open the window.");
+
+        var log = new CaptureLogSink();
+        Log.AddSink(log);
+        EngineStatics.Reset(new MemoryKeyValueStore(), new ManualWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local)));
+        Gui.ResetStatics();
+        var folder = Directory.CreateTempSubdirectory("window-test");
+        var shot = Path.Combine(folder.FullName, "nested", "last.png");
+        try
+        {
+            var (camera, cube, quit) = BuildScene();
+            var loop = new GameLoop(Scene.Active, new MemoryKeyValueStore());
+            loop.GuiSteps.Add(new LabelStep());
+            var host = new RaylibHost(loop, "Zantor test");
+
+            host.Run(1.0, shot);
+
+            Assert.True(loop.HasQuit);
+            Assert.True(quit.QuitHeard);
+            Assert.True(Time.FrameCount > 10, $"only {Time.FrameCount} frames in a second");
+            Assert.Equal((RaylibHost.DefaultWidth, RaylibHost.DefaultHeight), (Screen.Width, Screen.Height));
+            Assert.True(host.ScreenshotWritten);
+            Assert.True(File.Exists(shot));
+            Assert.DoesNotContain(log.Lines, l => l.Message.Contains("shader", StringComparison.Ordinal));
+
+            var image = Rl.LoadImage(shot);
+            try
+            {
+                Assert.Equal((Screen.Width, Screen.Height), (image.Width, image.Height));
+                AssertNotOneColour(image);
+
+                // The camera's projection and the drawing agree: the cube is where the camera says.
+                var top = Sample(image, camera.WorldToScreenPoint(cube.Position + new Vector3(0f, 0.75f, 0f)));
+                var front = Sample(image, camera.WorldToScreenPoint(cube.Position - new Vector3(0f, 0f, 0.75f)));
+                Assert.True(top.R > top.G + 60 && front.R > front.G + 40, $"cube faces are {top} and {front}");
+
+                // Lit from above: the top face is brighter than the front one.
+                Assert.True(top.R > front.R + 10, $"top {top} is not brighter than front {front}");
+
+                var skyTop = Rl.GetImageColor(image, image.Width - 4, 1);
+                Assert.True(skyTop.B > 200 && skyTop.G > 150 && skyTop.R < 60, $"sky top is {skyTop}");
+
+                Assert.True(CountBright(image, LabelRect) > 30, "the overlay label left no light pixels");
+            }
+            finally
+            {
+                Rl.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+            folder.Delete(true);
+        }
+    }
+
+    private static (Camera Camera, Transform Cube, QuitProbe Quit) BuildScene()
+    {
+        var cameraObject = new GameObject("Camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = new Color(20, 24, 32);
+        cameraObject.Transform.Position = new Vector3(0f, 4f, -7f);
+        cameraObject.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0f, 30f * MathUtil.Deg2Rad, 0f);
+        var quit = cameraObject.AddComponent<QuitProbe>();
+        var sky = cameraObject.AddComponent<SkyColors>();
+        sky.Top = new Color(10, 200, 250);
+
+        Shape(PrimitiveShape.Plane, new Vector3(0f, 0f, 0f), new Vector3(12f, 1f, 12f), new Color(60, 140, 70));
+        var cube = Shape(PrimitiveShape.Cube, new Vector3(0f, 0.75f, 0f), new Vector3(1.5f), new Color(220, 40, 40));
+        Shape(PrimitiveShape.Sphere, new Vector3(-2.2f, 0.6f, 0.5f), new Vector3(1.2f), new Color(50, 90, 230));
+        Shape(PrimitiveShape.Cylinder, new Vector3(2.2f, 0.6f, 0.5f), new Vector3(1f, 1.2f, 1f), new Color(240, 200, 30));
+        Shape(PrimitiveShape.Cone, new Vector3(0f, 0.6f, 2.5f), new Vector3(1.2f), new Color(200, 90, 220));
+        Shape(PrimitiveShape.Capsule, new Vector3(-3.5f, 1f, 3f), new Vector3(1f, 2f, 1f), new Color(240, 140, 40));
+        return (camera, cube, quit);
+    }
+
+    private static Transform Shape(PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
+    {
+        var go = new GameObject(shape.ToString());
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Shape = shape;
+        renderer.Color = color;
+        go.Transform.Position = position;
+        go.Transform.LocalScale = scale;
+        return go.Transform;
+    }
+
+    private static Raylib_cs.Color Sample(Raylib_cs.Image image, Vector3 screen) =>
+        Rl.GetImageColor(image, (int)MathF.Round(screen.X), (int)MathF.Round(screen.Y));
+
+    private static void AssertNotOneColour(Raylib_cs.Image image)
+    {
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < image.Height; y += 16)
+        {
+            for (var x = 0; x < image.Width; x += 16)
+            {
+                var c = Rl.GetImageColor(image, x, y);
+                colours.Add((c.R, c.G, c.B));
+            }
+        }
+
+        Assert.True(colours.Count >= 5, $"only {colours.Count} colours in the screenshot");
+    }
+
+    private static int CountBright(Raylib_cs.Image image, Rect rect)
+    {
+        var count = 0;
+        for (var y = (int)rect.Y; y < rect.YMax; y++)
+        {
+            for (var x = (int)rect.X; x < rect.XMax; x++)
+            {
+                var c = Rl.GetImageColor(image, x, y);
+                if (c.R > 200 && c.G > 200 && c.B > 200)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
+    private sealed class LabelStep : IFrameStep
+    {
+        private const string Text = "Zantor 123";
+
+        public void Step()
+        {
+            Gui.Box(LabelRect, new Color(0, 0, 0, 200));
+            Gui.Label(LabelRect, Text, 28f, Color.White);
+        }
+    }
+
+    private sealed class QuitProbe : Component
+    {
+        public bool QuitHeard { get; private set; }
+
+        protected override void OnApplicationQuit() => QuitHeard = true;
+    }
+}
