@@ -9,6 +9,7 @@ public static class EngineStatics
         Input.Reset();
         Application.Reset();
         Resources.ClearPrefabs();
+        Gui.ResetStatics();
         Screen.SetSize(540, 960);
         Scene.Active = new Scene();
         Prefs.Store = store;
