@@ -7,5 +7,7 @@ public static class TesselStatics
     {
         CoDelegator.ResetStatics();
         ResUsed.ResetStatics();
+        EventManager.ResetStatics();
+        Send.ResetStatics();
     }
 }
