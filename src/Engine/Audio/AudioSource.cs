@@ -1,0 +1,70 @@
+namespace Engine;
+
+/// <summary>
+/// Plays one clip at a time through the backend's audio device. Without a device it stays silent,
+/// so a machine with no sound output runs the same.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private const int NoVoice = -1;
+    private int _voice = NoVoice;
+    private float _volume = 1f;
+
+    /// <summary>The device every source plays through; none means silence.</summary>
+    public static IAudioDevice? Device { get; set; }
+
+    /// <summary>Resource path of the clip.</summary>
+    public string? Clip { get; set; }
+
+    public bool Loop { get; set; }
+
+    /// <summary>From 0 to 1; anything else is clamped, and a value that is not a number is silence.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (_voice != NoVoice)
+            {
+                Device?.SetVolume(_voice, _volume);
+            }
+        }
+    }
+
+    public bool IsPlaying => _voice != NoVoice && Device != null && Device.IsPlaying(_voice);
+
+    public static void ResetStatics() => Device = null;
+
+    public void Play()
+    {
+        Stop();
+        var device = Device;
+        if (device == null)
+        {
+            return;
+        }
+
+        if (string.IsNullOrEmpty(Clip))
+        {
+            Log.Warning("AudioSource on " + GameObject.Name + " has no clip to play");
+            return;
+        }
+
+        var voice = device.Play(Clip, Loop, _volume);
+        _voice = voice < 0 ? NoVoice : voice;
+    }
+
+    public void Stop()
+    {
+        if (_voice == NoVoice)
+        {
+            return;
+        }
+
+        Device?.Stop(_voice);
+        _voice = NoVoice;
+    }
+
+    protected override void OnDisable() => Stop();
+}
