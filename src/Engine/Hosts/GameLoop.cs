@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>
-/// The one frame loop both hosts run. Order: input poll, time advance, pending starts, update,
+/// The one frame loop both hosts run. Order: input poll, time advance, pending starts, input steps (UI events), update,
 /// routines, tweens, late update, render, immediate-mode GUI, end-of-frame routines, store commit check.
 /// </summary>
 public sealed class GameLoop(Scene scene, IKeyValueStore store)
@@ -11,6 +11,9 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
     public Scene Scene { get; } = scene;
 
     public IKeyValueStore Store { get; } = store;
+
+    /// <summary>Systems that act on this frame's input before any update (the UI event system).</summary>
+    public List<IFrameStep> InputSteps { get; } = [];
 
     /// <summary>Tween players, stepped after routines.</summary>
     public List<IFrameStep> TweenSteps { get; } = [];
@@ -32,6 +35,7 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
         Input.BeginFrame(input, keysPressed);
         Time.Advance(realSeconds);
         Scene.RunPendingStarts();
+        Step(InputSteps);
         Scene.RunUpdate();
         Scene.Routines.ResumeDue();
         Step(TweenSteps);

@@ -25,6 +25,7 @@ public sealed class HeadlessHost
         Loop.RunFrame(seconds, _input, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_keys));
         _keys.Clear();
         _input.PointerTapped = false;
+        _input.ScrollDelta = 0f;
         if (Application.IsQuitRequested)
         {
             Loop.Quit();
@@ -68,6 +69,9 @@ public sealed class HeadlessHost
         PointerUp();
         Step();
     }
+
+    /// <summary>Turns the wheel by <paramref name="notches"/> in the next frame (positive scrolls up).</summary>
+    public void Scroll(float notches) => _input.ScrollDelta += notches;
 
     /// <summary>The key counts as pressed in the next frame.</summary>
     public void PressKey(Key key) => _keys.Add(key);

@@ -1,0 +1,25 @@
+namespace Engine;
+
+/// <summary>A filled rectangle or a sprite, optionally rounded, outlined and filled only partly from the left.</summary>
+public sealed class Image : Graphic
+{
+    private float _fillAmount = 1f;
+
+    /// <summary>A PNG under the resources folder (without ".png"); none draws the colour only.</summary>
+    public string? SpritePath { get; set; }
+
+    /// <summary>The share of the width drawn, from the left edge.</summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>Corner radius in reference pixels; 0 draws square corners.</summary>
+    public float CornerRadius { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Outline thickness in reference pixels; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+}
