@@ -1,0 +1,196 @@
+using System.Numerics;
+using Engine;
+using Tessel;
+using Zantor;
+
+/// <summary>
+/// The game's player data: wallet, item ids, game state, designer settings, advertisement and
+/// haptics requests, and the three accelerators (profit buff, speed boost, tap speed).
+/// </summary>
+public sealed class DataMgr : BaseDataMgr<DataMgr>
+{
+    public const float Boost_Mul = 2.0f;
+
+    public IntCfgKey mMaxItemID = null!;
+    public BuffInfo mProfitBuff = null!;
+    public readonly Subject mProfitSubject = new();
+
+    public bool mEnableScaleScene = true;
+    public float mTouchSpeed = 1;
+    public float Touch_MaxSpeed = 2;
+    public float Touch_MinAcc = -5;
+    public float mTouchAcc = -5;
+    public float Touch_MaxAcc = 5;
+
+    public float mRealMaxBoostTime;
+    public float boostTime;
+
+    public HitStrings Strings = new();
+    public string? Sprite_Coin;
+    public string? Sprite_Diamond;
+    public int MaxShowFlyTime = 120;
+    public int MaxAdBtnSecs = 15;
+    public FlyRewardType[] FlyRewardTypes = [FlyRewardType.AddHero, FlyRewardType.Boost, FlyRewardType.Coin, FlyRewardType.Profit];
+    public float FlyCashRewardMinSeconds = 30;
+    public float FlyCashRewardMaxSeconds = 60;
+    public int TriggerAdAfterSecs = 90;
+    public int TriggerAdAfterClickCount = 15;
+    public long OfflineRewardMinSeconds = 60;
+    public long OfflineRewardMaxSeconds = 300;
+    public float OfflineRewardDefaultMulti = 0.1f;
+    public int MaxAutoCollectSecs = 60;
+    public int MaxProfitSecs = 60;
+    public float MAX_BOOST_TIME = 60;
+    public Vector3 FlyEarnTxtOffset = new(0, 0.8f, 0);
+    public float FlyTxtBaseScale = 0.1f;
+
+    public bool BoostOpen { get; private set; }
+
+    public bool ProfitOpen => mProfitBuff.IsEffect;
+
+    public override void InitSingleton() => DataMgrSettings.LoadFromScene()?.ApplyTo(this);
+
+    public override void Init()
+    {
+        base.Init();
+        mMaxItemID = new IntCfgKey("Global_MaxItemID", 0);
+        mProfitBuff = new BuffInfo(BuffType.Profit_2);
+        mRealMaxBoostTime = MAX_BOOST_TIME;
+        Platform.Haptics.Init();
+    }
+
+    public override void LogicUpdate()
+    {
+        base.LogicUpdate();
+        UpdateBoost();
+        UpdateTouchSpeed();
+        mProfitBuff.LogicUpdate();
+    }
+
+    public int NewItemID()
+    {
+        mMaxItemID.Val += 1;
+        return mMaxItemID.Val;
+    }
+
+    public float QueryProfitMulti() => ProfitOpen ? 2 : 1;
+
+    public float QueryProfitMultiTime()
+    {
+        if (!ProfitOpen)
+        {
+            return 0;
+        }
+
+        var left = (float)mProfitBuff.LeftTimeOfDouble;
+        return left > 0 ? left : 0;
+    }
+
+    /// <summary>Starts or extends the profit buff; −1 means <see cref="MaxProfitSecs"/>.</summary>
+    public void OpenProfitBuff(int secs)
+    {
+        if (secs == -1)
+        {
+            secs = MaxProfitSecs;
+        }
+
+        mProfitBuff.OpenBuffer(secs);
+    }
+
+    /// <summary>Starts the boost from the beginning; a running boost restarts with the full length.</summary>
+    public void OpenBoost()
+    {
+        BoostOpen = true;
+        boostTime = 0;
+        Send.SendMsg(SendType.SpeedBoostOpen, true);
+    }
+
+    public float GetBoostSpeedMul() => BoostOpen ? Boost_Mul : 1;
+
+    public float GetBoostTime() => mRealMaxBoostTime - boostTime;
+
+    public void ResetMaxBoostTimeByAdd(float addSecs) => mRealMaxBoostTime = MAX_BOOST_TIME + addSecs;
+
+    public void AddTouchAcc() => mTouchAcc = Touch_MaxAcc;
+
+    public void UpdateBoost()
+    {
+        if (!BoostOpen)
+        {
+            return;
+        }
+
+        boostTime += Time.DeltaTime;
+        if (boostTime >= mRealMaxBoostTime)
+        {
+            boostTime = 0;
+            BoostOpen = false;
+            Send.SendMsg(SendType.SpeedBoostOpen, false);
+        }
+    }
+
+    public void UpdateTouchSpeed()
+    {
+        var dt = Time.DeltaTime;
+        mTouchAcc -= 3 * Touch_MaxAcc * dt;
+        if (mTouchAcc < 0)
+        {
+            mTouchAcc = Touch_MinAcc;
+        }
+
+        mTouchAcc = Math.Clamp(mTouchAcc, Touch_MinAcc, Touch_MaxAcc);
+        var change = (ModelHooks.OpenWindowCount?.Invoke() ?? 0) >= 3 ? Touch_MinAcc : mTouchAcc;
+        mTouchSpeed = Math.Clamp(mTouchSpeed + (change * dt), 1, Touch_MaxSpeed);
+        if (mEnableScaleScene)
+        {
+            ModelHooks.ScaleScene?.Invoke(1 + ((mTouchSpeed - 1) * 0.1f / Touch_MaxSpeed));
+        }
+    }
+
+    /// <summary>Asks for a rewarded advertisement; the reward is granted only inside <paramref name="doneCallBack"/>.</summary>
+    public void ShowRewardAD(string _adName, Action doneCallBack)
+    {
+        ModelHooks.ResetAdTrigger?.Invoke();
+        var ads = Platform.Advertising;
+        if (!ads.IsRewardedReady)
+        {
+            ModelHooks.Tip("Please wait, AD not ready");
+            return;
+        }
+
+        // A reward must never be granted twice, whatever the service does.
+        var granted = false;
+        ads.ShowRewarded(_adName, () =>
+        {
+            if (granted)
+            {
+                Log.Warning("Rewarded advertisement " + _adName + " reported its reward twice; granted once");
+                return;
+            }
+
+            granted = true;
+            doneCallBack();
+        });
+    }
+
+    public void ShowIntertitialAd()
+    {
+        Log.Info("DataMgr  ShowInterstitialAD ");
+        ModelHooks.ResetAdTrigger?.Invoke();
+        Platform.Advertising.ShowInterstitial();
+    }
+
+    public void PlayVibrate(HapticPreset preset)
+    {
+        if (mKeyVibration.Val)
+        {
+            Platform.Haptics.Play(preset);
+        }
+    }
+
+    public void LightImpact() => PlayVibrate(HapticPreset.LightImpact);
+
+    public void MediumImpact() => PlayVibrate(HapticPreset.MediumImpact);
+
+    public void HeavyImpact() => PlayVibrate(HapticPreset.HeavyImpact);
+}

@@ -1,0 +1,167 @@
+using Engine;
+using Tessel;
+
+namespace Zantor;
+
+/// <summary>
+/// The registry of factories (worlds): creates them on demand, keeps the current number in the
+/// store, opens new ones, and answers what other managers ask about the current factory.
+/// </summary>
+public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory, IModeHero
+{
+    public readonly SortedDictionary<int, FactoryInfo> mFactoryDic = [];
+    public IntCfgKey mKeyCurFacID = null!;
+    public int MaxFactoryID;
+    public int MinFactoryID;
+
+    public int CurFacID => mKeyCurFacID.Val;
+
+    public FactoryInfo? CurFactoryInfo => FactoryOfID(CurFacID);
+
+    public double IncomeBasePerSec => CurFactoryInfo?.IncomeBasePerSec ?? 0;
+
+    public double IncomePerSec => CurFactoryInfo?.IncomePerSec ?? 0;
+
+    public int CurMaxHeroLevel => Math.Max(CurFactoryInfo?.CurMaxLevelOfType(ItemType.Hero) ?? 0, 1);
+
+    /// <summary>The resource path of the display model of the best hero on the current board.</summary>
+    public string CurMaxHeroShowTemplate
+    {
+        get
+        {
+            var row = RefHero.GetByKeys(CurFacID, CurMaxHeroLevel);
+            return row == null ? string.Empty : GameLaunch.Instance.ProjectResPath("Hero" + row.ShowTemplate);
+        }
+    }
+
+    public static void ResetStatics() => DestroyInstance();
+
+    public override void Init()
+    {
+        InitDic();
+        mKeyCurFacID = new IntCfgKey("Fac_CurFacID", 1);
+        mKeyCurFacID.Val = Math.Min(mKeyCurFacID.Val, MaxFactoryID);
+        mKeyCurFacID.Val = Math.Max(mKeyCurFacID.Val, MinFactoryID);
+        mKeyCurFacID.OnChange0.Add(SendFactoryChange);
+        if (CurFacID == 1)
+        {
+            var first = FactoryOfID(1);
+            if (first == null)
+            {
+                Log.Error("FactoryDataMgr: there is no factory 1; the factory table did not load");
+            }
+            else if (!first.IsUnlock)
+            {
+                Log.Info("Init Fac Data");
+                first.Init();
+            }
+        }
+
+        EventManager.AddListener<UIEventSummonHeroByAD>(OnSummonHeroByAD);
+        EventManager.AddListener<UIEventEnterNextWorld>(OnEnterNextWorld);
+        ModelHooks.GiveFlyAddHeroCheck?.Invoke(CanAddHero);
+    }
+
+    public void InitDic()
+    {
+        foreach (var item in RefFactory.cacheMap)
+        {
+            mFactoryDic[item.Key] = new FactoryInfo(item.Value);
+            Log.Info("InitDic item.Key " + item.Key + " ");
+        }
+
+        MaxFactoryID = int.MaxValue;
+        MinFactoryID = 1;
+    }
+
+    public void LogicUpdate() => CurFactoryInfo?.LogicUpdate();
+
+    /// <summary>The factory object for <paramref name="facID"/>, created on first request; none outside the allowed range.</summary>
+    public FactoryInfo? FactoryOfID(int facID)
+    {
+        if (mFactoryDic.TryGetValue(facID, out var found))
+        {
+            return found;
+        }
+
+        if (facID < MinFactoryID || facID > MaxFactoryID)
+        {
+            return null;
+        }
+
+        var row = RefFactory.GetRef(facID);
+        if (row == null)
+        {
+            return null;
+        }
+
+        var created = new FactoryInfo(row);
+        mFactoryDic[facID] = created;
+        return created;
+    }
+
+    public FactoryInfo? LastFactoryInfo() => FactoryOfID(CurFacID - 1);
+
+    public FactoryInfo? NextFactoryInfo() => FactoryOfID(CurFacID + 1);
+
+    /// <summary>Steps to the next or previous factory. A step past the allowed range is refused rather than wrapping the number.</summary>
+    public void NextFactor(bool isNext)
+    {
+        var target = (long)CurFacID + (isNext ? 1 : -1);
+        if (target < MinFactoryID || target > MaxFactoryID)
+        {
+            Log.Warning("NextFactor: factory " + target + " is outside " + MinFactoryID + ".." + MaxFactoryID + "; staying at " + CurFacID);
+            return;
+        }
+
+        mKeyCurFacID.Val = (int)target;
+        ModelHooks.ResetCameraPos?.Invoke();
+    }
+
+    public bool IsShowNext() => CurFacID != MaxFactoryID && (CurFactoryInfo?.IsUnlock ?? false);
+
+    public bool IsShowPre() => CurFacID - 1 >= MinFactoryID;
+
+    /// <summary>Opens the factory on screen (the player has already stepped onto it).</summary>
+    public bool EnterNextWorld()
+    {
+        if (CurFactoryInfo?.TryUnlock() != true)
+        {
+            return false;
+        }
+
+        Send.SendMsg(SendType.FactoryChange);
+        return true;
+    }
+
+    public int UnlockedFacCount()
+    {
+        var count = 0;
+        foreach (var factory in mFactoryDic.Values)
+        {
+            count += factory.IsUnlock ? 1 : 0;
+        }
+
+        return count;
+    }
+
+    public void Clear()
+    {
+    }
+
+    public void InitMsg()
+    {
+    }
+
+    public void ClearMsg()
+    {
+    }
+
+    private static void SendFactoryChange() => Send.SendMsg(SendType.FactoryChange);
+
+    private bool CanAddHero() => CurFactoryInfo?.CanADSummonUp.mSuccess ?? false;
+
+    private void OnSummonHeroByAD(UIEventSummonHeroByAD evt) => CurFactoryInfo?.OnSuccessUpSummonMaxHero();
+
+    private void OnEnterNextWorld(UIEventEnterNextWorld evt) => EnterNextWorld();
+}

@@ -1,0 +1,266 @@
+using Engine;
+using Tessel;
+
+namespace Zantor;
+
+/// <summary>The board: queries, summoning, merging, equipping and deleting.</summary>
+public sealed partial class FactoryInfo
+{
+    public int mBagItemCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var item in mItems)
+            {
+                count += item.mIsEquiped ? 0 : 1;
+            }
+
+            return count;
+        }
+    }
+
+    public int mEquipedItemCount => mItems.Count - mBagItemCount;
+
+    /// <summary>The price of the next bought item: 2^(n-1) × (counter × 10), the second factor in single precision.</summary>
+    public double SummonTimesUpCost => Math.Pow(2, RefFactoryID - 1) * (float)(mKeySummonLV.Val * 10f);
+
+    public bool CheckSummonUpCoin => DataMgr.Instance.mKeyCoin.Val >= SummonTimesUpCost;
+
+    public CheckResult CanADSummonUp
+    {
+        get
+        {
+            if (!IsUnlock)
+            {
+                return CheckResult.BuildFail(CheckStatus.Fail_Locked);
+            }
+
+            return mBagItemCount >= GameLaunch.Instance.mBagCount ? CheckResult.BuildFail(CheckStatus.Fail_MAX) : CheckResult.DefaultSuccess;
+        }
+    }
+
+    public CheckResult CanSummonUp
+    {
+        get
+        {
+            var place = CanADSummonUp;
+            if (!place.mSuccess)
+            {
+                return place;
+            }
+
+            return CheckSummonUpCoin ? CheckResult.DefaultSuccess : CheckResult.BuildFail(CheckStatus.Fail_CoinNotEnough);
+        }
+    }
+
+    public ItemInfo? ItemOfID(int itemID)
+    {
+        foreach (var item in mItems)
+        {
+            if (item.mItemID == itemID)
+            {
+                return item;
+            }
+        }
+
+        return null;
+    }
+
+    public ItemInfo? ItemOfTypeAndPos(ItemType type, int pos)
+    {
+        foreach (var item in mItems)
+        {
+            if (item.mIsEquiped && item.mItemType == type && item.mItemPos == pos)
+            {
+                return item;
+            }
+        }
+
+        return null;
+    }
+
+    public int TypeLevelOfIndex(ItemType type, int pos) => ItemOfTypeAndPos(type, pos)?.mLevel ?? 0;
+
+    public int CurMaxLevelOfType(ItemType type)
+    {
+        var max = 0;
+        foreach (var item in mItems)
+        {
+            if (item.mItemType == type)
+            {
+                max = Math.Max(max, item.mLevel);
+            }
+        }
+
+        return max;
+    }
+
+    public int DefaultSummonLV(ItemType type)
+    {
+        var m = CurMaxLevelOfType(type);
+        return m == 0 ? 1 : Util.SelectMax(m - GameLaunch.Instance.mDefaultSummonLVMinus, 1);
+    }
+
+    public int TakeItemPosOfBag() => LowestFreeSlot(GameLaunch.Instance.mBagCount, false, ItemType.None);
+
+    public int TakeItemPosOfEquiped(ItemType type)
+    {
+        var slots = type is ItemType.Hero or ItemType.Food ? GameLaunch.Instance.mBagCount : 1;
+        return LowestFreeSlot(slots, true, type);
+    }
+
+    public ItemInfo GenItemInfo(ItemType itemType, int level)
+    {
+        var id = DataMgr.Instance.NewItemID();
+        var item = new ItemInfo(this, id);
+        item.ResetData(level, itemType);
+        mItems.Add(item);
+        mKeyItemIDList.Val.Add(id);
+        mKeyItemIDList.Save();
+        return item;
+    }
+
+    /// <summary>Buys a random item for coins; the price is taken before the counter rises.</summary>
+    public void UpSummon()
+    {
+        if (!CanSummonUp.mSuccess)
+        {
+            ModelHooks.Tip(DataMgr.Instance.Strings.CheckFailed);
+            return;
+        }
+
+        DataMgr.Instance.AddCoin(-SummonTimesUpCost);
+        OnSuccessUpSummon(true);
+    }
+
+    /// <summary>A random hero, farmer or radio for free, one level below the best of its kind.</summary>
+    public ItemInfo? OnSuccessUpSummon(bool showRate)
+    {
+        var kind = mRandomItemTypes[EngineRandom.Range(0, mRandomItemTypes.Length)];
+        return OnSuccessUpSummon(false, kind, DefaultSummonLV(kind), showRate);
+    }
+
+    public ItemInfo? OnSuccessUpSummonMaxHero() => OnSuccessUpSummon(false, ItemType.Hero, CurMaxLevelOfType(ItemType.Hero), true);
+
+    public ItemInfo? OnSuccessUpSummon(bool isEquiped, ItemType itemType, int summonLV, bool showRate)
+    {
+        if (!CanADSummonUp.mSuccess)
+        {
+            Log.Warning("OnSuccessUpSummon fail ");
+            return null;
+        }
+
+        var pos = isEquiped ? TakeItemPosOfEquiped(itemType) : TakeItemPosOfBag();
+        if (pos == -1)
+        {
+            Log.Warning("OnSuccessUpSummon no pos ");
+            return null;
+        }
+
+        mKeySummonLV.Val += 1;
+        var item = GenItemInfo(itemType, summonLV);
+        item.mIsEquiped = isEquiped;
+        item.mItemPos = pos;
+        Log.Info("OnSuccessUpSummon itemType " + itemType + " itemInfo " + item.mItemID);
+        EventManager.Broadcast(new LGEventAddItem { mFactoryID = RefFactoryID, mItemID = item.mItemID });
+        if (RefFactoryID == 1 && mKeySummonLV.Val == 15 && showRate)
+        {
+            Send.SendMsg(SendType.ShowRate);
+        }
+
+        return item;
+    }
+
+    /// <summary>Merges two equal bag items: <paramref name="from"/> rises one level into <paramref name="target"/>'s slot.</summary>
+    public CheckResult MergeInBag(ItemInfo from, ItemInfo target)
+    {
+        if (from.mItemType != target.mItemType)
+        {
+            return CheckResult.BuildFail(CheckStatus.Fail_InvalidCondition);
+        }
+
+        if (from.mItemID == target.mItemID)
+        {
+            return CheckResult.DefaultFail;
+        }
+
+        if (from.mLevel != target.mLevel)
+        {
+            return CheckResult.BuildFail(CheckStatus.Fail_InvalidCondition);
+        }
+
+        RemoveItem(target);
+        from.mItemPos = target.mItemPos;
+        from.mLevel += 1;
+        EventManager.Broadcast(new LGEventMergeItem { mFactoryID = RefFactoryID, mFromID = from.mItemID, mTargetID = target.mItemID });
+        return CheckResult.DefaultSuccess;
+    }
+
+    /// <summary>Equips <paramref name="from"/>; a weaker occupant is destroyed, an equal or stronger one refuses.</summary>
+    public CheckResult MoveTo(ItemInfo from, ItemType targetType, int targetPos)
+    {
+        var occupant = ItemOfTypeAndPos(targetType, targetPos);
+        if (occupant != null)
+        {
+            if (occupant.mItemID == from.mItemID)
+            {
+                return CheckResult.DefaultFail;
+            }
+
+            if (occupant.mLevel >= from.mLevel)
+            {
+                return CheckResult.BuildFail(CheckStatus.Fail_InvalidCondition);
+            }
+
+            RemoveItem(occupant);
+        }
+
+        from.mIsEquiped = true;
+        from.mItemPos = targetPos;
+        EventManager.Broadcast(new LGEventMoveItem { mFactoryID = RefFactoryID, mFromID = from.mItemID, mTargetID = occupant?.mItemID ?? -1 });
+        mEquipedSubject.Notify();
+        return CheckResult.DefaultSuccess;
+    }
+
+    public CheckResult Delete(ItemInfo target)
+    {
+        RemoveItem(target);
+        EventManager.Broadcast(new LGEventDelItem { mFactoryID = RefFactoryID, mItemID = target.mItemID });
+        return CheckResult.DefaultSuccess;
+    }
+
+    private void RemoveItem(ItemInfo target)
+    {
+        mItems.Remove(target);
+        mKeyItemIDList.Val.Remove(target.mItemID);
+        mKeyItemIDList.Save();
+        target.ClearData();
+    }
+
+    private int LowestFreeSlot(int slots, bool equiped, ItemType type)
+    {
+        for (var slot = 0; slot < slots; slot++)
+        {
+            if (!SlotTaken(slot, equiped, type))
+            {
+                return slot;
+            }
+        }
+
+        return -1;
+    }
+
+    private bool SlotTaken(int slot, bool equiped, ItemType type)
+    {
+        foreach (var item in mItems)
+        {
+            if (item.mItemPos == slot && item.mIsEquiped == equiped && (!equiped || item.mItemType == type))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Globalization;
+using Engine;
+using Tessel;
+
+namespace Zantor;
+
+/// <summary>
+/// One factory: its unlock state, its board of items and its production. Every change is
+/// written to the store at once; the board is rebuilt from the stored ids on creation.
+/// </summary>
+public sealed partial class FactoryInfo
+{
+    public readonly ItemType[] mRandomItemTypes = [ItemType.Hero, ItemType.Farmer, ItemType.Radio];
+    public readonly RefFactory mRefFactory;
+    public readonly Subject mEquipedSubject = new();
+    public readonly List<ItemInfo> mItems = [];
+    public readonly BoolCfgKey mKeyUnlocked;
+    public readonly IntListCfgKey mKeyItemIDList;
+    public readonly IntCfgKey mKeySummonLV;
+    public readonly StateVal<float> mStateBaseSpeedMulti;
+
+    public FactoryInfo(RefFactory refFactory)
+    {
+        mRefFactory = refFactory;
+        var fac = refFactory.Index;
+        mKeyUnlocked = new BoolCfgKey("Fac_" + fac + "_Unlocked", false);
+        mKeyItemIDList = new IntListCfgKey("Fac_" + fac + "_ItemIDs", []);
+        RestoreItems();
+        mKeySummonLV = new IntCfgKey("Fac_" + fac + "_Summon", 0);
+        mStateBaseSpeedMulti = new StateVal<float>().BindExpr(ComputeBaseSpeed);
+        mStateBaseSpeedMulti.BindInted(() => mStateBaseSpeedMulti.Observe(mEquipedSubject));
+    }
+
+    public int RefFactoryID => mRefFactory.Index;
+
+    public int RefFactoryIndex => mRefFactory.Index - 1;
+
+    public bool IsUnlock => mKeyUnlocked.Val;
+
+    /// <summary>The launcher's base cost doubled for every factory after the second.</summary>
+    public double UnlockCost => GameLaunch.Instance.mBaseFacUnlockCost * Math.Pow(2, RefFactoryID - 2);
+
+    public CheckResult CanUnlock
+    {
+        get
+        {
+            if (IsUnlock)
+            {
+                return CheckResult.DefaultFail;
+            }
+
+            return DataMgr.Instance.mKeyCoin.Val < UnlockCost ? CheckResult.BuildFail(CheckStatus.Fail_CoinNotEnough) : CheckResult.DefaultSuccess;
+        }
+    }
+
+    public bool TryUnlock()
+    {
+        if (!CanUnlock.mSuccess)
+        {
+            ModelHooks.Tip(DataMgr.Instance.Strings.CheckFailed);
+            return false;
+        }
+
+        DataMgr.Instance.AddCoin(-UnlockCost);
+        Init();
+        return true;
+    }
+
+    /// <summary>Opens the factory and gives its new board the three starting items.</summary>
+    public void Init()
+    {
+        mKeyUnlocked.Val = true;
+        mKeyItemIDList.Val = [];
+        foreach (var item in mItems)
+        {
+            item.Dispose();
+        }
+
+        mItems.Clear();
+        OnSuccessUpSummon(false, ItemType.Hero, 1, true);
+        OnSuccessUpSummon(false, ItemType.Farmer, 1, true);
+        OnSuccessUpSummon(false, ItemType.Radio, 1, true);
+        Platform.Analytics.DesignEvent("FactoryUnlock:" + RefFactoryID.ToString("D4", CultureInfo.InvariantCulture));
+    }
+
+    private void RestoreItems()
+    {
+        var ids = mKeyItemIDList.Val;
+        var seen = new HashSet<int>();
+        var duplicates = false;
+        foreach (var id in ids)
+        {
+            if (!seen.Add(id))
+            {
+                duplicates = true;
+                continue;
+            }
+
+            var item = new ItemInfo(this, id);
+            if (item.mItemType == ItemType.None)
+            {
+                Log.Warning("Fac_" + RefFactoryID + " item " + id + " has no known kind (\"" + item.mKeyItemType.Val + "\"); kept as it is");
+            }
+
+            mItems.Add(item);
+        }
+
+        if (duplicates)
+        {
+            // The same id twice would make two objects share one item's keys.
+            Log.Warning("Fac_" + RefFactoryID + "_ItemIDs held an id twice; stored once");
+            ids.Clear();
+            foreach (var item in mItems)
+            {
+                ids.Add(item.mItemID);
+            }
+
+            mKeyItemIDList.Save();
+        }
+    }
+}

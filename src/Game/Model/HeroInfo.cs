@@ -1,0 +1,67 @@
+using Engine;
+using Tessel;
+
+namespace Zantor;
+
+/// <summary>The production state of one hero: its cached unit price and the time gathered toward the next product.</summary>
+public sealed class HeroInfo : IDisposable
+{
+    public readonly StateVal<double> mStateUnitPrice;
+    public float mPassTime;
+
+    private readonly ItemInfo _mItemInfo;
+
+    public HeroInfo(ItemInfo itemInfo)
+    {
+        _mItemInfo = itemInfo;
+        var factory = itemInfo.mFactoryInfo;
+        mStateUnitPrice = new StateVal<double>().BindExpr(ComputeUnitPrice);
+        mStateUnitPrice.BindInted(() => mStateUnitPrice
+            .Observe(factory.mEquipedSubject)
+            .Observe(itemInfo.mKeyItemLV.OnChange0)
+            .Observe(DataMgr.Instance.mProfitSubject));
+        mStateUnitPrice.Init();
+    }
+
+    public ItemInfo mItemInfo => _mItemInfo;
+
+    public double UnitPrice => mStateUnitPrice.Val;
+
+    public void LogicUpdate()
+    {
+        var factory = _mItemInfo.mFactoryInfo;
+        mPassTime += Time.DeltaTime * factory.SpeedMulti;
+        var interval = factory.BaseInterval;
+        if (mPassTime > interval)
+        {
+            mPassTime -= interval;
+            TriggerAddCoin(true);
+        }
+    }
+
+    /// <summary>Pays one product: the coins at once, then the news for the view.</summary>
+    public void TriggerAddCoin(bool showEarnCoin)
+    {
+        var v = UnitPrice;
+        var facID = _mItemInfo.mFactoryInfo.RefFactoryID;
+        DataMgr.Instance.AddCoin(v);
+        EventManager.Broadcast(new LGEventAddProduct { mFactoryID = facID, mTargetID = _mItemInfo.mItemID, mCoin = v });
+        if (showEarnCoin)
+        {
+            EventManager.Broadcast(new LGEventEarnCoin(facID, _mItemInfo.mItemID, v));
+        }
+    }
+
+    public void Dispose() => mStateUnitPrice.Dispose();
+
+    // 1.5^(n-1) in double, the level and food factors in single precision, the product in double.
+    private double ComputeUnitPrice()
+    {
+        var factory = _mItemInfo.mFactoryInfo;
+        var worldFactor = Math.Pow(1.5, factory.RefFactoryID - 1);
+        var levelFactor = (float)(_mItemInfo.mLevel * 10f);
+        var food = factory.TypeLevelOfIndex(ItemType.Food, _mItemInfo.mItemPos);
+        var foodFactor = (float)((food * 0.1f) + 1f);
+        return worldFactor * levelFactor * foodFactor * DataMgr.Instance.QueryProfitMulti();
+    }
+}

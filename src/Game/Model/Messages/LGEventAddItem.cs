@@ -1,0 +1,10 @@
+using Tessel;
+
+namespace Zantor;
+
+/// <summary>A new item was placed on a factory's board.</summary>
+public sealed class LGEventAddItem : GameEvent
+{
+    public int mFactoryID;
+    public int mItemID;
+}

@@ -1,0 +1,58 @@
+using Engine;
+
+namespace Zantor;
+
+/// <summary>
+/// Finds the row for a factory and level in table order: the exact row, else the wrapped
+/// factory's row, else (where levels wrap) the wrapped factory's row of the wrapped level.
+/// </summary>
+internal static class ItemRowLookup
+{
+    public static T? Find<T>(Dictionary<int, T> map, int facID, int level, bool wrapLevel, string table)
+        where T : RefItemRow
+    {
+        var exact = First(map, facID, level);
+        if (exact != null)
+        {
+            return exact;
+        }
+
+        var realFacID = RefFactory.Loop2RealFacID(facID);
+        var sameLevel = First(map, realFacID, level);
+        if (sameLevel != null)
+        {
+            var copy = sameLevel.CopyAs<T>();
+            copy.FactoryID = facID;
+            return copy;
+        }
+
+        if (wrapLevel)
+        {
+            var wrapped = First(map, realFacID, RefHero.LoopLevel(level));
+            if (wrapped != null)
+            {
+                var copy = wrapped.CopyAs<T>();
+                copy.FactoryID = facID;
+                copy.Level = level;
+                return copy;
+            }
+        }
+
+        Log.Error("error " + table + " key: facID " + facID + " realFacID " + realFacID + " level " + level);
+        return null;
+    }
+
+    private static T? First<T>(Dictionary<int, T> map, int facID, int level)
+        where T : RefItemRow
+    {
+        foreach (var row in map.Values)
+        {
+            if (row.FactoryID == facID && row.Level == level)
+            {
+                return row;
+            }
+        }
+
+        return null;
+    }
+}
