@@ -10,6 +10,8 @@ public static class EngineStatics
         Application.Reset();
         Resources.ClearPrefabs();
         Gui.ResetStatics();
+        AudioSource.ResetStatics();
+        Platform.ResetStatics();
         Screen.SetSize(540, 960);
         Scene.Active = new Scene();
         Prefs.Store = store;

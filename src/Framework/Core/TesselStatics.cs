@@ -9,5 +9,13 @@ public static class TesselStatics
         ResUsed.ResetStatics();
         EventManager.ResetStatics();
         Send.ResetStatics();
+        BaseRefDataMgr.ResetStatics();
+        RefBase.ResetStatics();
+        RefMission.ResetStatics();
+        RefAchievement.ResetStatics();
+        RefShop.ResetStatics();
+        RefSpin.ResetStatics();
+        ObjectPool.ResetStatics();
+        SoundMgr.ResetStatics();
     }
 }
