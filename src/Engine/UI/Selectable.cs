@@ -80,10 +80,11 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         switch (Transition)
         {
             case SelectableTransition.ColorTint:
-                _fadeFrom = instant ? _colors[(int)state] : graphic.Tint;
+                var snap = instant || !(FadeDuration > 0f);
+                _fadeFrom = snap ? _colors[(int)state] : graphic.Tint;
                 _fadeTo = _colors[(int)state];
-                _fadeTime = instant || !(FadeDuration > 0f) ? float.MaxValue : 0f;
-                graphic.Tint = instant ? _fadeTo : _fadeFrom;
+                _fadeTime = snap ? float.MaxValue : 0f;
+                graphic.Tint = _fadeFrom;
                 break;
             case SelectableTransition.SpriteSwap when graphic is Image image:
                 if (!_normalSpriteTaken)
