@@ -19,11 +19,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly LitMaterial _material = new();
     private readonly FontCache _fonts;
     private readonly TextBytes _text = new();
+    private readonly RaylibUiRenderer _ui;
     private readonly Camera3D _placeholderCamera = new(new Vector3(0f, 0f, -1f), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
     private string? _capturePath;
     private bool _drawing;
 
-    public RaylibRenderer(FontCache fonts) => _fonts = fonts;
+    public RaylibRenderer(FontCache fonts)
+    {
+        _fonts = fonts;
+        _ui = new RaylibUiRenderer(fonts);
+    }
 
     /// <summary>Where the light travels, in world space.</summary>
     public Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
@@ -95,6 +100,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void RenderOverlay()
     {
         Begin();
+        _ui.Draw();
         var commands = Gui.Commands;
         for (var i = 0; i < commands.Length; i++)
         {
@@ -114,6 +120,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _ui.Dispose();
         _meshes.Dispose();
         _material.Dispose();
     }

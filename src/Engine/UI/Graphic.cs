@@ -18,7 +18,8 @@ public abstract class Graphic : Component
     /// <summary>The colour to draw with, after the tint and the groups' opacity.</summary>
     public Color DrawColor(float alpha) => Multiply(Color, Tint, alpha);
 
-    internal static Color Multiply(Color a, Color b, float alpha)
+    /// <summary>Two colours multiplied channel by channel, the alpha also by <paramref name="alpha"/>.</summary>
+    public static Color Multiply(Color a, Color b, float alpha)
     {
         alpha = float.IsFinite(alpha) ? Math.Clamp(alpha, 0f, 1f) : 0f;
         return new Color(
