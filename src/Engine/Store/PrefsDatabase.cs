@@ -1,0 +1,209 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Engine;
+
+/// <summary>
+/// The save file: reading it once at open, and the prepared commands that write dirty keys
+/// into its prefs table.
+/// </summary>
+internal sealed class PrefsDatabase : IDisposable
+{
+    private const string CreateTable =
+        "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value NOT NULL)";
+
+    private const string UpsertSql =
+        "INSERT INTO prefs(key, kind, value) VALUES($key, $kind, $value) " +
+        "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+
+    private readonly SqliteConnection mConnection;
+    private readonly SqliteCommand mUpsert;
+    private readonly SqliteCommand mDelete;
+    private readonly SqliteCommand mDeleteAll;
+    private readonly SqliteParameter mKey;
+    private readonly SqliteParameter mKind;
+    private readonly SqliteParameter mValue;
+    private readonly SqliteParameter mDeleteKey;
+
+    private PrefsDatabase(SqliteConnection connection)
+    {
+        mConnection = connection;
+        Execute(CreateTable);
+        Execute("PRAGMA journal_mode=WAL");
+        Execute("PRAGMA synchronous=NORMAL");
+        mUpsert = Command(UpsertSql);
+        mKey = mUpsert.Parameters.Add("$key", SqliteType.Text);
+        mKind = mUpsert.Parameters.Add("$kind", SqliteType.Text);
+        mValue = mUpsert.Parameters.AddWithValue("$value", 0L);
+        mDelete = Command("DELETE FROM prefs WHERE key = $key");
+        mDeleteKey = mDelete.Parameters.Add("$key", SqliteType.Text);
+        mDeleteAll = Command("DELETE FROM prefs");
+        mUpsert.Prepare();
+        mDelete.Prepare();
+        mDeleteAll.Prepare();
+    }
+
+    /// <summary>
+    /// Reads every usable row of an existing file into <paramref name="into"/>, through a
+    /// read-only connection so that a file which turns out bad is left exactly as it was.
+    /// Rows it cannot use are skipped with a warning; a file it cannot use throws.
+    /// </summary>
+    public static void Read(string path, Dictionary<string, StoredValue> into)
+    {
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        CheckIntegrity(connection);
+        using var exists = connection.CreateCommand();
+        exists.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'";
+        if (Convert.ToInt64(exists.ExecuteScalar(), CultureInfo.InvariantCulture) == 0)
+        {
+            return;
+        }
+
+        // Compiling the writer proves the table has the columns and the unique key it needs.
+        using var writer = connection.CreateCommand();
+        writer.CommandText = UpsertSql;
+        writer.Parameters.AddWithValue("$key", string.Empty);
+        writer.Parameters.AddWithValue("$kind", string.Empty);
+        writer.Parameters.AddWithValue("$value", 0L);
+        writer.Prepare();
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT key, kind, value, typeof(key), typeof(value) FROM prefs";
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            AddRow(reader, into);
+        }
+    }
+
+    /// <summary>Opens or creates the file for writing.</summary>
+    public static PrefsDatabase Open(string path)
+    {
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            return new PrefsDatabase(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Writes the dirty keys as one transaction; on any fault nothing of it is kept.</summary>
+    public void Write(IReadOnlyDictionary<string, StoredValue> values, HashSet<string> dirty, bool clearAll)
+    {
+        using var transaction = mConnection.BeginTransaction();
+        mUpsert.Transaction = transaction;
+        mDelete.Transaction = transaction;
+        mDeleteAll.Transaction = transaction;
+        if (clearAll)
+        {
+            mDeleteAll.ExecuteNonQuery();
+        }
+
+        foreach (var key in dirty)
+        {
+            if (values.TryGetValue(key, out var value) && StoredRow.CanWrite(value))
+            {
+                mKey.Value = key;
+                mKind.Value = StoredRow.KindName(value.Kind);
+                mValue.Value = StoredRow.Boxed(value);
+                mUpsert.ExecuteNonQuery();
+                continue;
+            }
+
+            if (values.ContainsKey(key))
+            {
+                Log.Warning($"save.db: '{key}' holds a float NaN, which the file cannot hold; the key is left out of it");
+            }
+
+            mDeleteKey.Value = key;
+            mDelete.ExecuteNonQuery();
+        }
+
+        transaction.Commit();
+    }
+
+    public void Dispose()
+    {
+        mUpsert.Dispose();
+        mDelete.Dispose();
+        mDeleteAll.Dispose();
+        mConnection.Dispose();
+    }
+
+    private static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            Pooling = false,
+
+            // Another process holding the file must not stall the frame loop for long.
+            DefaultTimeout = 1,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static void CheckIntegrity(SqliteConnection connection)
+    {
+        using var check = connection.CreateCommand();
+        check.CommandText = "PRAGMA quick_check";
+        var result = Convert.ToString(check.ExecuteScalar(), CultureInfo.InvariantCulture);
+        if (result != "ok")
+        {
+            throw new InvalidDataException("integrity check failed: " + result);
+        }
+    }
+
+    private static void AddRow(SqliteDataReader reader, Dictionary<string, StoredValue> into)
+    {
+        if (reader.GetString(3) != "text")
+        {
+            Log.Warning("save.db: a row whose key is not text was skipped");
+            return;
+        }
+
+        var key = reader.GetString(0);
+        var kind = Convert.ToString(reader.GetValue(1), CultureInfo.InvariantCulture) ?? string.Empty;
+        var valueType = reader.GetString(4);
+        if (StoredRow.Read(kind, valueType, reader, 2) is { } stored)
+        {
+            into[key] = stored;
+        }
+        else
+        {
+            Log.Warning($"save.db: row '{key}' skipped: kind '{kind}' with a {valueType} value cannot be read");
+        }
+    }
+
+    private void Execute(string sql)
+    {
+        using var command = mConnection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private SqliteCommand Command(string sql)
+    {
+        var command = mConnection.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+}

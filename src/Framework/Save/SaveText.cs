@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Text;
+using Engine;
+
+namespace Tessel;
+
+/// <summary>The text forms of values the store has no native kind for: doubles, longs and int lists.</summary>
+internal static class SaveText
+{
+    private const NumberStyles DoubleStyle = NumberStyles.Float | NumberStyles.AllowThousands;
+
+    // Doubles within rounding of the largest one round up to a text that reads back as
+    // infinity; the 15-digit text just below it keeps them finite.
+    private const string OverflowText = "1.79769313486232E+308";
+    private const string MaxFiniteText = "1.79769313486231E+308";
+
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+    private static readonly CultureInfo UnitedStates = CultureInfo.GetCultureInfo("en-US");
+
+    /// <summary>
+    /// General format, at most 15 significant digits: plain between exponents -4 and 14,
+    /// otherwise E notation (1E+30, 2.5E-07). Infinities are written "Infinity", "-Infinity".
+    /// </summary>
+    public static string FormatDouble(double value)
+    {
+        var text = value.ToString("G15", Invariant);
+
+        if (text.EndsWith(OverflowText, StringComparison.Ordinal))
+        {
+            return value < 0 ? "-" + MaxFiniteText : MaxFiniteText;
+        }
+
+        return text;
+    }
+
+    /// <summary>Blanks, a sign, a point, "," groups and an exponent are allowed; anything else reads 0.</summary>
+    public static double ParseDouble(string? text)
+    {
+        if (double.TryParse(text, DoubleStyle, Invariant, out var value))
+        {
+            return value;
+        }
+
+        // Text written under the en-US culture spells infinity "∞".
+        return double.TryParse(text, DoubleStyle, UnitedStates, out value) ? value : 0d;
+    }
+
+    public static string FormatLong(long value) => value.ToString(Invariant);
+
+    /// <summary>Blanks and a leading sign are allowed; anything else, or a number out of range, reads 0.</summary>
+    public static long ParseLong(string? text) =>
+        long.TryParse(text, NumberStyles.Integer, Invariant, out var value) ? value : 0L;
+
+    public static string FormatIntList(List<int> values)
+    {
+        if (values.Count == 0)
+        {
+            return string.Empty;
+        }
+
+        var text = new StringBuilder();
+        for (var i = 0; i < values.Count; i++)
+        {
+            if (i > 0)
+            {
+                text.Append(',');
+            }
+
+            text.Append(values[i].ToString(Invariant));
+        }
+
+        return text.ToString();
+    }
+
+    /// <summary>Pieces that are not integers are skipped with a warning; the others keep their order.</summary>
+    public static List<int> ParseIntList(string key, string text)
+    {
+        var values = new List<int>();
+        if (text.Length == 0)
+        {
+            return values;
+        }
+
+        foreach (var piece in text.Split(','))
+        {
+            if (int.TryParse(piece, NumberStyles.Integer, Invariant, out var value))
+            {
+                values.Add(value);
+            }
+            else
+            {
+                Log.Warning($"IntListCfgKey {key}: '{piece}' is not an integer and was skipped");
+            }
+        }
+
+        return values;
+    }
+}

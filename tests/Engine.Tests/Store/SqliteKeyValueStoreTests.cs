@@ -1,0 +1,274 @@
+using Engine;
+using Microsoft.Data.Sqlite;
+
+namespace Engine.Tests;
+
+public sealed class SqliteKeyValueStoreTests : IDisposable
+{
+    private readonly SaveFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Every_kind_survives_reopening_and_is_stored_with_its_native_type()
+    {
+        using (var store = _folder.Open())
+        {
+            store.SetInt("min", int.MinValue);
+            store.SetInt("max", int.MaxValue);
+            store.SetFloat("f", 2.5f);
+            store.SetFloat("big", float.MaxValue);
+            store.SetFloat("inf", float.NegativeInfinity);
+            store.SetString("s", "Fac_1 ✓ 工厂");
+            store.SetString("empty", string.Empty);
+        }
+
+        var rows = _folder.Rows();
+        Assert.Equal(("int", "integer"), (rows["max"].Kind, rows["max"].Type));
+        Assert.Equal(("float", "real"), (rows["f"].Kind, rows["f"].Type));
+        Assert.Equal(("string", "text"), (rows["s"].Kind, rows["s"].Type));
+
+        using var reopened = _folder.Open();
+        Assert.Equal(int.MinValue, reopened.GetInt("min", 0));
+        Assert.Equal(int.MaxValue, reopened.GetInt("max", 0));
+        Assert.Equal(2.5f, reopened.GetFloat("f", 0f));
+        Assert.Equal(float.MaxValue, reopened.GetFloat("big", 0f));
+        Assert.Equal(float.NegativeInfinity, reopened.GetFloat("inf", 0f));
+        Assert.Equal("Fac_1 ✓ 工厂", reopened.GetString("s", "x"));
+        Assert.True(reopened.HasKey("empty"));
+        Assert.Equal(string.Empty, reopened.GetString("empty", "x"));
+        Assert.Equal(0, _folder.Capture.Count(LogLevel.Warning) + _folder.Capture.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Another_kind_replaces_the_key_and_the_old_kind_reads_as_default()
+    {
+        using (var store = _folder.Open())
+        {
+            store.SetInt("k", 7);
+            store.Commit();
+            store.SetString("k", "seven");
+        }
+
+        Assert.Equal(("string", "text", (object)"seven"), _folder.Rows()["k"]);
+        using var reopened = _folder.Open();
+        Assert.Equal(-1, reopened.GetInt("k", -1));
+        Assert.Equal(-1f, reopened.GetFloat("k", -1f));
+        Assert.Equal("seven", reopened.GetString("k", "d"));
+    }
+
+    [Fact]
+    public void Deletes_and_delete_all_survive_reopening()
+    {
+        using (var store = _folder.Open())
+        {
+            store.SetInt("a", 1);
+            store.SetInt("b", 2);
+            store.SetInt("c", 3);
+            store.Commit();
+            store.DeleteKey("b");
+        }
+
+        using (var store = _folder.Open())
+        {
+            Assert.Equal(["a", "c"], _folder.Rows().Keys.Order());
+            Assert.False(store.HasKey("b"));
+            store.DeleteAll();
+            store.SetInt("d", 4);
+        }
+
+        Assert.Equal(["d"], _folder.Rows().Keys);
+        using var last = _folder.Open();
+        Assert.False(last.HasKey("a"));
+        Assert.Equal(4, last.GetInt("d", 0));
+    }
+
+    [Fact]
+    public void Commit_if_due_writes_at_most_every_half_second()
+    {
+        using var store = _folder.Open();
+        store.SetInt("a", 1);
+        store.CommitIfDue(0.2);
+        Assert.Empty(_folder.Rows());
+        store.CommitIfDue(0.5);
+        Assert.Single(_folder.Rows());
+
+        store.SetInt("b", 2);
+        store.CommitIfDue(0.9);
+        Assert.Single(_folder.Rows());
+        store.CommitIfDue(1.0);
+        Assert.Equal(2, _folder.Rows().Count);
+
+        // A frame clock that starts over must not hold commits back until it catches up.
+        store.SetInt("c", 3);
+        store.CommitIfDue(0.05);
+        Assert.Equal(3, _folder.Rows().Count);
+        Assert.False(store.HasPending);
+    }
+
+    [Fact]
+    public void An_idle_store_does_not_allocate_when_asked_to_commit()
+    {
+        using var store = _folder.Open();
+        store.SetInt("a", 1);
+        store.CommitIfDue(1.0);
+        store.CommitIfDue(1.1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            store.CommitIfDue(2.0 + (i * 0.6));
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    public static TheoryData<string> UnreadableFiles => new() { "garbage", "truncated", "schema" };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void An_unreadable_file_is_moved_aside_intact_and_a_fresh_store_works(string damage)
+    {
+        var original = MakeUnreadable(damage);
+        File.WriteAllBytes(_folder.DbPath + "-wal", [1, 2, 3]);
+
+        using (var store = _folder.Open())
+        {
+            Assert.False(store.HasKey("old"));
+            store.SetInt("new", 9);
+        }
+
+        var moved = _folder.DbPath + ".corrupt-20261222-210000";
+        Assert.Equal(original, File.ReadAllBytes(moved));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(moved + "-wal"));
+        var error = Assert.Single(_folder.Capture.Lines, l => l.Level == LogLevel.Error).Message;
+        Assert.Contains(_folder.DbPath, error);
+        Assert.Contains(moved, error);
+        using var reopened = _folder.Open();
+        Assert.Equal(9, reopened.GetInt("new", 0));
+    }
+
+    [Fact]
+    public void A_second_bad_file_in_the_same_second_gets_its_own_name()
+    {
+        File.WriteAllText(_folder.DbPath, "first");
+        _folder.Open().Dispose();
+        File.Delete(_folder.DbPath);
+        File.WriteAllText(_folder.DbPath, "second");
+        _folder.Open().Dispose();
+
+        Assert.Equal("first", File.ReadAllText(_folder.DbPath + ".corrupt-20261222-210000"));
+        Assert.Equal("second", File.ReadAllText(_folder.DbPath + ".corrupt-20261222-210000-2"));
+    }
+
+    [Fact]
+    public void Rows_of_unknown_kind_or_wrong_value_type_are_skipped_with_a_warning()
+    {
+        _folder.WriteRaw(
+            "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value NOT NULL)",
+            "INSERT INTO prefs VALUES ('good', 'int', 5), ('f', 'float', 2.5), ('s', 'string', 'x')",
+            "INSERT INTO prefs VALUES ('bool', 'bool', 1), ('text', 'int', 'five'), ('wide', 'int', 10000000000)",
+            "INSERT INTO prefs VALUES ('huge', 'float', 1e300), ('blob', 'string', x'00')");
+
+        using var store = _folder.Open();
+        Assert.Equal(5, store.GetInt("good", 0));
+        Assert.Equal(2.5f, store.GetFloat("f", 0f));
+        Assert.Equal("x", store.GetString("s", string.Empty));
+        foreach (var skipped in new[] { "bool", "text", "wide", "huge", "blob" })
+        {
+            Assert.False(store.HasKey(skipped));
+            Assert.True(_folder.Capture.ContainsText("'" + skipped + "'"), skipped);
+        }
+
+        Assert.Equal(5, _folder.Capture.Count(LogLevel.Warning));
+        Assert.Equal(0, _folder.Capture.Count(LogLevel.Error));
+        Assert.True(File.Exists(_folder.DbPath));
+    }
+
+    [Fact]
+    public void A_commit_to_a_vanished_folder_fails_quietly_then_writes_every_key_once_it_can()
+    {
+        var store = _folder.Open();
+        store.SetInt("a", 1);
+        store.Commit();
+        store.SetString("b", "two");
+
+        Directory.Delete(_folder.Directory, true);
+        File.WriteAllText(_folder.Directory, "a file where the folder was");
+        store.Commit();
+        store.Commit();
+        Assert.True(store.HasPending);
+        Assert.Single(_folder.Capture.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("commit", StringComparison.Ordinal));
+
+        File.Delete(_folder.Directory);
+        store.Dispose();
+        Assert.True(_folder.Capture.ContainsText("saved again after 2 failed commits"));
+        using var reopened = _folder.Open();
+        Assert.Equal(1, reopened.GetInt("a", 0));
+        Assert.Equal("two", reopened.GetString("b", string.Empty));
+    }
+
+    [Fact]
+    public void A_commit_blocked_by_another_writer_keeps_its_changes_for_the_next_try()
+    {
+        using var store = _folder.Open();
+        store.SetInt("a", 1);
+        using (var other = _folder.Connect(SqliteOpenMode.ReadWrite))
+        using (var lockIt = other.CreateCommand())
+        {
+            lockIt.CommandText = "BEGIN EXCLUSIVE; INSERT INTO prefs VALUES ('other', 'int', 0)";
+            lockIt.ExecuteNonQuery();
+            store.Commit();
+            Assert.True(store.HasPending);
+        }
+
+        store.Commit();
+        Assert.False(store.HasPending);
+        Assert.Equal(["a"], _folder.Rows().Keys);
+    }
+
+    [Fact]
+    public void A_float_nan_stays_in_memory_and_does_not_block_the_other_keys()
+    {
+        using (var store = _folder.Open())
+        {
+            store.SetFloat("nan", 1f);
+            store.Commit();
+            store.SetFloat("nan", float.NaN);
+            store.SetInt("a", 1);
+            store.Commit();
+            Assert.False(store.HasPending);
+            Assert.True(float.IsNaN(store.GetFloat("nan", 0f)));
+        }
+
+        Assert.Equal(["a"], _folder.Rows().Keys);
+        Assert.True(_folder.Capture.ContainsText("'nan' holds a float NaN"));
+    }
+
+    private byte[] MakeUnreadable(string damage)
+    {
+        switch (damage)
+        {
+            case "garbage":
+                File.WriteAllBytes(_folder.DbPath, [.. Enumerable.Range(0, 5000).Select(i => (byte)(i * 7))]);
+                break;
+            case "truncated":
+                using (var store = _folder.Open())
+                {
+                    for (var i = 0; i < 2000; i++)
+                    {
+                        store.SetString("old" + i, new string('x', 100));
+                    }
+                }
+
+                var full = File.ReadAllBytes(_folder.DbPath);
+                File.WriteAllBytes(_folder.DbPath, full[..(full.Length / 2)]);
+                _folder.Capture.Clear();
+                break;
+            default:
+                _folder.WriteRaw("CREATE TABLE prefs(name TEXT, data BLOB)", "INSERT INTO prefs VALUES ('old', x'01')");
+                break;
+        }
+
+        return File.ReadAllBytes(_folder.DbPath);
+    }
+}
