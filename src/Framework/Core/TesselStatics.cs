@@ -17,5 +17,6 @@ public static class TesselStatics
         RefSpin.ResetStatics();
         ObjectPool.ResetStatics();
         SoundMgr.ResetStatics();
+        FactoryMgr.ResetStatics();
     }
 }
