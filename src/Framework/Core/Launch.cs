@@ -113,6 +113,14 @@ public abstract class Launch<T> : KoSceneSingleton<T>
 
     public void InitLogic()
     {
+        var res = ResUsed.Instance;
+        for (var i = 0; res.mUITemplates != null && i < res.mUITemplates.Length; i++)
+        {
+            RegisterWindowTemplate(ResUsed.Template(res.mUITemplates[i]), res.mUITemplates[i]);
+        }
+
+        WindowMgr.Instance.mWindowMaskTemplate = ResUsed.Template(res.mWindowMaskTemplate);
+        WindowMgr.Instance.mWindowCloseTemplate = ResUsed.Template(res.mWindowCloseTemplate);
         ObjectPool.Instance.Init();
         InitWallet();
         OnInitLogic();
@@ -122,6 +130,18 @@ public abstract class Launch<T> : KoSceneSingleton<T>
 
     /// <summary>Broadcasts one save request; listeners write what they keep outside persisted keys.</summary>
     public void SaveData() => EventManager.Broadcast(new LGEventGameSave());
+
+    /// <summary>Registers a window template under its name without "Win_"; <paramref name="path"/> names a missing one in the log.</summary>
+    private static void RegisterWindowTemplate(Prefab? template, string? path)
+    {
+        if (template == null)
+        {
+            Log.Error("Window template " + (path ?? "(empty slot)") + " is not registered");
+            return;
+        }
+
+        WindowMgr.Instance.RegTemplate(WindowMgr.TemplateName(template), template);
+    }
 
     /// <summary>The wallet's start; the framework cannot see the game's wallet, so the game supplies it.</summary>
     protected virtual void InitWallet()
@@ -147,6 +167,11 @@ public abstract class Launch<T> : KoSceneSingleton<T>
 
         _enabledOnce = true;
         OnPreInit();
+        for (var i = 0; mUITemplates != null && i < mUITemplates.Length; i++)
+        {
+            RegisterWindowTemplate(mUITemplates[i], null);
+        }
+
         CoDelegator.RunRoutine(InitClient());
     }
 
