@@ -61,6 +61,24 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void AMaskHidesTheControlsOutsideItFromThePointer()
+    {
+        var viewport = UiFixture.Node("Viewport", _ui.Canvas, 0, 0, 400, 400);
+        viewport.AddComponent<Mask>();
+        var inside = UiFixture.NewButton("Inside", viewport, 0, 0);
+        var outside = UiFixture.NewButton("Outside", viewport, 0, 500);
+        var clicks = new List<string>();
+        inside.OnClick.AddListener(() => clicks.Add("Inside"));
+        outside.OnClick.AddListener(() => clicks.Add("Outside"));
+
+        _ui.Click(inside);
+        _ui.Click(outside);
+
+        Assert.Equal(["Inside"], clicks);
+        Assert.False(_ui.Events.IsPointerOverUI(~0));
+    }
+
+    [Fact]
     public void ADisabledButtonGetsNoClickAndShowsItsDisabledLook()
     {
         var button = UiFixture.NewButton("Button", _ui.Canvas, 100, 100);
