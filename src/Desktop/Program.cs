@@ -1,4 +1,4 @@
 using Desktop;
 
 var (options, exitCode) = CommandLine.Parse(args, Console.Out, Console.Error);
-return options == null ? exitCode : 0;
+return options == null ? exitCode : GameRunner.Run(options);

@@ -12,6 +12,10 @@ public static class EngineStatics
         Gui.ResetStatics();
         AudioSource.ResetStatics();
         Platform.ResetStatics();
+        Canvas.ResetStatics();
+        Text.ResetStatics();
+        EventSystem.ResetStatics();
+        Tweens.ResetStatics();
         Screen.SetSize(540, 960);
         Scene.Active = new Scene();
         Prefs.Store = store;

@@ -1,0 +1,60 @@
+using Engine;
+using Engine.Raylib;
+using Zantor;
+
+namespace Desktop;
+
+/// <summary>Sets up the data folder, log, store and clock, builds the game and runs the chosen host.</summary>
+public static class GameRunner
+{
+    public const string Title = "Zantor";
+
+    public static int Run(GameOptions options)
+    {
+        Directory.CreateDirectory(options.DataDirectory);
+        Log.MinimumLevel = options.LogLevel;
+        Log.AddSink(new ConsoleLogSink());
+        Log.AddSink(new FileLogSink(Path.Combine(options.DataDirectory, "zantor.log")));
+        Log.Info("Zantor starting; data folder " + options.DataDirectory);
+
+        SqliteKeyValueStore store;
+        try
+        {
+            store = SqliteKeyValueStore.Open(options.DataDirectory);
+        }
+        catch (IOException e)
+        {
+            // A save that exists but cannot be opened is left untouched rather than replaced.
+            Log.Error("Cannot open the save in " + options.DataDirectory + ": " + e.Message);
+            return 1;
+        }
+
+        using var ownedStore = store;
+        Application.DataDirectory = options.DataDirectory;
+        var loop = GameBoot.Boot(store, new SystemWallClock(), Path.Combine(AppContext.BaseDirectory, "Resources"));
+        if (options.Headless)
+        {
+            if (options.Screenshot != null)
+            {
+                Log.Warning("--screenshot needs the window; ignored with --headless");
+            }
+
+            HeadlessRunner.Run(loop, options.Seconds);
+        }
+        else
+        {
+            try
+            {
+                new RaylibHost(loop, Title).Run(options.Seconds, options.Screenshot);
+            }
+            catch (InvalidOperationException e)
+            {
+                Log.Error(e.Message);
+                return 1;
+            }
+        }
+
+        Log.Info("Zantor stopped");
+        return 0;
+    }
+}

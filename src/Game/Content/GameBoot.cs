@@ -1,0 +1,18 @@
+using Engine;
+
+namespace Zantor;
+
+/// <summary>Boots the game on a clean process state and returns the frame loop for a host to run.</summary>
+public static class GameBoot
+{
+    public static GameLoop Boot(IKeyValueStore store, IWallClock clock, string resourcesRoot, Action<SceneSettings>? adjust = null)
+    {
+        GameStatics.Reset(store, clock);
+        Resources.Root = resourcesRoot;
+        var loop = new GameLoop(Scene.Active, store);
+        EventSystem.Install(loop);
+        Tweens.Install(loop);
+        GameScene.Load(adjust);
+        return loop;
+    }
+}

@@ -1,0 +1,32 @@
+using Engine;
+using Tessel;
+
+namespace Zantor;
+
+/// <summary>Builds the game's scene: the start hook, then the launcher object with its scene settings.</summary>
+public static class GameScene
+{
+    /// <summary>Builds the scene; <paramref name="adjust"/> lets a caller change the scene settings first.</summary>
+    public static GameLaunch Load(Action<SceneSettings>? adjust = null)
+    {
+        Init.OnBeforeSceneLoad();
+        UiTemplates.Install();
+        var settings = SceneSettings.Load();
+        adjust?.Invoke(settings);
+        BuildMainCamera();
+        var launcherObject = new GameObject("GameLaunch");
+        launcherObject.SetActive(false);
+        var launch = launcherObject.AddComponent<GameLaunch>();
+        settings.Launcher.ApplyTo(launch);
+        launcherObject.SetActive(true);
+        return launch;
+    }
+
+    /// <summary>The scene camera with its sky; the camera controller frames the factory with it.</summary>
+    private static void BuildMainCamera()
+    {
+        var cameraObject = new GameObject("Main Camera");
+        cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<SkyColors>();
+    }
+}

@@ -1,0 +1,24 @@
+using Engine;
+using Tessel;
+
+namespace Zantor;
+
+/// <summary>Puts the engine's, the framework's and the game's statics back to their start state.</summary>
+public static class GameStatics
+{
+    public static void Reset(IKeyValueStore store, IWallClock clock)
+    {
+        EngineStatics.Reset(store, clock);
+        TesselStatics.Reset();
+        GameLaunch.ResetStatics();
+        DataMgr.ResetStatics();
+        FactoryDataMgr.ResetStatics();
+        ModelHooks.ResetStatics();
+        RefFactory.ResetStatics();
+        RefHero.ResetStatics();
+        RefFood.ResetStatics();
+        RefFarmer.ResetStatics();
+        RefRadio.ResetStatics();
+        RefProduct.ResetStatics();
+    }
+}

@@ -1,0 +1,53 @@
+using System.Collections;
+using Tessel;
+
+namespace Zantor;
+
+/// <summary>The game's launcher: its tuning constants and its parts of the start-up and the tick.</summary>
+public sealed class GameLaunch : Launch<GameLaunch>
+{
+    public double mBaseFacUnlockCost = 2000000;
+    public int mMaxItemLevel = 8;
+    public float mBaseInterval = 4;
+    public int mBagCount = 6;
+    public int mHeroCount = 6;
+    public int mDefaultSummonLVMinus = 1;
+    public int mProductSpeed = 2;
+
+    public override void OnPreInit()
+    {
+        mEnableRate = true;
+        mEnableOffline = true;
+        mEnableFly = true;
+        mEnableMoreAd = true;
+    }
+
+    public override void OnProcessRefDatas(List<IEnumerator> co_list)
+    {
+        var root = Instance.mProjectShortName;
+        co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefFactory.cacheMap, root + "/Refdata/Factory"));
+        co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefHero.cacheMap, root + "/Refdata/Hero"));
+        co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefFood.cacheMap, root + "/Refdata/Food"));
+        co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefFarmer.cacheMap, root + "/Refdata/Farmer"));
+        co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefRadio.cacheMap, root + "/Refdata/Radio"));
+        co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefProduct.cacheMap, root + "/Refdata/Product"));
+    }
+
+    public override void OnInitLogic()
+    {
+        var factories = LogicSingleton<FactoryDataMgr>.Create();
+        FactoryMgr.Instance.RegFactory(factories);
+        FactoryMgr.Instance.RegHero(factories);
+    }
+
+    public override void OnLogicUpdate()
+    {
+        FactoryDataMgr.Instance?.LogicUpdate();
+    }
+
+    protected override void InitWallet() => DataMgr.Instance.Init();
+
+    protected override void ReadyWallet() => DataMgr.Instance.Ready();
+
+    protected override void UpdateWallet() => DataMgr.Instance.LogicUpdate();
+}

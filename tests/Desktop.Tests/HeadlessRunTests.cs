@@ -1,0 +1,135 @@
+using Microsoft.Data.Sqlite;
+
+namespace Desktop.Tests;
+
+public sealed class HeadlessRunTests : IDisposable
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+    private readonly string _dir = Directory.CreateTempSubdirectory("zantor-run-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    [Fact]
+    public void A_headless_run_logs_the_start_up_exits_0_and_leaves_the_store()
+    {
+        using var game = new GameProcess("--headless", "--seconds", "3", "--data-dir", _dir);
+        Assert.Equal(0, game.WaitForExit(Limit));
+
+        var log = File.ReadAllText(Path.Combine(_dir, "zantor.log"));
+        foreach (var line in new[] { "Init Start", "Init End", "RefDataMgr Init Start!!!", "RefDataMgr Init End!!!" })
+        {
+            Assert.Contains(line, log);
+        }
+
+        Assert.Contains("prefs", Tables());
+    }
+
+    [Fact]
+    public void A_garbage_save_is_kept_beside_under_a_new_name_and_play_goes_on_with_a_fresh_store()
+    {
+        var garbage = new byte[4096];
+        new Random(7).NextBytes(garbage);
+        File.WriteAllBytes(Path.Combine(_dir, "save.db"), garbage);
+
+        using var game = new GameProcess("--headless", "--seconds", "2", "--data-dir", _dir);
+        Assert.Equal(0, game.WaitForExit(Limit));
+
+        var kept = Directory.GetFiles(_dir).Where(f => Path.GetFileName(f).StartsWith("save.db.", StringComparison.Ordinal)).ToList();
+        Assert.Single(kept);
+        Assert.Equal(garbage, File.ReadAllBytes(kept[0]));
+        Assert.Contains("[error]", File.ReadAllText(Path.Combine(_dir, "zantor.log")));
+        Assert.Contains("prefs", Tables());
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_signal_runs_the_quit_sequence_and_exits_0(string signal)
+    {
+        using var game = new GameProcess("--headless", "--data-dir", _dir);
+        WaitForLog("RefDataMgr Init End!!!");
+        game.Signal(signal);
+        Assert.Equal(0, game.WaitForExit(Limit));
+        Assert.Contains("Zantor stopped", File.ReadAllText(Path.Combine(_dir, "zantor.log")));
+    }
+
+    [Fact]
+    public void A_game_killed_after_two_seconds_keeps_every_value_committed_before_the_kill()
+    {
+        Dictionary<string, string> committed;
+        using (var game = new GameProcess("--headless", "--data-dir", _dir))
+        {
+            WaitForLog("Init Fac Data");
+            Thread.Sleep(2000);
+            committed = Rows();
+            game.Kill();
+            game.WaitForExit(Limit);
+        }
+
+        Assert.Contains("Fac_1_ItemIDs", committed.Keys);
+        using var store = Engine.SqliteKeyValueStore.Open(_dir);
+        foreach (var (key, kind) in committed)
+        {
+            Assert.True(store.HasKey(key), key + " was committed before the kill and is gone");
+        }
+
+        using var restart = new GameProcess("--headless", "--seconds", "1", "--data-dir", _dir);
+        Assert.Equal(0, restart.WaitForExit(Limit));
+        Assert.DoesNotContain("not a readable save", File.ReadAllText(Path.Combine(_dir, "zantor.log")));
+    }
+
+    private Dictionary<string, string> Rows()
+    {
+        using var db = new SqliteConnection("Data Source=" + Path.Combine(_dir, "save.db") + ";Mode=ReadOnly;Pooling=False");
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "SELECT key, kind FROM prefs";
+        using var reader = cmd.ExecuteReader();
+        var rows = new Dictionary<string, string>();
+        while (reader.Read())
+        {
+            rows[reader.GetString(0)] = reader.GetString(1);
+        }
+
+        return rows;
+    }
+
+    private void WaitForLog(string line)
+    {
+        var file = Path.Combine(_dir, "zantor.log");
+        var until = DateTime.UtcNow + Limit;
+        while (DateTime.UtcNow < until)
+        {
+            if (File.Exists(file) && ReadShared(file).Contains(line, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        throw new TimeoutException("No '" + line + "' in the log");
+    }
+
+    private static string ReadShared(string file)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    private List<string> Tables()
+    {
+        using var db = new SqliteConnection("Data Source=" + Path.Combine(_dir, "save.db") + ";Mode=ReadOnly;Pooling=False");
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table'";
+        using var reader = cmd.ExecuteReader();
+        var names = new List<string>();
+        while (reader.Read())
+        {
+            names.Add(reader.GetString(0));
+        }
+
+        return names;
+    }
+}

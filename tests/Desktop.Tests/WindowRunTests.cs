@@ -1,0 +1,22 @@
+namespace Desktop.Tests;
+
+public sealed class WindowRunTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("zantor-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    [SkippableFact]
+    public void The_window_opens_writes_a_screenshot_that_is_not_one_colour_and_exits_0()
+    {
+        var reason = Screenshot.NoDisplayReason();
+        Skip.If(reason != null, reason);
+        var shot = Path.Combine(_dir, "shot.png");
+
+        using var game = new GameProcess("--seconds", "2", "--screenshot", shot, "--data-dir", _dir);
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(90)));
+
+        Assert.True(File.Exists(shot), "no screenshot; output:\n" + game.Output);
+        Assert.True(Screenshot.DistinctColours(shot) > 1, "the screenshot is one colour");
+    }
+}
