@@ -122,6 +122,8 @@ public abstract class Launch<T> : KoSceneSingleton<T>
         WindowMgr.Instance.mWindowMaskTemplate = ResUsed.Template(res.mWindowMaskTemplate);
         WindowMgr.Instance.mWindowCloseTemplate = ResUsed.Template(res.mWindowCloseTemplate);
         ObjectPool.Instance.Init();
+        ObjectPool.Instance.RegTemplate(ResUsed.Template(res.mCoinFlyTxt));
+        ObjectPool.Instance.RegTemplate(ResUsed.Template(res.mFxFly));
         InitWallet();
         OnInitLogic();
         ReadyWallet();

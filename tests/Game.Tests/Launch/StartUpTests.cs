@@ -105,6 +105,43 @@ public class StartUpTests
         Assert.True(game.Capture.Contains(typeof(NeverCreated).FullName + " has not InitInstance!"));
     }
 
+    [Fact]
+    public void A_missing_and_a_malformed_shipped_table_are_logged_and_start_up_still_ends()
+    {
+        var root = Directory.CreateTempSubdirectory("zantor-res-").FullName;
+        try
+        {
+            CopyTree(Path.Combine(AppContext.BaseDirectory, "Resources"), root);
+            File.Delete(Path.Combine(root, "refdata", "spin.txt"));
+            File.WriteAllBytes(Path.Combine(root, "refdata", "shop.txt"), [0xFF, 0xFE, 0x09, 0x0A, 0x00, 0x41, 0x09, 0x0A, 0x0A]);
+
+            using var game = new GameHost(resourcesRoot: root).Started();
+
+            Assert.True(game.Capture.Contains("Failed Load_RefData from refdata/spin"));
+            Assert.True(game.Capture.Contains("RefDataMgr Init End!!!"));
+            Assert.Empty(RefSpin.cacheMap);
+            Assert.NotEmpty(RefMission.cacheMap);
+            Assert.NotNull(FactoryDataMgr.Instance!.CurFactoryInfo);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            Directory.CreateDirectory(dir.Replace(from, to, StringComparison.Ordinal));
+        }
+
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
+        }
+    }
+
     private sealed class NeverCreated : LogicSingleton<NeverCreated>
     {
     }
