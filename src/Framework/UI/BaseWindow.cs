@@ -167,7 +167,7 @@ public abstract class BaseWindow : Component
     public void AddMask()
     {
         var info = windowInfo;
-        Log.Info("AddMask " + (info.mask ? "True" : "False"));
+        Log.Info(info.mask ? "AddMask True" : "AddMask False");
         if (!info.mask)
         {
             return;

@@ -1,0 +1,3 @@
+namespace Framework.Tests.UI;
+
+public sealed class AlphaWindow : RecordingWindow<AlphaWindow>;

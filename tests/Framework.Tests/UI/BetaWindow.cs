@@ -1,0 +1,3 @@
+namespace Framework.Tests.UI;
+
+public sealed class BetaWindow : RecordingWindow<BetaWindow>;
