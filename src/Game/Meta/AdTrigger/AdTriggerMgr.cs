@@ -1,0 +1,113 @@
+using Engine;
+using Tessel;
+
+namespace Zantor;
+
+/// <summary>
+/// Shows an interstitial after a stretch of play or a number of button presses, whichever comes
+/// first; any advertisement shown, from here or elsewhere, starts both counts again.
+/// </summary>
+public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>
+{
+    public float mCurShowAdTime;
+    public int mClickCount;
+
+    private IAdvertising? _ads;
+
+    /// <summary>Forgets the manager and stops listening to the advertising service.</summary>
+    public static void ResetStatics()
+    {
+        if (HasInstance)
+        {
+            var manager = Instance!;
+            manager.Unfollow();
+            if (ModelHooks.ResetAdTrigger == manager.ResetTrigger)
+            {
+                ModelHooks.ResetAdTrigger = null;
+            }
+        }
+
+        DestroyInstance();
+    }
+
+    public override void Init()
+    {
+        mCurShowAdTime = 0;
+        Follow(Platform.Advertising);
+        ModelHooks.ResetAdTrigger = ResetTrigger;
+    }
+
+    public void Clear()
+    {
+    }
+
+    public void LogicUpdate()
+    {
+        // The service may be replaced after start-up; keep hearing the one in use.
+        if (!ReferenceEquals(_ads, Platform.Advertising))
+        {
+            Follow(Platform.Advertising);
+        }
+
+        mCurShowAdTime += Time.DeltaTime;
+        if (mCurShowAdTime >= DataMgr.Instance.TriggerAdAfterSecs)
+        {
+            mCurShowAdTime = 0;
+            ShowAd();
+        }
+    }
+
+    /// <summary>Counts a press of one of the main screen's common buttons.</summary>
+    public void IncClickCount()
+    {
+        mClickCount++;
+        if (mClickCount >= DataMgr.Instance.TriggerAdAfterClickCount)
+        {
+            mClickCount = 0;
+            ShowAd();
+        }
+    }
+
+    public void ShowAd()
+    {
+        ResetTrigger();
+        Log.Info("AdTriggerMgr  ShowInterstitialAD ");
+        DataMgr.Instance.ShowIntertitialAd();
+    }
+
+    public void ResetTrigger()
+    {
+        mCurShowAdTime = 0;
+        mClickCount = 0;
+    }
+
+    private void Follow(IAdvertising ads)
+    {
+        Unfollow();
+        _ads = ads;
+        ads.RewardedShown += OnRVShownEvent;
+        ads.InterstitialShown += OnInterShownEvent;
+    }
+
+    private void Unfollow()
+    {
+        if (_ads != null)
+        {
+            _ads.RewardedShown -= OnRVShownEvent;
+            _ads.InterstitialShown -= OnInterShownEvent;
+            _ads = null;
+        }
+    }
+
+    private void OnRVShownEvent()
+    {
+        Log.Info("AdTriggerMgr OnRVShownEvent");
+        ResetTrigger();
+    }
+
+    private void OnInterShownEvent()
+    {
+        Log.Info("AdTriggerMgr OnInterShownEvent");
+        ResetTrigger();
+    }
+}
