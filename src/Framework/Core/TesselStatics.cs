@@ -18,5 +18,7 @@ public static class TesselStatics
         ObjectPool.ResetStatics();
         SoundMgr.ResetStatics();
         FactoryMgr.ResetStatics();
+        WindowMgr.ResetStatics();
+        UIRootTwoD.ResetStatics();
     }
 }
