@@ -150,24 +150,24 @@ public sealed class MockAdView : Component
         shade.RectTransform.Stretch();
         shade.Color = new Color(8, 10, 24, 225);
 
-        var panel = Node<Image>("Panel", root, Vector2.Zero, new Vector2(900f, 1260f));
+        var panel = Node<Image>("Panel", root, Vector2.Zero, new Vector2(900f, 1120f));
         panel.Color = new Color(46, 38, 96);
         panel.CornerRadius = 56f;
         panel.OutlineColor = new Color(255, 200, 60);
         panel.OutlineWidth = 6f;
         var p = panel.GameObject;
 
-        var badge = Node<Image>("Badge", p, new Vector2(-350f, -560f), new Vector2(120f, 64f));
+        var badge = Node<Image>("Badge", p, new Vector2(-350f, -490f), new Vector2(120f, 64f));
         badge.Color = new Color(255, 200, 60);
         badge.CornerRadius = 16f;
         badge.RaycastTarget = false;
         Label("Text", badge.GameObject, Vector2.Zero, new Vector2(120f, 64f), 40f, new Color(46, 38, 96)).Value = "AD";
 
-        _title = Label("Title", p, new Vector2(0f, -440f), new Vector2(820f, 110f), 84f, Color.White);
-        _placement = Label("Placement", p, new Vector2(0f, -350f), new Vector2(820f, 60f), 36f, new Color(190, 185, 230));
-        _pitch = Label("Pitch", p, new Vector2(0f, -200f), new Vector2(760f, 220f), 46f, new Color(255, 236, 170));
+        _title = Label("Title", p, new Vector2(0f, -370f), new Vector2(820f, 110f), 84f, Color.White);
+        _placement = Label("Placement", p, new Vector2(0f, -285f), new Vector2(820f, 60f), 36f, new Color(190, 185, 230));
+        _pitch = Label("Pitch", p, new Vector2(0f, -150f), new Vector2(760f, 220f), 46f, new Color(255, 236, 170));
 
-        var ring = Node<Image>("Ring", p, new Vector2(0f, 110f), new Vector2(320f, 320f));
+        var ring = Node<Image>("Ring", p, new Vector2(0f, 130f), new Vector2(320f, 320f));
         ring.Color = new Color(255, 140, 26);
         ring.CornerRadius = 160f;
         ring.OutlineColor = Color.White;
@@ -176,9 +176,9 @@ public sealed class MockAdView : Component
         _ring = ring.GameObject;
         _count = Label("Count", _ring, Vector2.Zero, new Vector2(320f, 320f), 180f, Color.White);
 
-        _note = Label("Note", p, new Vector2(0f, 400f), new Vector2(820f, 80f), 40f, new Color(190, 185, 230));
+        _note = Label("Note", p, new Vector2(0f, 410f), new Vector2(820f, 80f), 40f, new Color(190, 185, 230));
 
-        var closeImage = Node<Image>("Close", p, new Vector2(340f, -560f), new Vector2(150f, 90f));
+        var closeImage = Node<Image>("Close", p, new Vector2(340f, -490f), new Vector2(150f, 90f));
         closeImage.Color = new Color(230, 57, 70);
         closeImage.CornerRadius = 24f;
         _close = closeImage.AddComponent<Button>();
