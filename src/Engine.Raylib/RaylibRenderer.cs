@@ -6,7 +6,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws the scene's mesh renderers through its first camera with one directional light, then
-/// the immediate-mode overlay. Needs an open window; meshes and fonts are made once and kept.
+/// particles and world texts, then the immediate-mode overlay. Needs an open window; meshes and
+/// fonts are made once and kept.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -20,6 +21,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly FontCache _fonts;
     private readonly TextBytes _text = new();
     private readonly RaylibUiRenderer _ui;
+    private readonly RaylibParticles _particles = new();
+    private readonly RaylibWorldText _worldText;
     private readonly Camera3D _placeholderCamera = new(new Vector3(0f, 0f, -1f), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
     private string? _capturePath;
     private bool _drawing;
@@ -28,6 +31,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _fonts = fonts;
         _ui = new RaylibUiRenderer(fonts);
+        _worldText = new RaylibWorldText(fonts);
     }
 
     /// <summary>Where the light travels, in world space.</summary>
@@ -93,6 +97,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Draw(_translucent[i]);
         }
 
+        _particles.Draw(scene, camera, _meshes, _material);
+        _worldText.Draw(scene, camera);
         Rlgl.EnableDepthMask();
         Rl.EndMode3D();
     }

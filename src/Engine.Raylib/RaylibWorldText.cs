@@ -1,0 +1,182 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws world texts from the font cache's glyph atlases as textured quads in the scene, far ones
+/// first, tested against the scene's depth without writing it. Each text picks the atlas size
+/// nearest to its height on screen.
+/// </summary>
+internal sealed unsafe class RaylibWorldText
+{
+    private static readonly Vector2[] OutlineOffsets =
+    [
+        new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
+        new(-0.7071f, -0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, 0.7071f),
+    ];
+
+    private readonly List<WorldText> _texts = [];
+    private readonly List<DepthEntry> _sorted = [];
+    private readonly FontCache _fonts;
+
+    public RaylibWorldText(FontCache fonts) => _fonts = fonts;
+
+    public void Draw(Scene scene, Camera camera)
+    {
+        _texts.Clear();
+        _sorted.Clear();
+        scene.FindObjectsOfType(_texts);
+        var view = camera.ViewMatrix;
+        for (var i = 0; i < _texts.Count; i++)
+        {
+            if (_texts[i].IsDrawn)
+            {
+                _sorted.Add(new DepthEntry(Vector3.Transform(_texts[i].Transform.Position, view).Z, i));
+            }
+        }
+
+        if (_sorted.Count == 0)
+        {
+            return;
+        }
+
+        _sorted.Sort(DepthEntry.FarFirst);
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < _sorted.Count; i++)
+        {
+            DrawText(_texts[_sorted[i].Index], camera);
+        }
+
+        // Flush while this pass's state still holds; the batch would otherwise draw at the frame's end.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static float PixelHeight(Camera camera, Vector3 position, Vector3 up, float height)
+    {
+        var a = camera.WorldToScreenPoint(position);
+        var b = camera.WorldToScreenPoint(position + (up * height));
+        var pixels = Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+        return float.IsFinite(pixels) ? Math.Clamp(pixels, 12f, 128f) : 32f;
+    }
+
+    private static float LineWidth(Font font, ReadOnlySpan<char> line, float scale, float spacing)
+    {
+        var width = 0f;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            var index = Raylib_cs.Raylib.GetGlyphIndex(font, rune.Value);
+            var advance = font.Glyphs[index].AdvanceX;
+            width += ((advance == 0 ? font.Recs[index].Width : advance) * scale) + spacing;
+        }
+
+        return width > 0f ? width - spacing : 0f;
+    }
+
+    private void DrawText(WorldText text, Camera camera)
+    {
+        var t = text.Transform;
+        var model = text.FaceCamera
+            ? Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation) * Matrix4x4.CreateTranslation(t.Position)
+            : t.LocalToWorld;
+        var up = Vector3.TransformNormal(Vector3.UnitY, model);
+        var pixels = PixelHeight(camera, t.Position, up, text.Size);
+        var (font, spacingPixels) = _fonts.Get(pixels);
+        if (font.BaseSize <= 0 || font.GlyphCount <= 0)
+        {
+            return;
+        }
+
+        var size = text.Size;
+        var scale = size / font.BaseSize;
+        var spacing = spacingPixels * size / pixels;
+        Rlgl.SetTexture(font.Texture.Id);
+        if (text.HasOutline)
+        {
+            for (var o = 0; o < OutlineOffsets.Length; o++)
+            {
+                DrawLines(font, text.Text, model, size, scale, spacing, OutlineOffsets[o] * text.OutlineWidth, text.OutlineColor);
+            }
+        }
+
+        DrawLines(font, text.Text, model, size, scale, spacing, Vector2.Zero, text.Color);
+    }
+
+    /// <summary>Lays the lines out centred on the origin of the text's plane, x right and y up.</summary>
+    private void DrawLines(Font font, string text, Matrix4x4 model, float size, float scale, float spacing, Vector2 offset, Color color)
+    {
+        var lines = 1;
+        foreach (var c in text)
+        {
+            if (c == '\n')
+            {
+                lines++;
+            }
+        }
+
+        var top = (lines * size * 0.5f) + offset.Y;
+        var rest = text.AsSpan();
+        while (true)
+        {
+            var end = rest.IndexOf('\n');
+            var line = end < 0 ? rest : rest[..end];
+            var x = (-LineWidth(font, line, scale, spacing) * 0.5f) + offset.X;
+            DrawLine(font, line, model, top, x, scale, spacing, color);
+            if (end < 0)
+            {
+                break;
+            }
+
+            rest = rest[(end + 1)..];
+            top -= size;
+        }
+    }
+
+    private void DrawLine(Font font, ReadOnlySpan<char> line, Matrix4x4 model, float top, float x, float scale, float spacing, Color color)
+    {
+        var texture = new Vector2(font.Texture.Width, font.Texture.Height);
+        var pad = font.GlyphPadding;
+        Rlgl.CheckRenderBatchLimit(4 * line.Length);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        foreach (var rune in line.EnumerateRunes())
+        {
+            var index = Raylib_cs.Raylib.GetGlyphIndex(font, rune.Value);
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (rune.Value != ' ' && rune.Value != '\t')
+            {
+                var left = x + ((glyph.OffsetX - pad) * scale);
+                var upper = top - ((glyph.OffsetY - pad) * scale);
+                var w = (rec.Width + (2 * pad)) * scale;
+                var h = (rec.Height + (2 * pad)) * scale;
+                var u0 = (rec.X - pad) / texture.X;
+                var v0 = (rec.Y - pad) / texture.Y;
+                var u1 = (rec.X + rec.Width + pad) / texture.X;
+                var v1 = (rec.Y + rec.Height + pad) / texture.Y;
+                Vertex(model, left, upper, u0, v0);
+                Vertex(model, left, upper - h, u0, v1);
+                Vertex(model, left + w, upper - h, u1, v1);
+                Vertex(model, left + w, upper, u1, v0);
+            }
+
+            x += ((glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale) + spacing;
+        }
+
+        Rlgl.End();
+    }
+
+    private static void Vertex(Matrix4x4 model, float x, float y, float u, float v)
+    {
+        var p = Vector3.Transform(new Vector3(x, y, 0f), model);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private readonly record struct DepthEntry(float Depth, int Index)
+    {
+        public static readonly Comparison<DepthEntry> FarFirst = (a, b) => b.Depth.CompareTo(a.Depth);
+    }
+}
