@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Raylib;
-using PixelFormat = Raylib_cs.PixelFormat;
 
 namespace Bench;
 
@@ -173,31 +172,19 @@ public sealed class UiBenchmark : IBenchmark
             _lastTicks = now;
         }
 
-        // A second cache loads the same atlases the window's cache holds for these sizes.
+        // A second cache rasterises the glyphs these texts need at the window's scale, as the window's cache does.
         private static long MeasureGlyphs()
         {
-            using var fonts = new FontCache(FontCache.FindLatinFace());
-            var seen = new HashSet<uint>();
-            long total = 0;
+            using var fonts = FontCache.FromSystem();
             var scale = new GameObject("probe").AddComponent<Canvas>().ScaleFactor;
             foreach (var size in TextSizes)
             {
-                var texture = fonts.Get(size * scale).Font.Texture;
-                if (seen.Add(texture.Id))
-                {
-                    total += (long)texture.Width * texture.Height * BytesPerPixel(texture.Format);
-                }
+                fonts.MeasureWidth("Window 0123456789", size * scale);
+                fonts.MeasureWidth("Income per second 1.25M/S and a longer line that wraps", size * scale);
+                fonts.MeasureWidth("Button 012", size * scale);
             }
 
-            return total;
+            return fonts.AtlasBytes;
         }
-
-        private static int BytesPerPixel(PixelFormat format) => format switch
-        {
-            PixelFormat.UncompressedGrayscale => 1,
-            PixelFormat.UncompressedGrayAlpha => 2,
-            PixelFormat.UncompressedR8G8B8 => 3,
-            _ => 4,
-        };
     }
 }

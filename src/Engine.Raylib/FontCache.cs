@@ -1,154 +1,243 @@
-using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
 /// <summary>
-/// Text faces by size. Loads one TTF/OTF face at a few fixed sizes near those asked for; when no
-/// usable face exists it warns once and hands out the built-in font.
+/// The window's text: glyphs rasterised at the size shown from the installed faces (Latin first,
+/// CJK for what it lacks), kept in atlas pages uploaded as textures, drawn as one quad a glyph and
+/// measured by the same advances. Without a readable face it warns once and uses the built-in font.
 /// </summary>
 public sealed class FontCache : IDisposable
 {
-    private static readonly int[] Sizes = [12, 16, 20, 24, 32, 40, 48, 64, 80, 96, 128];
-    private static readonly int[] LatinCodepoints = BuildLatinCodepoints();
+    private readonly GlyphCache? _glyphs;
+    private readonly FontBuckets _buckets;
+    private readonly List<Texture2D> _textures = [];
+    private readonly TextBytes _bytes = new();
+    private int _uploadedGeneration;
 
-    private readonly Dictionary<int, Font> _loaded = [];
-    private string? _path;
-
-    /// <param name="path">A TTF or OTF file; none for the built-in font.</param>
-    public FontCache(string? path)
+    /// <param name="sources">Faces in the order a glyph is looked for; none for the built-in font.</param>
+    /// <param name="atlas">Where glyph bitmaps go; a default-sized atlas when none.</param>
+    public FontCache(IReadOnlyList<FontSource> sources, GlyphAtlas? atlas = null)
     {
-        _path = path;
-        if (path == null)
+        var faces = LoadFaces(sources);
+        if (faces.Count > 0)
         {
-            Log.Warning("No text font found; using the built-in font.");
+            _glyphs = new GlyphCache(faces, atlas);
+            _uploadedGeneration = _glyphs.Atlas.Generation;
         }
-        else if (!IsSingleFace(path))
-        {
-            Log.Warning($"Font \"{path}\" is not a single TTF/OTF face; using the built-in font.");
-            _path = null;
-        }
+
+        _buckets = new FontBuckets(faces.Count > 0 ? faces[0].Source : null);
     }
 
-    public bool UsesBuiltIn => _path == null;
+    public bool UsesBuiltIn => _glyphs == null;
 
-    /// <summary>The file of a Latin sans-serif face as fontconfig picks it, or none.</summary>
-    public static string? FindLatinFace(string family = "DejaVu Sans")
+    /// <summary>The glyphs behind the drawing; none with the built-in font.</summary>
+    public GlyphCache? Glyphs => _glyphs;
+
+    /// <summary>Bytes of every glyph atlas held, the world-text fonts included.</summary>
+    public long AtlasBytes => (_glyphs?.Atlas.Bytes ?? 0) + _buckets.TextureBytes;
+
+    /// <summary>The faces fontconfig finds on this machine.</summary>
+    public static FontCache FromSystem() => new(FontLocator.FindDefault());
+
+    public unsafe float MeasureWidth(ReadOnlySpan<char> text, float pixelSize)
     {
-        try
+        if (text.IsEmpty)
         {
-            var start = new ProcessStartInfo("fc-match", ["--format=%{file}", family])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            using var process = Process.Start(start);
-            if (process == null)
-            {
-                return null;
-            }
-
-            var output = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(5000) || process.ExitCode != 0)
-            {
-                return null;
-            }
-
-            return output.Length > 0 && File.Exists(output) ? output : null;
+            return 0f;
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+
+        if (_glyphs != null)
         {
-            Log.Warning($"fc-match could not run: {e.Message}");
-            return null;
+            return _glyphs.MeasureWidth(text, pixelSize);
         }
+
+        var (font, spacing) = FontBuckets.BuiltIn(pixelSize);
+        return Rl.MeasureTextEx(font, _bytes.Encode(text), pixelSize, spacing).X;
     }
 
-    /// <summary>A font to draw text of <paramref name="size"/> pixels, and the spacing between letters.</summary>
-    public (Font Font, float Spacing) Get(float size)
+    /// <summary>Draws one line with its top left at <paramref name="position"/>, turned by <paramref name="angle"/> degrees about it.</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float angle, float pixelSize, Raylib_cs.Color color)
     {
-        if (_path == null)
+        if (text.IsEmpty || !float.IsFinite(position.X) || !float.IsFinite(position.Y))
         {
-            return BuiltIn(size);
+            return;
         }
 
-        var bucket = Bucket(size);
-        if (!_loaded.TryGetValue(bucket, out var font))
+        if (_glyphs == null)
         {
-            var loaded = Load(_path, bucket);
-            if (loaded == null)
-            {
-                return BuiltIn(size);
-            }
-
-            font = loaded.Value;
-            _loaded[bucket] = font;
+            DrawBuiltIn(text, position, angle, pixelSize, color);
+            return;
         }
 
-        return (font, 0f);
+        var size = GlyphCache.RasterSize(pixelSize);
+        if (size == 0)
+        {
+            return;
+        }
+
+        // Every glyph into the atlas first; if the atlas started over part way, the early ones again.
+        var generation = _glyphs.Atlas.Generation;
+        _glyphs.MeasureWidth(text, pixelSize);
+        if (_glyphs.Atlas.Generation != generation)
+        {
+            _glyphs.MeasureWidth(text, pixelSize);
+        }
+
+        Upload();
+        Emit(text, position, angle, size, GlyphCache.Stretch(pixelSize, size), color);
     }
+
+    /// <summary>A raylib font near <paramref name="size"/> for passes that walk its glyph table, and the gap between letters.</summary>
+    public (Font Font, float Spacing) Get(float size) => _buckets.Get(size);
 
     public void Dispose()
     {
-        foreach (var font in _loaded.Values)
+        foreach (var texture in _textures)
         {
-            Rl.UnloadFont(font);
+            Rl.UnloadTexture(texture);
         }
 
-        _loaded.Clear();
+        _textures.Clear();
+        _buckets.Dispose();
+        _glyphs?.Dispose();
     }
 
-    // The built-in font is drawn with the gap between letters it was made for.
-    private static (Font Font, float Spacing) BuiltIn(float size) => (Rl.GetFontDefault(), MathF.Max(1f, size / 10f));
-
-    private static int Bucket(float size)
+    private static List<FontFace> LoadFaces(IReadOnlyList<FontSource> sources)
     {
-        for (var i = 0; i < Sizes.Length; i++)
+        var faces = new List<FontFace>(sources.Count);
+        var failures = new List<string>();
+        foreach (var source in sources)
         {
-            if (size <= Sizes[i])
+            var face = FontFace.Load(source, out var reason);
+            if (face != null)
             {
-                return Sizes[i];
+                faces.Add(face);
+            }
+            else
+            {
+                failures.Add($"\"{source.Path}\": {reason}");
             }
         }
 
-        return Sizes[^1];
-    }
-
-    // Printable ASCII, Latin-1 and Latin Extended-A: the letters of western European texts.
-    private static int[] BuildLatinCodepoints()
-    {
-        var codepoints = new List<int>();
-        for (var c = 32; c <= 126; c++)
+        if (sources.Count == 0)
         {
-            codepoints.Add(c);
+            Log.Warning("No text font found; drawing text with the built-in font.");
+        }
+        else if (faces.Count == 0)
+        {
+            Log.Warning($"No text font could be read ({string.Join("; ", failures)}); drawing text with the built-in font.");
+        }
+        else
+        {
+            foreach (var failure in failures)
+            {
+                Log.Warning($"Font {failure}; its glyphs come from the other faces.");
+            }
         }
 
-        for (var c = 160; c <= 383; c++)
-        {
-            codepoints.Add(c);
-        }
-
-        return [.. codepoints];
+        return faces;
     }
 
-    private static bool IsSingleFace(string path)
+    private unsafe void DrawBuiltIn(ReadOnlySpan<char> text, Vector2 position, float angle, float pixelSize, Raylib_cs.Color color)
     {
-        var ext = Path.GetExtension(path);
-        return ext.Equals(".ttf", StringComparison.OrdinalIgnoreCase) || ext.Equals(".otf", StringComparison.OrdinalIgnoreCase);
-    }
-
-    private Font? Load(string path, int size)
-    {
-        var font = Rl.LoadFontEx(path, size, LatinCodepoints, LatinCodepoints.Length);
-        if (!Rl.IsFontValid(font) || font.Texture.Id == Rl.GetFontDefault().Texture.Id)
+        if (!float.IsFinite(pixelSize) || pixelSize < 1f)
         {
-            Log.Warning($"Font \"{path}\" could not be loaded; using the built-in font.");
-            _path = null;
-            return null;
+            return;
         }
 
-        Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        var (font, spacing) = FontBuckets.BuiltIn(pixelSize);
+        var bytes = _bytes.Encode(text);
+        if (angle == 0f)
+        {
+            Rl.DrawTextEx(font, bytes, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), pixelSize, spacing, color);
+        }
+        else
+        {
+            Rl.DrawTextPro(font, bytes, position, Vector2.Zero, angle, pixelSize, spacing, color);
+        }
+    }
+
+    private void Upload()
+    {
+        var atlas = _glyphs!.Atlas;
+        if (atlas.Generation != _uploadedGeneration)
+        {
+            // Quads already queued this frame sample the pages about to be overwritten.
+            Rlgl.DrawRenderBatchActive();
+            _uploadedGeneration = atlas.Generation;
+        }
+
+        for (var i = 0; i < atlas.Pages.Count; i++)
+        {
+            var page = atlas.Pages[i];
+            if (i == _textures.Count)
+            {
+                _textures.Add(CreateTexture(page));
+                page.MarkUploaded();
+            }
+            else if (page.IsDirty)
+            {
+                var rows = page.DirtyBottom - page.DirtyTop;
+                var start = page.DirtyTop * page.Size * GlyphAtlasPage.BytesPerPixel;
+                var pixels = new ReadOnlySpan<byte>(page.Pixels, start, rows * page.Size * GlyphAtlasPage.BytesPerPixel);
+                Rl.UpdateTextureRec(_textures[i], new Rectangle(0, page.DirtyTop, page.Size, rows), pixels);
+                page.MarkUploaded();
+            }
+        }
+    }
+
+    private static unsafe Texture2D CreateTexture(GlyphAtlasPage page)
+    {
+        fixed (byte* p = page.Pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = p,
+                Width = page.Size,
+                Height = page.Size,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedGrayAlpha,
+            };
+            var texture = Rl.LoadTextureFromImage(image);
+            Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return texture;
+        }
+    }
+
+    private void Emit(ReadOnlySpan<char> text, Vector2 position, float angle, int size, float stretch, Raylib_cs.Color color)
+    {
+        var glyphs = _glyphs!;
+        var baseline = glyphs.Baseline(size);
+        var origin = angle == 0f ? new Vector2(MathF.Round(position.X), MathF.Round(position.Y)) : position;
+        var pen = 0f;
+        for (var i = 0; i < text.Length;)
+        {
+            var codepoint = GlyphCache.NextCodepoint(text, ref i);
+            if (codepoint < ' ')
+            {
+                continue;
+            }
+
+            var glyph = glyphs.Get(codepoint, size);
+            if (glyph.HasInk)
+            {
+                var source = new Rectangle(glyph.X, glyph.Y, glyph.Width, glyph.Height);
+                var offset = new Vector2(MathF.Round(pen) + glyph.Left, baseline + glyph.Top) * stretch;
+                var extent = new Vector2(glyph.Width, glyph.Height) * stretch;
+                if (angle == 0f)
+                {
+                    Rl.DrawTexturePro(_textures[glyph.Page], source, new Rectangle(origin + offset, extent), Vector2.Zero, 0f, color);
+                }
+                else
+                {
+                    Rl.DrawTexturePro(_textures[glyph.Page], source, new Rectangle(origin, extent), -offset, angle, color);
+                }
+            }
+
+            pen += glyph.Advance;
+        }
     }
 }

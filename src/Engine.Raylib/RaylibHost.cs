@@ -57,7 +57,7 @@ public sealed class RaylibHost
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(TargetFps);
         var audio = OpenAudio();
-        var fonts = new FontCache(FontCache.FindLatinFace());
+        var fonts = FontCache.FromSystem();
         var renderer = new RaylibRenderer(fonts);
         var previous = Loop.Renderer;
         Loop.Renderer = renderer;

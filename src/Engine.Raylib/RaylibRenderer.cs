@@ -19,7 +19,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly PrimitiveMeshCache _meshes = new();
     private readonly LitMaterial _material = new();
     private readonly FontCache _fonts;
-    private readonly TextBytes _text = new();
     private readonly RaylibUiRenderer _ui;
     private readonly RaylibParticles _particles = new();
     private readonly RaylibWorldText _worldText;
@@ -161,7 +160,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private unsafe void DrawCommand(in GuiCommand command)
+    private void DrawCommand(in GuiCommand command)
     {
         var rect = command.Rect;
         if (command.Kind == GuiCommandKind.Box)
@@ -176,12 +175,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         var size = SaneSize(command.Size);
-        var (font, spacing) = _fonts.Get(size);
-        var text = _text.Encode(command.Text);
-        var extent = Rl.MeasureTextEx(font, text, size, spacing);
-        var x = command.Kind == GuiCommandKind.CenteredLabel ? rect.X + ((rect.Width - extent.X) * 0.5f) : rect.X;
-        var y = rect.Y + ((rect.Height - extent.Y) * 0.5f);
-        Rl.DrawTextEx(font, text, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, command.Color.ToRaylib());
+        var width = command.Kind == GuiCommandKind.CenteredLabel ? _fonts.MeasureWidth(command.Text, size) : 0f;
+        var x = command.Kind == GuiCommandKind.CenteredLabel ? rect.X + ((rect.Width - width) * 0.5f) : rect.X;
+        var y = rect.Y + ((rect.Height - size) * 0.5f);
+        _fonts.Draw(command.Text, new Vector2(x, y), 0f, size, command.Color.ToRaylib());
     }
 
     private void Capture(string path)

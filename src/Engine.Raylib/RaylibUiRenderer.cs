@@ -14,7 +14,6 @@ public sealed class RaylibUiRenderer : IDisposable
     private const int CornerSegments = 8;
 
     private readonly FontCache _fonts;
-    private readonly TextBytes _text = new();
     private readonly UiDrawList _list = new();
     private readonly Dictionary<string, Texture2D?> _textures = [];
     private Rect _clip;
@@ -172,7 +171,7 @@ public sealed class RaylibUiRenderer : IDisposable
         }
     }
 
-    private unsafe void DrawText(Text text, float alpha)
+    private void DrawText(Text text, float alpha)
     {
         var layout = text.GetLayout();
         if (layout.Lines.Count == 0 || layout.PixelSize < 1f)
@@ -185,7 +184,7 @@ public sealed class RaylibUiRenderer : IDisposable
         var angle = Angle(m);
         var local = rt.Rect;
         var origin = Vector2.Transform(new Vector2(local.X, local.Y), m);
-        var (font, spacing) = _fonts.Get(layout.PixelSize);
+        var size = layout.PixelSize;
         var color = text.DrawColor(alpha).ToRaylib();
         var effect = Graphic.Multiply(text.EffectColor, text.Tint, alpha).ToRaylib();
         var distance = MathF.Max(1f, text.EffectDistance * Scale(m).Y);
@@ -200,33 +199,20 @@ public sealed class RaylibUiRenderer : IDisposable
             }
 
             var position = origin + new Vector2((line.X * cos) - (line.Y * sin), (line.X * sin) + (line.Y * cos));
-            var bytes = _text.Encode(line.Text);
             if (text.Effect == TextEffect.Shadow)
             {
-                Put(font, bytes, position + new Vector2(distance, distance), angle, layout.PixelSize, spacing, effect);
+                _fonts.Draw(line.Text, position + new Vector2(distance, distance), angle, size, effect);
             }
             else if (text.Effect == TextEffect.Outline)
             {
                 for (var k = 0; k < 8; k++)
                 {
                     var a = k * MathF.PI / 4f;
-                    Put(font, bytes, position + (new Vector2(MathF.Cos(a), MathF.Sin(a)) * distance), angle, layout.PixelSize, spacing, effect);
+                    _fonts.Draw(line.Text, position + (new Vector2(MathF.Cos(a), MathF.Sin(a)) * distance), angle, size, effect);
                 }
             }
 
-            Put(font, bytes, position, angle, layout.PixelSize, spacing, color);
-        }
-    }
-
-    private static unsafe void Put(Font font, sbyte* text, Vector2 position, float angle, float size, float spacing, Raylib_cs.Color color)
-    {
-        if (angle == 0f)
-        {
-            Rl.DrawTextEx(font, text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), size, spacing, color);
-        }
-        else
-        {
-            Rl.DrawTextPro(font, text, position, Vector2.Zero, angle, size, spacing, color);
+            _fonts.Draw(line.Text, position, angle, size, color);
         }
     }
 

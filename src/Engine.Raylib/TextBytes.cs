@@ -8,7 +8,10 @@ internal sealed unsafe class TextBytes
     private byte[] _buffer = GC.AllocateArray<byte>(256, pinned: true);
 
     /// <summary>The text as UTF-8; valid until the next call.</summary>
-    public sbyte* Encode(string text)
+    public sbyte* Encode(string text) => Encode(text.AsSpan());
+
+    /// <summary>The text as UTF-8; valid until the next call.</summary>
+    public sbyte* Encode(ReadOnlySpan<char> text)
     {
         var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (_buffer.Length < needed)

@@ -7,6 +7,7 @@ namespace Engine.Raylib.Tests;
 public sealed class WindowTests
 {
     private static readonly Rect LabelRect = new(10, 10, 260, 44);
+    private static readonly Rect ChineseRect = new(10, 64, 400, 44);
 
     [SkippableFact]
     public void WindowDrawsLitPrimitivesAndTheOverlayIntoTheScreenshot()
@@ -54,6 +55,7 @@ public sealed class WindowTests
                 Assert.True(skyTop.B > 200 && skyTop.G > 150 && skyTop.R < 60, $"sky top is {skyTop}");
 
                 Assert.True(CountBright(image, LabelRect) > 30, "the overlay label left no light pixels");
+                AssertChineseLabelDrawnAsMeasured(image);
             }
             finally
             {
@@ -116,6 +118,25 @@ public sealed class WindowTests
         Assert.True(colours.Count >= 5, $"only {colours.Count} colours in the screenshot");
     }
 
+    // The menu's Chinese labels reach the screen, as wide as the UI measures them.
+    private static void AssertChineseLabelDrawnAsMeasured(Raylib_cs.Image image)
+    {
+        Assert.True(CountBright(image, ChineseRect) > 200, "the Chinese label left too few light pixels");
+        int left = int.MaxValue, right = int.MinValue;
+        for (var x = (int)ChineseRect.X; x < ChineseRect.XMax; x++)
+        {
+            if (CountBright(image, new Rect(x, ChineseRect.Y, 1, ChineseRect.Height)) > 0)
+            {
+                left = Math.Min(left, x);
+                right = x;
+            }
+        }
+
+        using var fonts = FontCache.FromSystem();
+        var measured = fonts.MeasureWidth(LabelStep.Chinese, LabelStep.ChineseSize);
+        Assert.Equal(measured, right + 1 - left, 6f);
+    }
+
     private static int CountBright(Raylib_cs.Image image, Rect rect)
     {
         var count = 0;
@@ -136,12 +157,16 @@ public sealed class WindowTests
 
     private sealed class LabelStep : IFrameStep
     {
+        public const string Chinese = "二小时-A 加钱-Q 清除";
+        public const float ChineseSize = 28f;
         private const string Text = "Zantor 123";
 
         public void Step()
         {
             Gui.Box(LabelRect, new Color(0, 0, 0, 200));
             Gui.Label(LabelRect, Text, 28f, Color.White);
+            Gui.Box(ChineseRect, new Color(0, 0, 0, 255));
+            Gui.Label(ChineseRect, Chinese, ChineseSize, Color.White);
         }
     }
 
