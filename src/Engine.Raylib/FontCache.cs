@@ -221,8 +221,9 @@ public sealed class FontCache : IDisposable
                 continue;
             }
 
+            // A line with more new glyphs than the atlas holds can leave one on a page not uploaded yet.
             var glyph = glyphs.Get(codepoint, size);
-            if (glyph.HasInk)
+            if (glyph.HasInk && glyph.Page < _textures.Count)
             {
                 var source = new Rectangle(glyph.X, glyph.Y, glyph.Width, glyph.Height);
                 var offset = new Vector2(MathF.Round(pen) + glyph.Left, baseline + glyph.Top) * stretch;
