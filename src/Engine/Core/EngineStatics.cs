@@ -16,6 +16,8 @@ public static class EngineStatics
         Text.ResetStatics();
         EventSystem.ResetStatics();
         Tweens.ResetStatics();
+        Physics.ResetStatics();
+        ParticleBurst.ResetStatics();
         Screen.SetSize(540, 960);
         Scene.Active = new Scene();
         Prefs.Store = store;

@@ -20,5 +20,6 @@ public static class TesselStatics
         FactoryMgr.ResetStatics();
         WindowMgr.ResetStatics();
         UIRootTwoD.ResetStatics();
+        CameraMgr.ResetStatics();
     }
 }
