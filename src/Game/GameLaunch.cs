@@ -38,11 +38,13 @@ public sealed class GameLaunch : Launch<GameLaunch>
         var factories = LogicSingleton<FactoryDataMgr>.Create();
         FactoryMgr.Instance.RegFactory(factories);
         FactoryMgr.Instance.RegHero(factories);
+        (GameObject.GetComponent<GameViewMgr>() ?? GameObject.AddComponent<GameViewMgr>()).Init();
     }
 
     public override void OnLogicUpdate()
     {
         FactoryDataMgr.Instance?.LogicUpdate();
+        GameViewMgr.Instance.LogicUpdate();
     }
 
     protected override void InitWallet() => DataMgr.Instance.Init();

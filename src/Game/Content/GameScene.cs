@@ -13,6 +13,7 @@ public static class GameScene
         UiTemplates.Install();
         var settings = SceneSettings.Load();
         adjust?.Invoke(settings);
+        FactoryContent.Install(settings.Launcher.mProjectShortName);
         BuildMainCamera();
         var launcherObject = new GameObject("GameLaunch");
         launcherObject.SetActive(false);

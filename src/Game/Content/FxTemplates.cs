@@ -1,0 +1,43 @@
+using System.Numerics;
+using Engine;
+using static Zantor.FactoryShapes;
+
+namespace Zantor;
+
+/// <summary>The pooled effect templates: the plus-coin text over an earning hero and one coin of the coin-fly burst.</summary>
+public static class FxTemplates
+{
+    public const string CoinFlyTxtPath = "Particle/CoinFlyTxt";
+    public const string FxFlyPath = "Particle/FxFly";
+
+    public static void Register()
+    {
+        Resources.RegisterPrefab(CoinFlyTxtPath, new Prefab("CoinFlyTxt", BuildCoinFlyTxt));
+        Resources.RegisterPrefab(FxFlyPath, new Prefab("FxFly", BuildFxFly));
+    }
+
+    /// <summary>A gold text child; the view scales the root down, so the text is drawn large.</summary>
+    public static GameObject BuildCoinFlyTxt()
+    {
+        var root = Root("CoinFlyTxt");
+        Label(root.Transform, FxEarnProxy.TextChild, Vector3.Zero, 4f, new Color(255, 215, 40));
+        return root;
+    }
+
+    /// <summary>A coin icon under a UI node; the main window parents it under its canvas.</summary>
+    public static GameObject BuildFxFly()
+    {
+        var root = Root("FxFly");
+        var rect = root.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(44, 44);
+        var icon = Node(root.Transform, FxCoinProxy.IconChild, Vector3.Zero);
+        icon.AddComponent<RectTransform>().Stretch();
+        var image = icon.AddComponent<Image>();
+        image.Color = new Color(255, 205, 50);
+        image.CornerRadius = 22;
+        image.OutlineColor = new Color(190, 130, 20);
+        image.OutlineWidth = 3;
+        image.RaycastTarget = false;
+        return root;
+    }
+}

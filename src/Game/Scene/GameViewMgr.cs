@@ -1,0 +1,130 @@
+using Engine;
+using Tessel;
+
+namespace Zantor;
+
+/// <summary>Owns the one factory view on screen and hands it the board's messages for the factory it shows.</summary>
+public sealed class GameViewMgr : KoSceneSingleton<GameViewMgr>
+{
+    public const string FactoryFolder = "Zantor/Factory";
+
+    public Factory? mCurFacView;
+
+    private bool _subscribed;
+
+    public void Init()
+    {
+        if (_subscribed)
+        {
+            return;
+        }
+
+        _subscribed = true;
+        DataMgr.Instance.ActGameStatusChange += OnGameStatusChange;
+        Send.RegisterMsg(SendType.FactoryChange, OnFactoryChange);
+        EventManager.AddListener<LGEventAddItem>(OnAddItem);
+        EventManager.AddListener<LGEventDelItem>(OnDelItem);
+        EventManager.AddListener<LGEventMergeItem>(OnMergeItem);
+        EventManager.AddListener<LGEventMoveItem>(OnMoveItem);
+        EventManager.AddListener<LGEventAddProduct>(OnAddProduct);
+        EventManager.AddListener<LGEventEarnCoin>(OnEarnCoin);
+        Util.AddMissingComponent<UserDrag>(GameObject);
+        FactoryCameraFraming.Apply(CameraMgr.Instance);
+    }
+
+    public void LogicUpdate() => mCurFacView?.LogicUpdate();
+
+    public void InitFactory()
+    {
+        var info = FactoryDataMgr.Instance?.CurFactoryInfo;
+        if (info == null)
+        {
+            Log.Error("GameViewMgr InitFactory: there is no current factory to show");
+            return;
+        }
+
+        // Reaching the ready state again must not stack a second view on the shown one.
+        if (mCurFacView != null)
+        {
+            OnFactoryChange([]);
+            return;
+        }
+
+        var view = CreateView(info);
+        if (view != null)
+        {
+            mCurFacView = view;
+        }
+    }
+
+    public Factory? CreateView(FactoryInfo info)
+    {
+        var root = ObjectPool.Instance.Get(FactoryFolder, info.mRefFactory.TemplateName, Transform, true);
+        var view = root?.GetComponent<Factory>();
+        if (view == null)
+        {
+            Log.Error("GameViewMgr CreateView: no factory view for " + info.mRefFactory.TemplateName);
+            return null;
+        }
+
+        view.SetData(info);
+        return view;
+    }
+
+    public void OnFactoryChange(object[] args)
+    {
+        if (mCurFacView == null)
+        {
+            return;
+        }
+
+        var current = FactoryDataMgr.Instance?.CurFactoryInfo;
+        if (current == null)
+        {
+            return;
+        }
+
+        if (mCurFacView.mFacInfo == current)
+        {
+            mCurFacView.SetData(current);
+            return;
+        }
+
+        mCurFacView.ClearData();
+        mCurFacView = CreateView(current);
+    }
+
+    protected override void Awake()
+    {
+        // A view manager left from an earlier scene must not stand in for this one.
+        if (HasInstance && Instance.GameObject.Scene != GameObject.Scene)
+        {
+            ResetStatics();
+        }
+
+        base.Awake();
+    }
+
+    private Factory? Shown(int factoryID) =>
+        mCurFacView != null && mCurFacView.mFacInfo != null && mCurFacView.mFacInfo.RefFactoryID == factoryID ? mCurFacView : null;
+
+    private void OnGameStatusChange(GameStatusData data)
+    {
+        if (data.NewSubStatus == GameSubStatus.Ready)
+        {
+            InitFactory();
+        }
+    }
+
+    private void OnAddItem(LGEventAddItem evt) => Shown(evt.mFactoryID)?.AddItemView(evt.mItemID);
+
+    private void OnDelItem(LGEventDelItem evt) => Shown(evt.mFactoryID)?.DelItemView(evt.mItemID);
+
+    private void OnMergeItem(LGEventMergeItem evt) => Shown(evt.mFactoryID)?.MergeItemView(evt.mFromID, evt.mTargetID);
+
+    private void OnMoveItem(LGEventMoveItem evt) => Shown(evt.mFactoryID)?.MoveItemView(evt.mFromID, evt.mTargetID);
+
+    private void OnAddProduct(LGEventAddProduct evt) => Shown(evt.mFactoryID)?.AddProduct(evt.mTargetID);
+
+    private void OnEarnCoin(LGEventEarnCoin evt) => Shown(evt.mFactoryID)?.TriggerHero(evt.mTargetID);
+}

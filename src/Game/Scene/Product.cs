@@ -1,0 +1,131 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Tessel;
+
+namespace Zantor;
+
+/// <summary>A product: it appears over its hero, flies to its lane on the conveyor, rides to the end and returns to the pool.</summary>
+public sealed class Product : Component
+{
+    private const float Arrived = 0.1f;
+
+    public Factory? mBaseFactory;
+    public bool inited;
+    public Routine? mFlyRoutine;
+    public Vector3 mFlyTarget;
+    public float mDis;
+    public float mOffset;
+
+    private bool _live;
+
+    public void SetData(Factory factory, Item item)
+    {
+        mBaseFactory = factory;
+        inited = false;
+        _live = true;
+        var path = factory.mPathSpline;
+        var heroCount = GameLaunch.Instance.mHeroCount;
+        var slot = item.mItemInfo?.mItemPos ?? 0;
+        var share = heroCount > 0 ? Math.Clamp((float)slot / heroCount, 0f, 1f) : 0f;
+        mOffset = -0.5f + (1.3f * share);
+        var born = item.mProductBornPos ?? item.Transform;
+        Transform.Position = born.Position;
+        if (path == null)
+        {
+            mDis = 0f;
+            mFlyTarget = born.Position;
+        }
+        else
+        {
+            mDis = path.FindNearestDistance(item.Transform.Position);
+            var side = Vector3.Transform(Vector3.UnitX, path.GetLocalOrientationAtDistance(mDis));
+            mFlyTarget = path.GetPointAtDistance(mDis) + (side * mOffset);
+        }
+
+        FlyToConveyor(item.mProductBornDelay);
+    }
+
+    public void FlyToConveyor(float delay)
+    {
+        StopRoutine(mFlyRoutine);
+        mFlyRoutine = StartRoutine(Fly(delay));
+    }
+
+    /// <summary>Puts the product at <paramref name="dis"/> along the conveyor, on its lane, facing the way it rides.</summary>
+    public void ResetPos(float dis)
+    {
+        var path = mBaseFactory?.mPathSpline;
+        if (path == null)
+        {
+            return;
+        }
+
+        Transform.Rotation = path.GetOrientationAtDistance(dis);
+        Transform.Position = path.GetPointAtDistance(dis) + (Transform.Right * mOffset);
+    }
+
+    public void LogicUpdate()
+    {
+        if (!inited || mBaseFactory == null)
+        {
+            return;
+        }
+
+        var path = mBaseFactory.mPathSpline;
+        mDis += Time.DeltaTime * Speed();
+        if (path == null || mDis >= path.Length)
+        {
+            ClearData();
+            return;
+        }
+
+        ResetPos(mDis);
+    }
+
+    public void ClearData()
+    {
+        if (!_live)
+        {
+            return;
+        }
+
+        _live = false;
+        StopRoutine(mFlyRoutine);
+        mFlyRoutine = null;
+        mBaseFactory?.ForgetProduct(this);
+        inited = false;
+        ObjectPool.Instance.Recycle(GameObject, true);
+    }
+
+    private float Speed()
+    {
+        var factory = mBaseFactory?.mFacInfo;
+        return factory == null ? 0f : factory.AnimatorMulti * GameLaunch.Instance.mProductSpeed;
+    }
+
+    private IEnumerator Fly(float delay)
+    {
+        if (delay > 0f)
+        {
+            yield return new WaitForSeconds(delay);
+        }
+
+        while (true)
+        {
+            var position = Transform.Position;
+            var gap = Vector3.Distance(position, mFlyTarget);
+            if (gap < Arrived)
+            {
+                Transform.Position = mFlyTarget;
+                inited = true;
+                mFlyRoutine = null;
+                yield break;
+            }
+
+            var step = Time.DeltaTime * Speed();
+            Transform.Position = step >= gap ? mFlyTarget : position + ((mFlyTarget - position) * (step / gap));
+            yield return null;
+        }
+    }
+}
