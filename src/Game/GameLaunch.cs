@@ -47,9 +47,27 @@ public sealed class GameLaunch : Launch<GameLaunch>
         GameViewMgr.Instance.LogicUpdate();
     }
 
-    protected override void InitWallet() => DataMgr.Instance.Init();
+    // The meta managers come right after the wallet they read, and tick right after it too.
+    protected override void InitWallet()
+    {
+        DataMgr.Instance.Init();
+        if (mEnableFly)
+        {
+            WinFlyTemplates.Register();
+            FlyMgr.Create();
+            ModelHooks.GiveFlyAddHeroCheck = FlyMgr.TakeAddHeroCheck;
+            FlyWrapperWindow.OpenWindow();
+        }
+    }
 
     protected override void ReadyWallet() => DataMgr.Instance.Ready();
 
-    protected override void UpdateWallet() => DataMgr.Instance.LogicUpdate();
+    protected override void UpdateWallet()
+    {
+        DataMgr.Instance.LogicUpdate();
+        if (mEnableFly)
+        {
+            FlyMgr.Instance?.LogicUpdate();
+        }
+    }
 }

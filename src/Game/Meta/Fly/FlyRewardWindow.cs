@@ -1,0 +1,287 @@
+using System.Globalization;
+using Engine;
+using Tessel;
+
+namespace Zantor;
+
+/// <summary>
+/// The offer of the bonus object: one reward for a rewarded advertisement. Declining leaves a
+/// timed shortcut button for the same reward on the main screen.
+/// </summary>
+public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
+{
+    public const int UiLayer = 5;
+    public const float OpenScaleTime = 0.3f;
+
+    public RectTransform? bg;
+    public KoButton? btnClose;
+    public Text? txtTitle;
+    public Image? imgIcon;
+    public Text? txtIcon;
+    public RectTransform? mContainerOfHeroModel;
+    public Text? txtDesc;
+    public Text? txtReward;
+    public KoButton? btnSumit;
+
+    /// <summary>The pooled figure of the best hero; its template is registered with the pool at creation.</summary>
+    public Prefab? mHeroModelTemplate;
+
+    public string CoinTitle = "Free Cash";
+    public string AutoCollectTitle = "Auto Collect";
+    public string AutoCollectDesc = "Auto Collect";
+    public string BoostTitle = "Boost";
+    public string BoostDesc = "SPEED UP FOR 30 SEC!";
+    public string AddRunnerTitle = "ADD";
+    public string AddRunnerDesc = "Add {0} Level Animal";
+    public string ProfitTitle = "Profit";
+    public string ProfitDesc = "PROFIT X2";
+
+    public FlyIcon? Sprite_FLY_Coin;
+    public FlyIcon? Sprite_FLY_AutoCollect;
+    public FlyIcon? Sprite_FLY_Boost;
+    public FlyIcon? Sprite_FLY_AddRunner;
+    public FlyIcon? Sprite_FLY_profit;
+
+    public FlyRewardType mFlyRewardType = FlyRewardType.Coin;
+    public double mCoinReward;
+    public GameObject? mHeroModel;
+
+    private readonly Action _onAdClick;
+    private readonly Action _onCloseClick;
+    private readonly Action _successAD;
+
+    public FlyRewardWindow()
+    {
+        _onAdClick = OnAdClick;
+        _onCloseClick = OnCloseClick;
+        _successAD = SuccessAD;
+    }
+
+    /// <summary>Fills the offer for <paramref name="type"/> and opens it.</summary>
+    public static void OpenWindow(FlyRewardType type)
+    {
+        var window = Instance;
+        if (window == null)
+        {
+            Log.Error("FlyRewardWindow cannot be created; the offer for " + type + " is not shown");
+            return;
+        }
+
+        window.Fill(type);
+        WindowMgr.Instance.OpenWindow<FlyRewardWindow>();
+    }
+
+    /// <summary>Free cash: base income per second times a random number of seconds between the two settings.</summary>
+    public static double CoinRewardOf(double incomeBasePerSec)
+    {
+        var data = DataMgr.Instance;
+        var amount = incomeBasePerSec * EngineRandom.Range(data.FlyCashRewardMinSeconds, data.FlyCashRewardMaxSeconds);
+        if (double.IsPositiveInfinity(amount))
+        {
+            Log.Warning("FlyRewardWindow: free cash overflows; the largest amount is offered");
+            return double.MaxValue;
+        }
+
+        if (!(amount >= 0))
+        {
+            Log.Warning("FlyRewardWindow: free cash of " + amount + " from base income " + incomeBasePerSec + " is not an amount; 0 is offered");
+            return 0;
+        }
+
+        return amount;
+    }
+
+    public void Fill(FlyRewardType type)
+    {
+        SetActive(mContainerOfHeroModel, false);
+        SetActive(imgIcon, true);
+        mFlyRewardType = type;
+        SetActive(txtReward, type == FlyRewardType.Coin);
+        SetActive(txtDesc, type != FlyRewardType.Coin);
+        switch (type)
+        {
+            case FlyRewardType.Coin:
+                mCoinReward = CoinRewardOf(FactoryDataMgr.HasInstance ? FactoryDataMgr.Instance!.IncomeBasePerSec : 0);
+                SetTexts(CoinTitle, null, Sprite_FLY_Coin);
+                if (txtReward != null)
+                {
+                    txtReward.Value = Util.ShortStr(mCoinReward, false);
+                }
+
+                break;
+            case FlyRewardType.AutoCollect:
+                SetTexts(AutoCollectTitle, AutoCollectDesc, Sprite_FLY_AutoCollect);
+                break;
+            case FlyRewardType.Boost:
+                SetTexts(BoostTitle, BoostDesc, Sprite_FLY_Boost);
+                break;
+            case FlyRewardType.AddHero:
+                SetTexts(AddRunnerTitle, string.Format(CultureInfo.InvariantCulture, AddRunnerDesc, CurMaxHeroLevel()), Sprite_FLY_AddRunner);
+                RefreshHeroModel();
+                break;
+            case FlyRewardType.Profit:
+                SetTexts(ProfitTitle, ProfitDesc, Sprite_FLY_profit);
+                break;
+            default:
+                Log.Error("FlyRewardWindow: unknown reward kind " + (int)type);
+                break;
+        }
+    }
+
+    /// <summary>Grants the reward of a watched advertisement, closes the offer and the shortcut button of its kind.</summary>
+    public void SuccessAD()
+    {
+        var type = mFlyRewardType;
+        switch (type)
+        {
+            case FlyRewardType.AddHero:
+                EventManager.Broadcast(new UIEventSummonHeroByAD());
+                break;
+            case FlyRewardType.AutoCollect:
+                FlyMgr.Instance?.OpenAutoCollect();
+                break;
+            case FlyRewardType.Boost:
+                DataMgr.Instance.OpenBoost();
+                break;
+            case FlyRewardType.Coin:
+                Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Cash, (btnSumit?.Transform ?? Transform).Position, 20);
+                DataMgr.Instance.AddCoin(mCoinReward);
+                break;
+            case FlyRewardType.Profit:
+                DataMgr.Instance.OpenProfitBuff(-1);
+                break;
+        }
+
+        CloseWindow();
+        FlyMgr.Instance?.CloseFlyBtn(type);
+    }
+
+    protected override void InitCtrl()
+    {
+        if (bg == null || btnClose == null || btnSumit == null || txtTitle == null || txtDesc == null || txtReward == null || imgIcon == null)
+        {
+            Log.Error("FlyRewardWindow layout misses a control; the offer shows what it has");
+        }
+
+        if (mHeroModelTemplate != null)
+        {
+            ObjectPool.Instance.RegTemplate(mHeroModelTemplate);
+        }
+    }
+
+    protected override void InitMsg()
+    {
+        btnSumit?.onClick.AddListener(_onAdClick);
+        btnClose?.onClick.AddListener(_onCloseClick);
+    }
+
+    protected override void ClearMsg()
+    {
+        btnSumit?.onClick.RemoveListener(_onAdClick);
+        btnClose?.onClick.RemoveListener(_onCloseClick);
+    }
+
+    protected override void OnPreOpen()
+    {
+        if (bg != null)
+        {
+            bg.Transform.LocalScale = System.Numerics.Vector3.Zero;
+        }
+    }
+
+    protected override void OnOpen()
+    {
+        if (bg != null)
+        {
+            Tweens.Scale(bg.Transform, 1f, OpenScaleTime).SetUnscaled();
+        }
+    }
+
+    private static int CurMaxHeroLevel() =>
+        FactoryDataMgr.HasInstance ? FactoryDataMgr.Instance!.CurFactoryInfo?.CurMaxLevelOfType(ItemType.Hero) ?? 0 : 0;
+
+    private static void SetActive(Component? control, bool active) => control?.GameObject.SetActive(active);
+
+    private void SetTexts(string title, string? desc, FlyIcon? icon)
+    {
+        if (txtTitle != null)
+        {
+            txtTitle.Value = title;
+        }
+
+        if (txtDesc != null && desc != null)
+        {
+            txtDesc.Value = desc;
+        }
+
+        if (imgIcon != null && icon != null)
+        {
+            imgIcon.Color = icon.Color;
+            imgIcon.SpritePath = icon.SpritePath;
+        }
+
+        if (txtIcon != null)
+        {
+            txtIcon.Value = icon?.Symbol ?? string.Empty;
+        }
+    }
+
+    private void RefreshHeroModel()
+    {
+        if (mContainerOfHeroModel == null)
+        {
+            return;
+        }
+
+        SetActive(mContainerOfHeroModel, true);
+        SetActive(imgIcon, false);
+        var level = CurMaxHeroLevel();
+        if (level == 0)
+        {
+            return;
+        }
+
+        RecycleHeroModel();
+        if (mHeroModelTemplate == null)
+        {
+            Log.Warning("FlyRewardWindow has no hero model template; the offer shows no hero");
+            return;
+        }
+
+        var model = ObjectPool.Instance.Get(mHeroModelTemplate.Name, mContainerOfHeroModel.Transform, true);
+        if (model == null)
+        {
+            return;
+        }
+
+        Util.SetLayerRecursively(model, UiLayer);
+        model.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        model.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        model.Transform.LocalScale = System.Numerics.Vector3.One;
+        model.GetComponent<FlyHeroFigure>()?.SetData(level);
+        mHeroModel = model;
+        mContainerOfHeroModel.GetComponent<FlyModelSpin>()?.ResetSpin();
+    }
+
+    private void RecycleHeroModel()
+    {
+        if (mHeroModel != null)
+        {
+            ObjectPool.Instance.Recycle(mHeroModel, true);
+            mHeroModel = null;
+        }
+    }
+
+    private void OnAdClick()
+    {
+        Log.Info("OnAdClick");
+        DataMgr.Instance.ShowRewardAD("fly_" + mFlyRewardType, _successAD);
+    }
+
+    private void OnCloseClick()
+    {
+        RecycleHeroModel();
+        CloseWindow();
+        FlyMgr.Instance?.OpenFlyBtn(mFlyRewardType);
+    }
+}
