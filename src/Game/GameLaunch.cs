@@ -35,6 +35,8 @@ public sealed class GameLaunch : Launch<GameLaunch>
 
     public override void OnInitLogic()
     {
+        ModelHooks.ShowTip = MsgTipWindow.ShowTip;
+        ModelHooks.OpenWindowCount = () => WindowMgr.Instance.openList.Count;
         var factories = LogicSingleton<FactoryDataMgr>.Create();
         FactoryMgr.Instance.RegFactory(factories);
         FactoryMgr.Instance.RegHero(factories);
@@ -51,12 +53,9 @@ public sealed class GameLaunch : Launch<GameLaunch>
     protected override void InitWallet()
     {
         DataMgr.Instance.Init();
-        if (mEnableFly)
+        if (mEnableMoreAd)
         {
-            WinFlyTemplates.Register();
-            FlyMgr.Create();
-            ModelHooks.GiveFlyAddHeroCheck = FlyMgr.TakeAddHeroCheck;
-            FlyWrapperWindow.OpenWindow();
+            AdTriggerMgr.Create();
         }
     }
 
@@ -65,9 +64,9 @@ public sealed class GameLaunch : Launch<GameLaunch>
     protected override void UpdateWallet()
     {
         DataMgr.Instance.LogicUpdate();
-        if (mEnableFly)
+        if (mEnableMoreAd)
         {
-            FlyMgr.Instance?.LogicUpdate();
+            AdTriggerMgr.Instance?.LogicUpdate();
         }
     }
 }

@@ -81,6 +81,12 @@ public sealed class Routine
                 return;
             }
 
+            // The body may have stopped its own routine (for example by deactivating its owner).
+            if (IsDone)
+            {
+                return;
+            }
+
             if (!moved)
             {
                 _stack.Pop();

@@ -72,6 +72,7 @@ public abstract class Launch<T> : KoSceneSingleton<T>
 
     public IEnumerator InitClient()
     {
+        WindowMgr.Instance.OpenWindow(nameof(LoadingWindow));
         yield return CoDelegator.RunRoutine(InitRefDatas());
         InitLogic();
     }
@@ -127,6 +128,7 @@ public abstract class Launch<T> : KoSceneSingleton<T>
         InitWallet();
         OnInitLogic();
         ReadyWallet();
+        WindowMgr.Instance.CloseWindow(nameof(LoadingWindow));
         inited = true;
     }
 

@@ -11,6 +11,7 @@ public static class GameScene
     {
         Init.OnBeforeSceneLoad();
         UiTemplates.Install();
+        WinCommon.Install();
         var settings = SceneSettings.Load();
         adjust?.Invoke(settings);
         FactoryContent.Install(settings.Launcher.mProjectShortName);

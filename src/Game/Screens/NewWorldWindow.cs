@@ -1,0 +1,61 @@
+using Engine;
+using Tessel;
+
+namespace Zantor;
+
+/// <summary>
+/// The gate in front of a locked world: the message, the unlock cost and an enter button that can
+/// be pressed only when the player can pay. The factory view opens and closes it.
+/// </summary>
+public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>
+{
+    public const string InfoText = "COMPLETE World\nTO ENTER\nNext World!";
+    public const string InfoPath = "Panel/Info";
+    public const string EnterPath = "Panel/Enter";
+    public const string CostPath = "Panel/Cost/Value";
+
+    public Text? mTextInfo;
+    public Button? mBtnEnter;
+    public Text? mTextCost;
+
+    private readonly Action _onEnterClick;
+
+    public NewWorldWindow() => _onEnterClick = OnEnterClick;
+
+    /// <summary>Opens the gate (an open one stays as it is) and shows whether and for how much the world can be entered.</summary>
+    public void OpenWindow(bool canUnlock, double unlockCost)
+    {
+        WindowMgr.Instance.OpenWindow<NewWorldWindow>();
+        if (mTextInfo != null)
+        {
+            mTextInfo.Value = InfoText;
+        }
+
+        if (mBtnEnter != null)
+        {
+            mBtnEnter.Interactable = canUnlock;
+        }
+
+        if (mTextCost != null)
+        {
+            mTextCost.Value = Util.ShortStr(unlockCost, false);
+        }
+    }
+
+    protected override void InitCtrl()
+    {
+        mTextInfo = Transform.Find(InfoPath)?.GameObject.GetComponent<Text>();
+        mBtnEnter = Transform.Find(EnterPath)?.GameObject.GetComponent<Button>();
+        mTextCost = Transform.Find(CostPath)?.GameObject.GetComponent<Text>();
+        if (mTextInfo == null || mBtnEnter == null || mTextCost == null)
+        {
+            Log.Error("NewWorldWindow layout lacks " + (mTextInfo == null ? InfoPath : mBtnEnter == null ? EnterPath : CostPath));
+        }
+    }
+
+    protected override void InitMsg() => mBtnEnter?.OnClick.AddListener(_onEnterClick);
+
+    protected override void ClearMsg() => mBtnEnter?.OnClick.RemoveListener(_onEnterClick);
+
+    private void OnEnterClick() => EventManager.Broadcast(new UIEventEnterNextWorld());
+}
