@@ -4,7 +4,7 @@ namespace Zantor;
 
 /// <summary>
 /// Turns the models under it about the vertical axis. Interface nodes are flat, so the turn shows
-/// as the width following the cosine of the angle (the back side mirrored).
+/// as the width following the cosine of the angle; the back is drawn like the front, so the level stays readable.
 /// </summary>
 public sealed class FlyModelSpin : Component
 {
@@ -27,7 +27,7 @@ public sealed class FlyModelSpin : Component
 
     private void Apply()
     {
-        var width = MathF.Cos(Angle * MathUtil.Deg2Rad);
+        var width = MathF.Abs(MathF.Cos(Angle * MathUtil.Deg2Rad));
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             var child = Transform.GetChild(i);

@@ -142,12 +142,14 @@ public sealed class OfferTests : IDisposable
         Assert.Equal("Add 3 Level Animal", _fly.Offer.txtDesc!.Value);
         Assert.Equal(5, figure.GameObject.Layer);
 
+        var spin = _fly.Offer.mContainerOfHeroModel!.GetComponent<FlyModelSpin>()!;
         _fly.Seconds(1.25f);
-        Assert.InRange(figure.Transform.LocalScale.X, -0.05f, 0.05f);
+        Assert.InRange(figure.Transform.LocalScale.X, 0f, 0.05f);
         _fly.Seconds(1.25f);
-        Assert.InRange(figure.Transform.LocalScale.X, -1f, -0.95f);
-        _fly.Seconds(2.5f);
+        Assert.InRange(spin.Angle, 175f, 185f);
         Assert.InRange(figure.Transform.LocalScale.X, 0.95f, 1f);
+        _fly.Seconds(2.5f);
+        Assert.True(spin.Angle < 5f || spin.Angle > 355f, "one full turn in five seconds");
 
         // Closed and opened again, the figure goes back to the pool and comes out once more.
         _fly.Press(_fly.Offer.btnClose!);
