@@ -12,18 +12,23 @@ public static partial class WinCommon
     private static readonly Color TipOutline = new(255, 200, 60);
     private static readonly Vector2 TipPanelSize = new(860f, 220f);
 
-    /// <summary>The message tip: a dark rounded strip above the windows with the message and a small close button; its animator pops it in and fades it out.</summary>
+    /// <summary>
+    /// The message tip: a dark rounded strip in the upper part of the screen, clear of the gate and
+    /// the bottom buttons, with the message and a small close button; its animator pops it in and
+    /// fades it out. Only the close button takes the pointer, so the tip never blocks play.
+    /// </summary>
     public static GameObject BuildMsgTip()
     {
         var (root, info) = WindowRoot<MsgTipWindow>();
         info.windowType = WindowType.Tips;
 
-        var panel = UiTemplates.Box(TipPanelPath, root.Transform, new Vector2(0f, -200f), TipPanelSize);
+        var panel = UiTemplates.Box(TipPanelPath, root.Transform, new Vector2(0f, -640f), TipPanelSize);
         var image = panel.AddComponent<Image>();
         image.Color = TipPanelColor;
         image.CornerRadius = UiTemplates.CornerRadius;
         image.OutlineColor = TipOutline;
         image.OutlineWidth = 4f;
+        image.RaycastTarget = false;
         panel.AddComponent<CanvasGroup>();
 
         var title = UiTemplates.Label("Title", panel.Transform, new Vector2(-50f, 0f), new Vector2(680f, 190f), UiTemplates.HeadingSize, string.Empty);
