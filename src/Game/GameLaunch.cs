@@ -53,6 +53,14 @@ public sealed class GameLaunch : Launch<GameLaunch>
     protected override void InitWallet()
     {
         DataMgr.Instance.Init();
+        if (mEnableFly)
+        {
+            WinFlyTemplates.Register();
+            FlyMgr.Create();
+            ModelHooks.GiveFlyAddHeroCheck = FlyMgr.TakeAddHeroCheck;
+            FlyWrapperWindow.OpenWindow();
+        }
+
         if (mEnableMoreAd)
         {
             AdTriggerMgr.Create();
@@ -64,6 +72,11 @@ public sealed class GameLaunch : Launch<GameLaunch>
     protected override void UpdateWallet()
     {
         DataMgr.Instance.LogicUpdate();
+        if (mEnableFly)
+        {
+            FlyMgr.Instance?.LogicUpdate();
+        }
+
         if (mEnableMoreAd)
         {
             AdTriggerMgr.Instance?.LogicUpdate();
