@@ -40,6 +40,7 @@ public sealed class GameLaunch : Launch<GameLaunch>
         var factories = LogicSingleton<FactoryDataMgr>.Create();
         FactoryMgr.Instance.RegFactory(factories);
         FactoryMgr.Instance.RegHero(factories);
+        WinMain.Open();
         (GameObject.GetComponent<GameViewMgr>() ?? GameObject.AddComponent<GameViewMgr>()).Init();
     }
 

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Engine;
+
+namespace Zantor;
+
+public static partial class WinMain
+{
+    public const float ColumnWidth = 190f;
+
+    private static MainRightView BuildRight(Transform parent)
+    {
+        // Between the bars, against the right edge; the column fitter sizes the buttons to its height.
+        var column = UiTemplates.Box("Right", parent, new Vector2(-Gap, (TopHeight - BottomHeight) / 2f), new Vector2(ColumnWidth, -(TopHeight + BottomHeight + (4f * Gap))));
+        column.AnchorMin = new Vector2(1f, 0f);
+        column.AnchorMax = Vector2.One;
+        column.Pivot = new Vector2(1f, 0.5f);
+        var view = column.AddComponent<MainRightView>();
+        view.btnCoins = Offer(column.Transform, "BtnCoins", "CASH", CoinColor, CoinMark);
+        view.btnBoost = Offer(column.Transform, "BtnBoost", "BOOST", SpeedColor, FastMark);
+        view.btnAddHero = Offer(column.Transform, "BtnAddHero", "HERO", new Color(240, 120, 60), PlusMark);
+        view.btnProfit = Offer(column.Transform, "BtnProfit", "PROFIT", ProfitColor, DoubleMark);
+        column.AddComponent<WinMainColumn>();
+        return view;
+    }
+
+    /// <summary>An offer: a round button with its mark, its caption and a countdown badge below.</summary>
+    private static LeftTimeBtn Offer(Transform parent, string name, string caption, Color color, Action<RectTransform> mark)
+    {
+        var rect = UiTemplates.Box(name, parent, Vector2.Zero, new Vector2(ColumnWidth));
+        var offer = rect.AddComponent<LeftTimeBtn>();
+        offer.btnMain = HudButton(rect, color, ColumnWidth / 2f);
+        mark(Area("Mark", rect.Transform, new Vector2(0.25f, 0.12f), new Vector2(0.75f, 0.58f)));
+        HudLabel("Caption", rect.Transform, new Vector2(0f, 0.56f), new Vector2(1f, 0.76f), UiTemplates.CaptionSize, caption, TextAnchor.MiddleCenter);
+        var badge = Area("Badge", rect.Transform, new Vector2(0.12f, 0.76f), new Vector2(0.88f, 0.98f));
+        Fill(badge, new Color(0, 0, 0, 150), 16f);
+        offer.txtLeftTime = HudLabel("Time", badge.Transform, Vector2.Zero, Vector2.One, 30f, "00:15", TextAnchor.MiddleCenter);
+        rect.GameObject.SetActive(false);
+        return offer;
+    }
+}

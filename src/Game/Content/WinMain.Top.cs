@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine;
+using Tessel;
+
+namespace Zantor;
+
+public static partial class WinMain
+{
+    private const float CoinIconSize = 100f;
+    private const float CoinColumn = 130f;
+
+    private static MainTopView BuildTop(Transform parent)
+    {
+        var bar = UiTemplates.Box("Top", parent, new Vector2(0f, Gap), new Vector2(-2f * Gap, TopHeight));
+        bar.AnchorMin = Vector2.Zero;
+        bar.AnchorMax = new Vector2(1f, 0f);
+        bar.Pivot = new Vector2(0.5f, 0f);
+        Fill(bar, BarColor, UiTemplates.CornerRadius).RaycastTarget = true;
+        var view = bar.AddComponent<MainTopView>();
+
+        var coin = Area("Coin", bar.Transform, Vector2.Zero, new Vector2(0.5f, 1f), 12f);
+        var icon = UiTemplates.Box("CoinIcon", coin.Transform, new Vector2(CoinIconSize / 2f, 0f), new Vector2(CoinIconSize));
+        icon.AnchorMin = icon.AnchorMax = new Vector2(0f, 0.36f);
+        view.mCoinIcon = Coin(icon);
+        view.mCoinTxt = BesideIcon(HudLabel("CoinTxt", coin.Transform, Vector2.Zero, new Vector2(1f, 0.66f), 64f, "0", TextAnchor.MiddleLeft));
+        var income = BesideIcon(HudLabel("Income", coin.Transform, new Vector2(0f, 0.66f), Vector2.One, 38f, "0/S", TextAnchor.MiddleLeft));
+        income.Color = new Color(255, 226, 140);
+        view.txtIncomePerSec = income;
+
+        var buffs = Area("Buffs", bar.Transform, new Vector2(0.5f, 0f), Vector2.One, 12f);
+        var speedRow = Area("Speed", buffs.Transform, Vector2.Zero, new Vector2(1f, 0.5f), 6f);
+        HudLabel("Label", speedRow.Transform, Vector2.Zero, new Vector2(0.34f, 1f), UiTemplates.CaptionSize, "SPEED x2", TextAnchor.MiddleCenter);
+        view.mSpeedTopBuffView = BuffView(speedRow, 0.36f, SpeedColor);
+
+        var profitRow = Area("ProfitRow", buffs.Transform, new Vector2(0f, 0.5f), Vector2.One, 6f);
+        BuildProfitBtn(Area("ProfitBtn", profitRow.Transform, Vector2.Zero, new Vector2(0.34f, 1f)));
+        var profit = Area("Profit", profitRow.Transform, new Vector2(0.36f, 0f), Vector2.One);
+        view.mProfitTopBuffView = BuffView(profit, 0f, ProfitColor);
+        return view;
+    }
+
+    private static Text BesideIcon(Text text)
+    {
+        text.RectTransform.SizeDelta = new Vector2(-CoinColumn, 0f);
+        text.RectTransform.AnchoredPosition = new Vector2(CoinColumn / 2f, 0f);
+        return text;
+    }
+
+    /// <summary>A gold coin: a rimmed disc with a smaller ring inside.</summary>
+    private static Image Coin(RectTransform rect)
+    {
+        // A radius past half the side draws a full circle at any size.
+        var coin = Fill(rect, CoinColor, 1000f);
+        coin.OutlineColor = CoinRim;
+        coin.OutlineWidth = 5f;
+        var inner = Area("Ring", rect.Transform, new Vector2(0.25f), new Vector2(0.75f));
+        var ring = Fill(inner, Color.Clear, 1000f);
+        ring.OutlineColor = CoinRim;
+        ring.OutlineWidth = 4f;
+        return coin;
+    }
+
+    /// <summary>An accelerator's bar and time; <paramref name="barStart"/> leaves room for a caption on the left.</summary>
+    private static TopBuffView BuffView(RectTransform rect, float barStart, Color color)
+    {
+        var view = rect.AddComponent<TopBuffView>();
+        var barWidth = (1f - barStart) * 0.6f;
+        var track = Area("Bar", rect.Transform, new Vector2(barStart, 0.25f), new Vector2(barStart + barWidth, 0.75f));
+        Fill(track, new Color(0, 0, 0, 140), 18f);
+        view.imgProgress = Fill(Area("Fill", track.Transform, Vector2.Zero, Vector2.One, 4f), color, 14f);
+        view.txtLeftTime = HudLabel("Time", rect.Transform, new Vector2(barStart + barWidth + 0.03f, 0f), Vector2.One, 32f, "00:00", TextAnchor.MiddleCenter);
+        return view;
+    }
+
+    private static void BuildProfitBtn(RectTransform rect)
+    {
+        var button = rect.AddComponent<ProfitBtn>();
+        button.btnMain = HudButton(rect, ProfitColor, 24f);
+        button.txtDesc = HudLabel("Desc", rect.Transform, Vector2.Zero, Vector2.One, UiTemplates.CaptionSize, "PROFIT x2", TextAnchor.MiddleCenter);
+        var badge = UiTemplates.Box("Badge", rect.Transform, Vector2.Zero, new Vector2(56f, 32f));
+        badge.AnchorMin = badge.AnchorMax = new Vector2(1f, 0f);
+        badge.Pivot = new Vector2(1f, 0f);
+        Fill(badge, AdColor, 12f);
+        button.txtLeftTime = HudLabel("Time", badge.Transform, Vector2.Zero, Vector2.One, 22f, "AD", TextAnchor.MiddleCenter);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Engine;
+using Tessel;
+
+namespace Zantor;
+
+public sealed partial class MainWindow
+{
+    public const string FlyFolder = "Particle";
+    public const string FlyTemplate = "FxFly";
+    public const float FlyBurstRadius = 0.75f;
+
+    // The interface lays out in reference pixels: a burst of 0.75 units would not show, so the
+    // coins also start spread over this many pixels, and they reach the counter in a fixed time.
+    public const float FlySpreadPixels = 90f;
+    public const float FlyToCounterSeconds = 0.6f;
+
+    /// <summary>A control's centre as a placement under the system layer, the space the coin-fly effect moves in.</summary>
+    public static Vector3 FlyPoint(RectTransform control)
+    {
+        var layer = UIRootTwoD.Instance?.systemCanvas;
+        var screen = control.ScreenRect;
+        var centre = new Vector2(screen.X + (screen.Width / 2f), screen.Y + (screen.Height / 2f));
+        if (layer == null)
+        {
+            return new Vector3(centre, 0f);
+        }
+
+        // Pooled coins are anchored at the layer's centre, so their placement is an offset from it.
+        var scale = layer.ScaleFactor;
+        var local = new Vector3((centre.X - (Screen.Width / 2f)) / scale, (centre.Y - (Screen.Height / 2f)) / scale, 0f);
+        return Vector3.Transform(local, layer.Transform.LocalToWorld);
+    }
+
+    public void ShowFlyCoin(object[] args)
+    {
+        if (args.Length < 3 || args[0] is not CurrencyType currency || args[1] is not Vector3 start || args[2] is not int count)
+        {
+            Log.Warning("MainWindow: ShowFlyCoin wants (currency, start position, count); nothing flies");
+            return;
+        }
+
+        var icon = _mMainTopView?.mCoinIcon;
+        if (currency != CurrencyType.Cash || icon == null)
+        {
+            return;
+        }
+
+        ShowFlyEffect(start, FlyPoint(icon.RectTransform), count, DataMgr.Instance.Sprite_Coin);
+    }
+
+    public void ShowFlyEffect(Vector3 start, Vector3 final, int count, string? icon)
+    {
+        Log.Info("ShowFlyEffect");
+        var layer = UIRootTwoD.Instance?.systemCanvas;
+        for (var i = 0; i < count; i++)
+        {
+            var coin = ObjectPool.Instance.Get(FlyFolder, FlyTemplate, null, false);
+            if (coin == null)
+            {
+                Log.Warning("ShowFlyEffect: the pool has no \"" + FlyFolder + "/" + FlyTemplate + "\" template; no coins fly");
+                return;
+            }
+
+            var proxy = Util.AddMissingComponent<FxCoinProxy>(coin);
+            if (layer != null)
+            {
+                coin.Transform.SetParent(layer.Transform, true);
+            }
+
+            proxy.SetData(icon);
+            var from = start + Spread();
+            proxy.speed = MathF.Max(Vector3.Distance(from, final), 1f) / FlyToCounterSeconds;
+            proxy.Spawn(from, final, FlyBurstRadius, 1f);
+        }
+    }
+
+    private static Vector3 Spread()
+    {
+        var angle = EngineRandom.Range(0f, MathF.Tau);
+        var distance = FlySpreadPixels * MathF.Sqrt(EngineRandom.Value);
+        return new Vector3(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0f);
+    }
+}

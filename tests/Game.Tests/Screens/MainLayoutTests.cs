@@ -1,0 +1,60 @@
+using Engine;
+
+namespace Zantor.Tests.Screens;
+
+public sealed class MainLayoutTests
+{
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 640)]
+    [InlineData(360, 1920)]
+    [InlineData(720, 1280)]
+    public void No_two_controls_of_the_main_screen_overlap_and_all_stay_on_screen(int width, int height)
+    {
+        using var screen = new MainScreen(540, 960);
+        Screen.SetSize(width, height);
+        screen.Game.Host.Step();
+
+        var controls = Controls(screen);
+        for (var i = 0; i < controls.Length; i++)
+        {
+            var a = Rect(controls[i].Control);
+            Assert.True(a.Width > 0 && a.Height > 0, controls[i].Name + " has no area");
+            Assert.True(a.X >= 0 && a.Y >= 0 && a.XMax <= width + 0.5f && a.YMax <= height + 0.5f, controls[i].Name + " leaves the screen: " + a);
+            for (var j = i + 1; j < controls.Length; j++)
+            {
+                var b = Rect(controls[j].Control);
+                var overlapX = MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X);
+                var overlapY = MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y);
+                Assert.False(overlapX > 0.5f && overlapY > 0.5f, controls[i].Name + " overlaps " + controls[j].Name + " at " + width + " x " + height);
+            }
+        }
+    }
+
+    private static Rect Rect(Component control) => control.GetComponent<RectTransform>()!.ScreenRect;
+
+    private static (string Name, Component Control)[] Controls(MainScreen screen)
+    {
+        var top = screen.Top;
+        var right = screen.Right;
+        var bottom = screen.Bottom;
+        var profitBtn = top.GameObject.GetComponentInChildren<ProfitBtn>(true)!;
+        return
+        [
+            ("coin icon", top.mCoinIcon!),
+            ("coin balance", top.mCoinTxt!),
+            ("income", top.txtIncomePerSec!),
+            ("boost bar", top.mSpeedTopBuffView!),
+            ("profit bar", top.mProfitTopBuffView!),
+            ("profit button", profitBtn),
+            ("coins offer", right.btnCoins!),
+            ("boost offer", right.btnBoost!),
+            ("hero offer", right.btnAddHero!),
+            ("profit offer", right.btnProfit!),
+            ("previous world", bottom.btnPre!),
+            ("next world", bottom.btnNext!),
+            ("summon", screen.Runner),
+        ];
+    }
+}
