@@ -31,7 +31,11 @@ public static class GameRunner
 
         using var ownedStore = store;
         Application.DataDirectory = options.DataDirectory;
-        var loop = GameBoot.Boot(store, new SystemWallClock(), Path.Combine(AppContext.BaseDirectory, "Resources"));
+        var loop = GameBoot.Boot(
+            store,
+            new SystemWallClock(),
+            Path.Combine(AppContext.BaseDirectory, "Resources"),
+            services: () => Services.Configure(options.Ads, options.DataDirectory, VibrationOn));
         if (options.Headless)
         {
             if (options.Screenshot != null)
@@ -57,4 +61,6 @@ public static class GameRunner
         Log.Info("Zantor stopped");
         return 0;
     }
+
+    private static bool VibrationOn() => DataMgr.HasInstance && DataMgr.Instance.mKeyVibration is { Val: true };
 }

@@ -14,6 +14,8 @@ public static class GameStatics
         DataMgr.ResetStatics();
         FactoryDataMgr.ResetStatics();
         ModelHooks.ResetStatics();
+        AdTriggerMgr.ResetStatics();
+        FlyMgr.ResetStatics();
         RefFactory.ResetStatics();
         RefHero.ResetStatics();
         RefFood.ResetStatics();
