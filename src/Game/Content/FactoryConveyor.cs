@@ -21,11 +21,6 @@ public static class FactoryConveyor
         Mesh(node.Transform, "Belt", PrimitiveShape.Cube, Belt, new Vector3(0, top - 0.1f, z), new Vector3(length, 0.12f, 1.5f));
         Mesh(node.Transform, "RailNear", PrimitiveShape.Cube, Rail, new Vector3(0, top - 0.02f, z - 0.8f), new Vector3(length, 0.14f, 0.1f));
         Mesh(node.Transform, "RailFar", PrimitiveShape.Cube, Rail, new Vector3(0, top - 0.02f, z + 0.8f), new Vector3(length, 0.14f, 0.1f));
-        for (var x = -FactoryLayout.ConveyorHalfLength + 0.5f; x < FactoryLayout.ConveyorHalfLength; x += 1f)
-        {
-            Mesh(node.Transform, "Slat", PrimitiveShape.Cube, Shade(Belt, 0.15f), new Vector3(x, top - 0.035f, z), new Vector3(0.06f, 0.01f, 1.45f));
-        }
-
         for (var i = -1; i <= 1; i += 2)
         {
             var roller = Mesh(node.Transform, i < 0 ? "RollerIn" : "RollerOut", PrimitiveShape.Cylinder, Rail, new Vector3(i * 3.2f, top - 0.28f, z), new Vector3(0.35f, 1.6f, 0.35f));

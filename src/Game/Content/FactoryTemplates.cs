@@ -87,13 +87,10 @@ public static class FactoryTemplates
     /// <summary>The blinking border of a slot: hidden at the clip's first frame, pulsing while it plays.</summary>
     private static Animation Frame(Transform colliderNode, string clipName)
     {
-        var frame = Node(colliderNode, FrameNode, new Vector3(0, 0.06f, 0)).Transform;
+        // One plate wider than the pad, so its rim shows round the pad as a border.
+        var frame = Node(colliderNode, FrameNode, new Vector3(0, 0.015f, 0)).Transform;
         frame.LocalScale = Vector3.Zero;
-        const float half = 0.66f;
-        Mesh(frame, "Left", PrimitiveShape.Cube, Highlight, new Vector3(-half, 0, 0), new Vector3(0.08f, 0.05f, 1.4f));
-        Mesh(frame, "Right", PrimitiveShape.Cube, Highlight, new Vector3(half, 0, 0), new Vector3(0.08f, 0.05f, 1.4f));
-        Mesh(frame, "Near", PrimitiveShape.Cube, Highlight, new Vector3(0, 0, -half), new Vector3(1.4f, 0.05f, 0.08f));
-        Mesh(frame, "Far", PrimitiveShape.Cube, Highlight, new Vector3(0, 0, half), new Vector3(1.4f, 0.05f, 0.08f));
+        Mesh(frame, "Glow", PrimitiveShape.Cube, Highlight, Vector3.Zero, new Vector3(1.5f, 0.03f, 1.5f));
         var clip = new AnimationClip(clipName, 0.8f, loop: true);
         clip.Track(FrameNode, AnimatedProperty.LocalScale)
             .Key(0f, Vector3.Zero)

@@ -16,6 +16,7 @@ public sealed class FxEarnProxy : Component
 
     private readonly WaitForSeconds _life = new(LifeSeconds);
     private Routine? _delay;
+    private Action? _clear;
     private bool _shown;
 
     public void SetData(double gain, FxEarnOnClear? clearAction)
@@ -59,6 +60,8 @@ public sealed class FxEarnProxy : Component
     {
         yield return _life;
         _delay = null;
-        ClearData();
+
+        // Returning to the pool switches the object off, which would stop this routine from inside.
+        CoDelegator.WaitForEndCall(_clear ??= ClearData);
     }
 }
