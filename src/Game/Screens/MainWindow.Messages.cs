@@ -30,7 +30,7 @@ public sealed partial class MainWindow
     {
         if (ArgFlag(args, SendType.SpeedBoostOpen) is { } open)
         {
-            mMainRightView?.btnBoost?.GameObject.SetActive(!open);
+            FollowAccelerator(mMainRightView?.btnBoost, open, FlyRewardType.Boost);
         }
 
         RefreshSpeedBuff();
@@ -40,7 +40,7 @@ public sealed partial class MainWindow
     {
         if (ArgFlag(args, SendType.BuffChange) is { } open)
         {
-            mMainRightView?.btnProfit?.GameObject.SetActive(!open);
+            FollowAccelerator(mMainRightView?.btnProfit, open, FlyRewardType.Profit);
         }
 
         RefreshProfitBuff();
@@ -113,6 +113,25 @@ public sealed partial class MainWindow
         if (bottom?.cBtnRunner != null)
         {
             bottom.cBtnRunner.mCommonEvent -= _onHero;
+        }
+    }
+
+    // Hidden while its accelerator runs; once it ends the button comes back only if its offer is
+    // still counting down, so an offer that ran out does not flash up until the next refresh.
+    private static void FollowAccelerator(LeftTimeBtn? button, bool open, FlyRewardType type)
+    {
+        if (button == null)
+        {
+            return;
+        }
+
+        if (open)
+        {
+            button.GameObject.SetActive(false);
+        }
+        else
+        {
+            button.SetLeftTime(FlyBtnLeftTime(type));
         }
     }
 

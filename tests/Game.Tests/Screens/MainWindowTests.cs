@@ -191,6 +191,37 @@ public sealed class MainWindowTests
     }
 
     [Fact]
+    public void An_offer_button_hides_while_its_accelerator_runs_and_an_ended_accelerator_does_not_bring_back_a_spent_offer()
+    {
+        using var screen = new MainScreen();
+        FlyMgr.Instance!.OpenFlyBtn(FlyRewardType.Boost);
+        var button = screen.Right.btnBoost!;
+
+        DataMgr.Instance.OpenBoost();
+        Assert.False(button.GameObject.ActiveSelf);
+
+        Send.SendMsg(SendType.SpeedBoostOpen, false);
+        Assert.True(button.GameObject.ActiveSelf);
+
+        FlyMgr.Instance.CloseFlyBtn(FlyRewardType.Boost);
+        Send.SendMsg(SendType.SpeedBoostOpen, false);
+        Assert.False(button.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_profit_button_of_the_top_bar_opens_the_profit_offer()
+    {
+        using var screen = new MainScreen();
+        var button = screen.Top.GameObject.GetComponentInChildren<ProfitBtn>()!;
+
+        screen.Press(button);
+        screen.Game.Host.RunFrames(30);
+
+        Assert.True(FlyRewardWindow.Instance!.hasOpen);
+        Assert.Equal(FlyRewardType.Profit, FlyRewardWindow.Instance.mFlyRewardType);
+    }
+
+    [Fact]
     public void A_profit_buff_with_fifteen_seconds_left_shows_a_half_filled_bar_whatever_its_length()
     {
         using var screen = new MainScreen();
