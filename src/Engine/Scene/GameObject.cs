@@ -5,6 +5,7 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private bool _activeInHierarchy = true;
 
     public GameObject(string name = "GameObject")
         : this(name, Scene.Active)
@@ -31,7 +32,8 @@ public sealed class GameObject
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy => _activeSelf && !IsDestroyed && (Transform.Parent == null || Transform.Parent.GameObject.ActiveInHierarchy);
+    /// <summary>Active itself and under active parents; cached, since every frame asks it for every component.</summary>
+    public bool ActiveInHierarchy => _activeInHierarchy;
 
     public IReadOnlyList<Component> Components => _components;
 
@@ -159,7 +161,7 @@ public sealed class GameObject
 
     internal void OnHierarchyActiveChanged(bool wasActive)
     {
-        var isActive = ActiveInHierarchy;
+        var isActive = ComputeActive();
         if (wasActive == isActive)
         {
             return;
@@ -175,12 +177,16 @@ public sealed class GameObject
         }
     }
 
+    private bool ComputeActive() => _activeSelf && !IsDestroyed && (Transform.Parent == null || Transform.Parent.GameObject._activeInHierarchy);
+
     private void Activate()
     {
-        if (!ActiveInHierarchy)
+        if (!ComputeActive())
         {
             return;
         }
+
+        _activeInHierarchy = true;
 
         for (var i = 0; i < _components.Count; i++)
         {
@@ -199,6 +205,7 @@ public sealed class GameObject
 
     private void Deactivate()
     {
+        _activeInHierarchy = false;
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             var child = Transform.GetChild(i).GameObject;

@@ -9,6 +9,8 @@ public sealed class Scene
     private readonly List<Transform> _roots = [];
     private readonly List<Component> _components = [];
     private readonly List<Component> _pendingStarts = [];
+    private readonly List<Component> _updaters = [];
+    private readonly List<Component> _lateUpdaters = [];
     private bool _compactComponents;
 
     public Scene() => Routines = new RoutineScheduler();
@@ -74,6 +76,17 @@ public sealed class Scene
     internal void Register(Component component)
     {
         _components.Add(component);
+        var hooks = ComponentHooks.Of(component.GetType());
+        if (hooks.Update)
+        {
+            _updaters.Add(component);
+        }
+
+        if (hooks.LateUpdate)
+        {
+            _lateUpdaters.Add(component);
+        }
+
         if (component.GameObject.ActiveInHierarchy)
         {
             RefreshEnabled(component);
@@ -156,10 +169,10 @@ public sealed class Scene
 
     internal void RunUpdate()
     {
-        var count = _components.Count;
+        var count = _updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _updaters[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
                 c.CallUpdate();
@@ -169,10 +182,10 @@ public sealed class Scene
 
     internal void RunLateUpdate()
     {
-        var count = _components.Count;
+        var count = _lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _lateUpdaters[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
                 c.CallLateUpdate();
@@ -212,6 +225,8 @@ public sealed class Scene
         }
 
         _components.RemoveAll(c => c.IsDestroyed);
+        _updaters.RemoveAll(c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(c => c.IsDestroyed);
         _compactComponents = false;
     }
 }

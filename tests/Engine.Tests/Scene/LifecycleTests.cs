@@ -60,6 +60,29 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Reparenting_under_an_inactive_parent_deactivates_the_subtree_and_back_reactivates_it()
+    {
+        var off = new GameObject("off");
+        off.SetActive(false);
+        var on = new GameObject("on");
+        var child = new GameObject("c");
+        var grandchild = new GameObject("g");
+        grandchild.Transform.SetParent(child.Transform);
+        grandchild.AddComponent<Recorder>();
+        Recorder.Calls.Clear();
+
+        child.Transform.SetParent(off.Transform);
+        Assert.False(grandchild.ActiveInHierarchy);
+        child.Transform.SetParent(on.Transform);
+        Assert.True(grandchild.ActiveInHierarchy);
+        on.SetActive(false);
+        Assert.False(grandchild.ActiveInHierarchy);
+        Assert.True(grandchild.ActiveSelf);
+
+        Assert.Equal(["g.OnDisable", "g.OnEnable", "g.OnDisable"], Recorder.Calls);
+    }
+
+    [Fact]
     public void Update_order_is_the_order_components_were_added()
     {
         new GameObject("b").AddComponent<Recorder>();
