@@ -16,6 +16,7 @@ public static class GameStatics
         ModelHooks.ResetStatics();
         AdTriggerMgr.ResetStatics();
         FlyMgr.ResetStatics();
+        GameViewMgr.ResetStatics();
         RefFactory.ResetStatics();
         RefHero.ResetStatics();
         RefFood.ResetStatics();
