@@ -15,7 +15,7 @@ public sealed class ModelFrameBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        EngineStatics.Reset(new MemoryKeyValueStore(), new ManualWallClock(new DateTime(2024, 3, 1, 12, 0, 0)));
+        GameStatics.Reset(new MemoryKeyValueStore(), new ManualWallClock(new DateTime(2024, 3, 1, 12, 0, 0)));
         Log.Reset();
         _ = GameLaunch.Instance;
         LoadTables();
