@@ -1,7 +1,4 @@
-using Engine;
-using Tessel;
 using Zantor;
-using ItemKind = Zantor.ItemType;
 
 namespace Bench;
 
@@ -20,19 +17,10 @@ public sealed class MainScreenBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        GameViewMgr.ResetStatics();
-        CameraMgr.ResetStatics();
-        Log.Reset();
-        var loop = GameBoot.Boot(new MemoryKeyValueStore(), new ManualWallClock(new DateTime(2024, 3, 1, 12, 0, 0)), Path.Combine(AppContext.BaseDirectory, "Resources"));
-        var host = new HeadlessHost(loop);
-        for (var i = 0; i < 60 && !GameLaunch.Instance.inited; i++)
-        {
-            host.Step();
-        }
-
+        var host = BenchGame.Boot();
         var data = DataMgr.Instance;
         var fac = FactoryDataMgr.Instance!.CurFactoryInfo!;
-        FillBoard(fac);
+        BenchGame.FillBoard(fac, bagHeroes: 4);
 
         // Long enough that nothing on screen runs out during the measured frames.
         data.ResetMaxBoostTimeByAdd(100_000);
@@ -57,28 +45,6 @@ public sealed class MainScreenBenchmark : IBenchmark
         report.Line($"whole frame: {ns / 1000:F2} us, {bytes:F1} bytes/frame (target < 64 B)");
         report.Line($"one refresh, nothing changed: {refreshNs / 1000:F2} us, {refreshBytes:F1} bytes");
         report.Line($"one refresh after the balance changed: {earnNs / 1000:F2} us, {earnBytes:F1} bytes ({earnBytes / 30:F1} bytes/frame at one refresh per 30 frames)");
-        loop.Quit();
-    }
-
-    // Six heroes with their food, a farmer and a radio equipped, four items in the bag.
-    private static void FillBoard(FactoryInfo fac)
-    {
-        while (fac.mItems.Count > 0)
-        {
-            fac.Delete(fac.mItems[0]);
-        }
-
-        for (var slot = 0; slot < 6; slot++)
-        {
-            fac.OnSuccessUpSummon(true, ItemKind.Food, 3, false);
-            fac.MoveTo(fac.OnSuccessUpSummon(false, ItemKind.Hero, 5 + slot, false)!, ItemKind.Hero, slot);
-        }
-
-        fac.MoveTo(fac.OnSuccessUpSummon(false, ItemKind.Farmer, 8, false)!, ItemKind.Farmer, 0);
-        fac.MoveTo(fac.OnSuccessUpSummon(false, ItemKind.Radio, 8, false)!, ItemKind.Radio, 0);
-        for (var i = 0; i < 4; i++)
-        {
-            fac.OnSuccessUpSummon(false, ItemKind.Hero, 1, false);
-        }
+        host.Quit();
     }
 }

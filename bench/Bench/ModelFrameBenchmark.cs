@@ -2,7 +2,6 @@ using System.Collections;
 using Engine;
 using Tessel;
 using Zantor;
-using ItemKind = Zantor.ItemType;
 
 namespace Bench;
 
@@ -15,7 +14,7 @@ public sealed class ModelFrameBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        GameStatics.Reset(new MemoryKeyValueStore(), new ManualWallClock(new DateTime(2024, 3, 1, 12, 0, 0)));
+        GameStatics.Reset(new MemoryKeyValueStore(), BenchGame.Clock());
         Log.Reset();
         _ = GameLaunch.Instance;
         LoadTables();
@@ -23,7 +22,7 @@ public sealed class ModelFrameBenchmark : IBenchmark
         data.Init();
         var factories = LogicSingleton<FactoryDataMgr>.Create();
         var fac = factories.CurFactoryInfo!;
-        FillBoard(fac);
+        BenchGame.FillBoard(fac, bagHeroes: 6);
         data.OpenProfitBuff(3600);
         data.OpenBoost();
 
@@ -54,28 +53,6 @@ public sealed class ModelFrameBenchmark : IBenchmark
     {
         while (routine.MoveNext())
         {
-        }
-    }
-
-    // Six heroes with their food, a farmer and a radio equipped, and a full bag.
-    private static void FillBoard(FactoryInfo fac)
-    {
-        while (fac.mItems.Count > 0)
-        {
-            fac.Delete(fac.mItems[0]);
-        }
-
-        for (var slot = 0; slot < 6; slot++)
-        {
-            fac.OnSuccessUpSummon(true, ItemKind.Food, 3, false);
-            fac.MoveTo(fac.OnSuccessUpSummon(false, ItemKind.Hero, 5 + slot, false)!, ItemKind.Hero, slot);
-        }
-
-        fac.MoveTo(fac.OnSuccessUpSummon(false, ItemKind.Farmer, 8, false)!, ItemKind.Farmer, 0);
-        fac.MoveTo(fac.OnSuccessUpSummon(false, ItemKind.Radio, 8, false)!, ItemKind.Radio, 0);
-        for (var i = 0; i < 6; i++)
-        {
-            fac.OnSuccessUpSummon(false, ItemKind.Hero, 1, false);
         }
     }
 }

@@ -1,0 +1,50 @@
+using Engine;
+using Tessel;
+using Zantor;
+using ItemKind = Zantor.ItemType;
+
+namespace Bench;
+
+/// <summary>The booted game and the busy board the game-level benchmarks measure.</summary>
+public static class BenchGame
+{
+    public static ManualWallClock Clock() => new(new DateTime(2024, 3, 1, 12, 0, 0));
+
+    /// <summary>Boots the whole game headless on a fresh store and steps until the launch has finished.</summary>
+    public static HeadlessHost Boot()
+    {
+        GameViewMgr.ResetStatics();
+        CameraMgr.ResetStatics();
+        Log.Reset();
+        var loop = GameBoot.Boot(new MemoryKeyValueStore(), Clock(), Path.Combine(AppContext.BaseDirectory, "Resources"));
+        var host = new HeadlessHost(loop);
+        for (var i = 0; i < 60 && !GameLaunch.Instance.inited; i++)
+        {
+            host.Step();
+        }
+
+        return host;
+    }
+
+    /// <summary>Six heroes with their food, a farmer and a radio equipped, and <paramref name="bagHeroes"/> heroes in the bag.</summary>
+    public static void FillBoard(FactoryInfo fac, int bagHeroes)
+    {
+        while (fac.mItems.Count > 0)
+        {
+            fac.Delete(fac.mItems[0]);
+        }
+
+        for (var slot = 0; slot < 6; slot++)
+        {
+            fac.OnSuccessUpSummon(true, ItemKind.Food, 3, false);
+            fac.MoveTo(fac.OnSuccessUpSummon(false, ItemKind.Hero, 5 + slot, false)!, ItemKind.Hero, slot);
+        }
+
+        fac.MoveTo(fac.OnSuccessUpSummon(false, ItemKind.Farmer, 8, false)!, ItemKind.Farmer, 0);
+        fac.MoveTo(fac.OnSuccessUpSummon(false, ItemKind.Radio, 8, false)!, ItemKind.Radio, 0);
+        for (var i = 0; i < bagHeroes; i++)
+        {
+            fac.OnSuccessUpSummon(false, ItemKind.Hero, 1, false);
+        }
+    }
+}
