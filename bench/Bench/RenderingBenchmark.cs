@@ -85,38 +85,4 @@ public sealed class RenderingBenchmark : IBenchmark
             }
         }
     }
-
-    private sealed class FrameProbe : IFrameStep
-    {
-        private const int WarmUp = 60;
-        private readonly List<double> _frameMs = new(1024);
-        private long _startBytes;
-        private long _lastTicks;
-
-        public int Frames { get; private set; }
-
-        public double BytesPerFrame { get; private set; }
-
-        public double MedianMilliseconds => BenchReport.Median(_frameMs);
-
-        public void Step()
-        {
-            Frames++;
-            var now = System.Diagnostics.Stopwatch.GetTimestamp();
-            if (Frames == WarmUp)
-            {
-                _startBytes = GC.GetAllocatedBytesForCurrentThread();
-            }
-            else if (Frames > WarmUp)
-            {
-                BytesPerFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - _startBytes) / (Frames - WarmUp);
-                if (_frameMs.Count < _frameMs.Capacity)
-                {
-                    _frameMs.Add(System.Diagnostics.Stopwatch.GetElapsedTime(_lastTicks, now).TotalMilliseconds);
-                }
-            }
-
-            _lastTicks = now;
-        }
-    }
 }

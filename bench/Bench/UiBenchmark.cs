@@ -58,20 +58,21 @@ public sealed class UiBenchmark : IBenchmark
             return;
         }
 
-        var ui = new FrameProbe(measureGlyphs: true);
+        long glyphBytes = 0;
+        var ui = new FrameProbe(() => glyphBytes = MeasureGlyphs());
         (loop, _) = Boot();
         BuildWindows();
         loop.GuiSteps.Add(ui);
         new RaylibHost(loop, "Zantor bench").Run(4.0);
 
-        var empty = new FrameProbe(measureGlyphs: false);
+        var empty = new FrameProbe();
         (loop, _) = Boot();
         loop.GuiSteps.Add(empty);
         new RaylibHost(loop, "Zantor bench").Run(4.0);
 
         report.Line($"window frame with the {Windows} windows: median {ui.MedianMilliseconds:F2} ms, {ui.BytesPerFrame:F1} B per frame after warm-up ({ui.Frames} frames)");
         report.Line($"empty window frame: median {empty.MedianMilliseconds:F2} ms, {empty.BytesPerFrame:F1} B per frame ({empty.Frames} frames)");
-        report.Line($"glyph atlases for text sizes {string.Join(", ", TextSizes)} ref px at the window's scale: {ui.GlyphBytes / 1024.0:F0} KiB");
+        report.Line($"glyph atlases for text sizes {string.Join(", ", TextSizes)} ref px at the window's scale: {glyphBytes / 1024.0:F0} KiB");
     }
 
     private static (GameLoop Loop, HeadlessHost Host) Boot()
@@ -132,59 +133,18 @@ public sealed class UiBenchmark : IBenchmark
         return text;
     }
 
-    private sealed class FrameProbe(bool measureGlyphs) : IFrameStep
+    // A second cache rasterises the glyphs these texts need at the window's scale, as the window's cache does.
+    private static long MeasureGlyphs()
     {
-        private const int WarmUp = 60;
-        private readonly List<double> _frameMs = new(1024);
-        private long _startBytes;
-        private long _lastTicks;
-
-        public int Frames { get; private set; }
-
-        public double BytesPerFrame { get; private set; }
-
-        public long GlyphBytes { get; private set; }
-
-        public double MedianMilliseconds => BenchReport.Median(_frameMs);
-
-        public void Step()
+        using var fonts = FontCache.FromSystem();
+        var scale = new GameObject("probe").AddComponent<Canvas>().ScaleFactor;
+        foreach (var size in TextSizes)
         {
-            Frames++;
-            var now = System.Diagnostics.Stopwatch.GetTimestamp();
-            if (Frames == WarmUp)
-            {
-                _startBytes = GC.GetAllocatedBytesForCurrentThread();
-                if (measureGlyphs)
-                {
-                    GlyphBytes = MeasureGlyphs();
-                    _startBytes = GC.GetAllocatedBytesForCurrentThread();
-                }
-            }
-            else if (Frames > WarmUp)
-            {
-                BytesPerFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - _startBytes) / (Frames - WarmUp);
-                if (_frameMs.Count < _frameMs.Capacity)
-                {
-                    _frameMs.Add(System.Diagnostics.Stopwatch.GetElapsedTime(_lastTicks, now).TotalMilliseconds);
-                }
-            }
-
-            _lastTicks = now;
+            fonts.MeasureWidth("Window 0123456789", size * scale);
+            fonts.MeasureWidth("Income per second 1.25M/S and a longer line that wraps", size * scale);
+            fonts.MeasureWidth("Button 012", size * scale);
         }
 
-        // A second cache rasterises the glyphs these texts need at the window's scale, as the window's cache does.
-        private static long MeasureGlyphs()
-        {
-            using var fonts = FontCache.FromSystem();
-            var scale = new GameObject("probe").AddComponent<Canvas>().ScaleFactor;
-            foreach (var size in TextSizes)
-            {
-                fonts.MeasureWidth("Window 0123456789", size * scale);
-                fonts.MeasureWidth("Income per second 1.25M/S and a longer line that wraps", size * scale);
-                fonts.MeasureWidth("Button 012", size * scale);
-            }
-
-            return fonts.AtlasBytes;
-        }
+        return fonts.AtlasBytes;
     }
 }
