@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Tessel;
 
 /// <summary>One designed achievement of a factory; collecting it grants a lasting profit bonus.</summary>
@@ -15,16 +13,7 @@ public sealed class RefAchievement : RefBase
     public float Profit;
     public float Difficulty;
 
-    public static RefAchievement? GetRef(int index)
-    {
-        if (cacheMap.TryGetValue(index, out var row))
-        {
-            return row;
-        }
-
-        Log.Error("error RefAchievement key:" + index);
-        return null;
-    }
+    public static RefAchievement? GetRef(int index) => RefLookup.Get(cacheMap, index, "RefAchievement");
 
     public static new void ResetStatics() => cacheMap.Clear();
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Tessel;
 
 /// <summary>One designed mission; offered in table order.</summary>
@@ -14,16 +12,7 @@ public sealed class RefMission : RefBase
     public RewardType RewardType;
     public int RewardValue;
 
-    public static RefMission? GetRef(int missionId)
-    {
-        if (cacheMap.TryGetValue(missionId, out var row))
-        {
-            return row;
-        }
-
-        Log.Error("error RefMission key:" + missionId);
-        return null;
-    }
+    public static RefMission? GetRef(int missionId) => RefLookup.Get(cacheMap, missionId, "RefMission");
 
     public static new void ResetStatics() => cacheMap.Clear();
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Tessel;
 
 /// <summary>One shop good sold for diamonds: a time warp or a profit boost.</summary>
@@ -13,16 +11,7 @@ public sealed class RefShop : RefBase
     public int Value;
     public string Desc = string.Empty;
 
-    public static RefShop? GetRef(int itemId)
-    {
-        if (cacheMap.TryGetValue(itemId, out var row))
-        {
-            return row;
-        }
-
-        Log.Error("error RefShop key:" + itemId);
-        return null;
-    }
+    public static RefShop? GetRef(int itemId) => RefLookup.Get(cacheMap, itemId, "RefShop");
 
     public static new void ResetStatics() => cacheMap.Clear();
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Tessel;
 
 /// <summary>One slot of the prize wheel and its weight in the draw.</summary>
@@ -12,16 +10,7 @@ public sealed class RefSpin : RefBase
     public int Value;
     public int Probability;
 
-    public static RefSpin? GetRef(int index)
-    {
-        if (cacheMap.TryGetValue(index, out var row))
-        {
-            return row;
-        }
-
-        Log.Error("error RefSpin key:" + index);
-        return null;
-    }
+    public static RefSpin? GetRef(int index) => RefLookup.Get(cacheMap, index, "RefSpin");
 
     public static new void ResetStatics() => cacheMap.Clear();
 
