@@ -1,22 +1,11 @@
 namespace Zantor;
 
 /// <summary>A farmer for a factory and level; levels are not wrapped, so every reachable level needs a row.</summary>
-public sealed class RefFarmer : RefItemRow
+public sealed class RefFarmer : RefIndexedItemRow
 {
     public static readonly Dictionary<int, RefFarmer> cacheMap = [];
-
-    public int Index;
 
     public static RefFarmer? GetByKeys(int facID, int level) => ItemRowLookup.Find(cacheMap, facID, level, false, "RefFarmer");
 
     public static new void ResetStatics() => cacheMap.Clear();
-
-    public override string GetFirstKeyName() => "Index";
-
-    public override void LoadByLine(Dictionary<string, string> _value, int _line)
-    {
-        base.LoadByLine(_value, _line);
-        Index = GetInt("Index");
-        ReadItemColumns();
-    }
 }

@@ -1,22 +1,11 @@
 namespace Zantor;
 
 /// <summary>A food item for a factory and level; levels are not wrapped, so every reachable level needs a row.</summary>
-public sealed class RefFood : RefItemRow
+public sealed class RefFood : RefIndexedItemRow
 {
     public static readonly Dictionary<int, RefFood> cacheMap = [];
-
-    public int Index;
 
     public static RefFood? GetByKeys(int facID, int level) => ItemRowLookup.Find(cacheMap, facID, level, false, "RefFood");
 
     public static new void ResetStatics() => cacheMap.Clear();
-
-    public override string GetFirstKeyName() => "Index";
-
-    public override void LoadByLine(Dictionary<string, string> _value, int _line)
-    {
-        base.LoadByLine(_value, _line);
-        Index = GetInt("Index");
-        ReadItemColumns();
-    }
 }

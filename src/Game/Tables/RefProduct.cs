@@ -1,11 +1,9 @@
 namespace Zantor;
 
 /// <summary>The product a hero of a factory and level turns out; levels wrap over the hero table.</summary>
-public sealed class RefProduct : RefItemRow
+public sealed class RefProduct : RefIndexedItemRow
 {
     public static readonly Dictionary<int, RefProduct> cacheMap = [];
-
-    public int Index;
 
     public static int MaxRefHeroLevel => RefHero.MaxRefHeroLevel;
 
@@ -14,13 +12,4 @@ public sealed class RefProduct : RefItemRow
     public static RefProduct? GetByKeys(int facID, int level) => ItemRowLookup.Find(cacheMap, facID, level, true, "RefProduct");
 
     public static new void ResetStatics() => cacheMap.Clear();
-
-    public override string GetFirstKeyName() => "Index";
-
-    public override void LoadByLine(Dictionary<string, string> _value, int _line)
-    {
-        base.LoadByLine(_value, _line);
-        Index = GetInt("Index");
-        ReadItemColumns();
-    }
 }
