@@ -54,31 +54,19 @@ public abstract class BaseDataMgr<T> : KoSceneSingleton<T>
     /// <summary>Adds <paramref name="val"/> coins (negative to spend). A NaN would be stored and spoil the save, so it is refused.</summary>
     public void AddCoin(double val)
     {
-        var old = mKeyCoin.Val;
-        var sum = old + val;
-        if (double.IsNaN(sum))
+        if (TryAdd(mKeyCoin, val, nameof(AddCoin), out var old, out var sum))
         {
-            Log.Error("AddCoin refused: " + old + " + " + val + " is not a number; the balance stays " + old);
-            return;
+            OnCoinChange3?.Invoke(sum, old, val);
         }
-
-        mKeyCoin.Val = sum;
-        OnCoinChange3?.Invoke(sum, old, val);
     }
 
     /// <summary>Adds <paramref name="val"/> diamonds (negative to spend); a NaN is refused like in <see cref="AddCoin"/>.</summary>
     public void AddDiamond(double val)
     {
-        var old = mKeyDiamond.Val;
-        var sum = old + val;
-        if (double.IsNaN(sum))
+        if (TryAdd(mKeyDiamond, val, nameof(AddDiamond), out _, out _))
         {
-            Log.Error("AddDiamond refused: " + old + " + " + val + " is not a number; the balance stays " + old);
-            return;
+            Send.SendMsg(SendType.DiamondChange);
         }
-
-        mKeyDiamond.Val = sum;
-        Send.SendMsg(SendType.DiamondChange);
     }
 
     public void ChangeStatus(GameSubStatus subStatus)
@@ -111,6 +99,20 @@ public abstract class BaseDataMgr<T> : KoSceneSingleton<T>
 
     /// <summary>Deletes every key of the store; values held in memory stay until the next start.</summary>
     public void ClearData() => LocalSave.DeleteAll();
+
+    private static bool TryAdd(DoubleCfgKey key, double val, string caller, out double old, out double sum)
+    {
+        old = key.Val;
+        sum = old + val;
+        if (double.IsNaN(sum))
+        {
+            Log.Error(caller + " refused: " + old + " + " + val + " is not a number; the balance stays " + old);
+            return false;
+        }
+
+        key.Val = sum;
+        return true;
+    }
 
     private static GameMainStatus MainStatusOf(GameSubStatus subStatus)
     {

@@ -39,6 +39,7 @@ public sealed class WalletTests : ModelTestBase
         Data.mKeyDiamond.Val = start;
         var raised = 0;
         Data.OnCoinChange3 += (_, _, _) => raised++;
+        var diamondSent = CaptureSend(SendType.DiamondChange);
 
         Data.AddCoin(change);
         Data.AddDiamond(change);
@@ -46,7 +47,10 @@ public sealed class WalletTests : ModelTestBase
         Assert.Equal(start, Data.mKeyCoin.Val);
         Assert.Equal(start, Data.mKeyDiamond.Val);
         Assert.Equal(0, raised);
+        Assert.Empty(diamondSent);
         Assert.Equal(2, Logs.Count(LogLevel.Error));
+        Assert.True(Logs.ContainsText("AddCoin refused: "));
+        Assert.True(Logs.ContainsText("AddDiamond refused: "));
     }
 
     [Fact]
