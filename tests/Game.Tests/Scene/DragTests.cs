@@ -133,14 +133,11 @@ public sealed class DragTests
     public void Pressing_an_equipped_item_starts_no_drag_but_taps()
     {
         using var s = new SceneFixture();
-        var hero = s.FirstBagItem(ItemType.Hero);
-        Assert.True(s.Model.MoveTo(hero, ItemType.Hero, 0).mSuccess);
+        var hero = s.EquipHero(s.FirstBagItem(ItemType.Hero), 0);
         s.Host.Step();
         DataMgr.Instance.mTouchAcc = DataMgr.Instance.Touch_MinAcc;
 
-        s.Host.MovePointer(s.ScreenOf(Factory.HerosGroup, 0));
-        s.Host.PointerDown();
-        s.Host.Step();
+        s.Press(s.ScreenOf(Factory.HerosGroup, 0));
 
         Assert.Null(FindDrag(s));
         Assert.False(s.Logged("drag item " + hero.mItemID));
@@ -155,9 +152,7 @@ public sealed class DragTests
         var farmer = s.FirstBagItem(ItemType.Farmer);
         var heroView = s.ViewOf(hero);
 
-        s.Host.MovePointer(s.ScreenOf(Factory.BagsGroup, hero.mItemPos));
-        s.Host.PointerDown();
-        s.Host.Step();
+        s.Press(s.ScreenOf(Factory.BagsGroup, hero.mItemPos));
         s.Host.MovePointer(new Vector2(270, 480));
         s.Host.Step();
 
@@ -185,8 +180,7 @@ public sealed class DragTests
 
     private static Vector2 EquippedHeroSlot(SceneFixture s)
     {
-        var other = s.BagItem(ItemType.Hero, 1);
-        Assert.True(s.Model.MoveTo(other, ItemType.Hero, 1).mSuccess);
+        s.EquipHero(s.BagItem(ItemType.Hero, 1), 1);
         s.Host.Step();
         return s.ScreenOf(Factory.HerosGroup, 1);
     }

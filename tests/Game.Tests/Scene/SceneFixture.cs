@@ -58,14 +58,27 @@ public sealed class SceneFixture : IDisposable
         throw new InvalidOperationException("no " + type + " in the bag");
     }
 
+    /// <summary>Puts <paramref name="hero"/> on a hero slot through the model; the move must succeed.</summary>
+    public ItemInfo EquipHero(ItemInfo hero, int slot)
+    {
+        Assert.True(Model.MoveTo(hero, ItemType.Hero, slot).mSuccess);
+        return hero;
+    }
+
     public Item ViewOf(ItemInfo item) => View.mItems[item.mItemID];
+
+    /// <summary>Moves the pointer to a point and presses there for one frame.</summary>
+    public void Press(Vector2 at)
+    {
+        Host.MovePointer(at);
+        Host.PointerDown();
+        Host.Step();
+    }
 
     /// <summary>Press on a point, move in a few frames to another, release there.</summary>
     public void Drag(Vector2 from, Vector2 to)
     {
-        Host.MovePointer(from);
-        Host.PointerDown();
-        Host.Step();
+        Press(from);
         for (var i = 1; i <= 4; i++)
         {
             Host.MovePointer(Vector2.Lerp(from, to, i / 4f));

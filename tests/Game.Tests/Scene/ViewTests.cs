@@ -15,7 +15,7 @@ public sealed class ViewTests
     {
         using var s = new SceneFixture();
         var weak = s.FirstBagItem(ItemType.Hero);
-        Assert.True(s.Model.MoveTo(weak, ItemType.Hero, 0).mSuccess);
+        s.EquipHero(weak, 0);
         var weakView = s.ViewOf(weak);
         var strong = s.BagItem(ItemType.Hero, 2);
 
@@ -35,8 +35,8 @@ public sealed class ViewTests
         using var s = new SceneFixture();
         var first = s.FirstBagItem(ItemType.Hero);
         var second = s.BagItem(ItemType.Hero, 1);
-        Assert.True(s.Model.MoveTo(first, ItemType.Hero, 0).mSuccess);
-        Assert.True(s.Model.MoveTo(second, ItemType.Hero, 3).mSuccess);
+        s.EquipHero(first, 0);
+        s.EquipHero(second, 3);
         s.Host.Step();
 
         s.Host.RunSeconds(s.Model.Interval + 0.1);
@@ -62,8 +62,7 @@ public sealed class ViewTests
     public void Doubling_the_speed_doubles_how_fast_products_ride_and_heroes_animate()
     {
         using var s = new SceneFixture();
-        var hero = s.FirstBagItem(ItemType.Hero);
-        Assert.True(s.Model.MoveTo(hero, ItemType.Hero, 0).mSuccess);
+        var hero = s.EquipHero(s.FirstBagItem(ItemType.Hero), 0);
         s.Host.RunSeconds(s.Model.Interval + 1.5);
         var product = s.View.mProducts.First(p => p.inited);
         var normal = Ride(s, product);
@@ -99,8 +98,7 @@ public sealed class ViewTests
     public void A_hero_that_earns_shows_a_plus_coin_text_that_leaves_its_list_after_two_seconds()
     {
         using var s = new SceneFixture();
-        var hero = s.FirstBagItem(ItemType.Hero);
-        Assert.True(s.Model.MoveTo(hero, ItemType.Hero, 0).mSuccess);
+        var hero = s.EquipHero(s.FirstBagItem(ItemType.Hero), 0);
 
         s.Host.RunSeconds(s.Model.Interval + 0.05);
 
@@ -115,8 +113,7 @@ public sealed class ViewTests
     public void Stepping_to_another_factory_clears_the_shown_view_with_its_texts_and_shows_the_other()
     {
         using var s = new SceneFixture();
-        var hero = s.FirstBagItem(ItemType.Hero);
-        Assert.True(s.Model.MoveTo(hero, ItemType.Hero, 0).mSuccess);
+        s.EquipHero(s.FirstBagItem(ItemType.Hero), 0);
         s.Host.RunSeconds(s.Model.Interval + 0.05);
         var first = s.View;
         var proxy = Assert.Single(first.earnProxyList);
