@@ -19,21 +19,14 @@ public sealed class AdTriggerTests : ModelTestBase
     [Fact]
     public void Ninety_seconds_of_play_request_one_interstitial_and_start_the_count_again()
     {
-        Play(89.5f);
-        Assert.Equal(0, _ads.Interstitials);
+        PlayToTheNinetiethSecond(shownBefore: 0);
 
-        Play(Frame);
-
-        Assert.Equal(1, _ads.Interstitials);
         Assert.Equal(0f, _trigger.mCurShowAdTime);
         Assert.True(Logs.Contains("AdTriggerMgr  ShowInterstitialAD "));
         Assert.True(Logs.Contains("DataMgr  ShowInterstitialAD "));
         Assert.True(Logs.Contains("AdTriggerMgr OnInterShownEvent"));
 
-        Play(89.5f);
-        Assert.Equal(1, _ads.Interstitials);
-        Play(Frame);
-        Assert.Equal(2, _ads.Interstitials);
+        PlayToTheNinetiethSecond(shownBefore: 1);
     }
 
     [Theory]
@@ -70,10 +63,7 @@ public sealed class AdTriggerTests : ModelTestBase
 
         Assert.True(Logs.Contains("AdTriggerMgr OnRVShownEvent"));
         Assert.Equal(0, _trigger.mClickCount);
-        Play(89.5f);
-        Assert.Equal(0, _ads.Interstitials);
-        Play(Frame);
-        Assert.Equal(1, _ads.Interstitials);
+        PlayToTheNinetiethSecond(shownBefore: 0);
     }
 
     [Fact]
@@ -134,6 +124,15 @@ public sealed class AdTriggerTests : ModelTestBase
             Time.Advance(Frame);
             _trigger.LogicUpdate();
         }
+    }
+
+    // No interstitial one frame before the ninety seconds are up, exactly one more when they are.
+    private void PlayToTheNinetiethSecond(int shownBefore)
+    {
+        Play(89.5f);
+        Assert.Equal(shownBefore, _ads.Interstitials);
+        Play(Frame);
+        Assert.Equal(shownBefore + 1, _ads.Interstitials);
     }
 
     private void Press(int count)
