@@ -41,18 +41,13 @@ public sealed class ModelFrameBenchmark : IBenchmark
 
     private static void LoadTables()
     {
-        Drain(BaseRefDataMgr.Co_LoadGeneric(RefFactory.cacheMap, "Zantor/Refdata/Factory"));
-        Drain(BaseRefDataMgr.Co_LoadGeneric(RefHero.cacheMap, "Zantor/Refdata/Hero"));
-        Drain(BaseRefDataMgr.Co_LoadGeneric(RefFood.cacheMap, "Zantor/Refdata/Food"));
-        Drain(BaseRefDataMgr.Co_LoadGeneric(RefFarmer.cacheMap, "Zantor/Refdata/Farmer"));
-        Drain(BaseRefDataMgr.Co_LoadGeneric(RefRadio.cacheMap, "Zantor/Refdata/Radio"));
-        Drain(BaseRefDataMgr.Co_LoadGeneric(RefProduct.cacheMap, "Zantor/Refdata/Product"));
-    }
-
-    private static void Drain(IEnumerator routine)
-    {
-        while (routine.MoveNext())
+        var loads = new List<IEnumerator>();
+        GameTables.AddLoads(loads, "Zantor");
+        foreach (var routine in loads)
         {
+            while (routine.MoveNext())
+            {
+            }
         }
     }
 }

@@ -22,16 +22,7 @@ public sealed class GameLaunch : Launch<GameLaunch>
         mEnableMoreAd = true;
     }
 
-    public override void OnProcessRefDatas(List<IEnumerator> co_list)
-    {
-        var root = Instance.mProjectShortName;
-        co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefFactory.cacheMap, root + "/Refdata/Factory"));
-        co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefHero.cacheMap, root + "/Refdata/Hero"));
-        co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefFood.cacheMap, root + "/Refdata/Food"));
-        co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefFarmer.cacheMap, root + "/Refdata/Farmer"));
-        co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefRadio.cacheMap, root + "/Refdata/Radio"));
-        co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefProduct.cacheMap, root + "/Refdata/Product"));
-    }
+    public override void OnProcessRefDatas(List<IEnumerator> co_list) => GameTables.AddLoads(co_list, Instance.mProjectShortName);
 
     public override void OnInitLogic()
     {

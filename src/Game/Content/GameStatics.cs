@@ -17,11 +17,6 @@ public static class GameStatics
         AdTriggerMgr.ResetStatics();
         FlyMgr.ResetStatics();
         GameViewMgr.ResetStatics();
-        RefFactory.ResetStatics();
-        RefHero.ResetStatics();
-        RefFood.ResetStatics();
-        RefFarmer.ResetStatics();
-        RefRadio.ResetStatics();
-        RefProduct.ResetStatics();
+        GameTables.ResetStatics();
     }
 }

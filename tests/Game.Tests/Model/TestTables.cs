@@ -5,15 +5,7 @@ namespace Zantor.Tests.Model;
 /// <summary>Three designed factories with heroes and products of levels 1-10 and the other kinds of levels 1-30.</summary>
 public static class TestTables
 {
-    public static void Clear()
-    {
-        RefFactory.ResetStatics();
-        RefHero.ResetStatics();
-        RefFood.ResetStatics();
-        RefFarmer.ResetStatics();
-        RefRadio.ResetStatics();
-        RefProduct.ResetStatics();
-    }
+    public static void Clear() => GameTables.ResetStatics();
 
     public static void Fill()
     {
