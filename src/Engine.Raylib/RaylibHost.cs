@@ -16,7 +16,6 @@ public sealed class RaylibHost
 
     // A stall (a dragged window, a debugger) must not arrive as one giant frame.
     private const float MaxFrameSeconds = 1f / 3f;
-    private const int TargetFps = 60;
 
     private readonly string _title;
     private readonly int _width;
@@ -34,6 +33,9 @@ public sealed class RaylibHost
     }
 
     public GameLoop Loop { get; }
+
+    /// <summary>Frames per second the window waits for; 0 runs frames as fast as they are made (benchmarks).</summary>
+    public int TargetFps { get; init; } = 60;
 
     /// <summary>After <see cref="Run"/> with a screenshot path: whether the PNG was written.</summary>
     public bool ScreenshotWritten { get; private set; }

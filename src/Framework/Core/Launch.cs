@@ -11,6 +11,9 @@ namespace Tessel;
 public abstract class Launch<T> : KoSceneSingleton<T>
     where T : Launch<T>, new()
 {
+    /// <summary>Logged once start-up is over and the first screen is open; scripts time the start against it.</summary>
+    public const string StartedLine = "Launch InitLogic: start-up done";
+
     public bool mEnableUpgrade;
     public bool mEnableTip;
     public bool mEnableMission;
@@ -130,6 +133,7 @@ public abstract class Launch<T> : KoSceneSingleton<T>
         ReadyWallet();
         WindowMgr.Instance.CloseWindow(nameof(LoadingWindow));
         inited = true;
+        Log.Info(StartedLine);
     }
 
     /// <summary>Broadcasts one save request; listeners write what they keep outside persisted keys.</summary>

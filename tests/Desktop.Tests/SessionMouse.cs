@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+
+namespace Desktop.Tests;
+
+/// <summary>Real X pointer events on one window through xdotool, paced so each step lands in its own frames.</summary>
+public sealed class SessionMouse(string window)
+{
+    // Long enough for a window at 60 frames per second to see the button down before it is up.
+    private const string Pause = "0.12";
+
+    public static string? MissingReason()
+    {
+        try
+        {
+            using var probe = Process.Start(new ProcessStartInfo("xdotool", "version") { RedirectStandardOutput = true, RedirectStandardError = true });
+            probe!.WaitForExit();
+            return probe.ExitCode == 0 ? null : "xdotool does not run";
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return "xdotool is not installed (tools/setup.sh installs it)";
+        }
+    }
+
+    /// <summary>The visible window of <paramref name="pid"/> titled <paramref name="title"/>, waited for.</summary>
+    public static SessionMouse Find(int pid, string title)
+    {
+        var found = Run(TimeSpan.FromSeconds(30), "search", "--sync", "--onlyvisible", "--pid", Num(pid), "--name", "^" + title + "$");
+        var id = found.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
+        Assert.False(string.IsNullOrEmpty(id), "no window titled " + title + " for process " + pid);
+        return new SessionMouse(id!);
+    }
+
+    public void Click(Vector2 at) => Do([.. Move(at), "mousedown", "1", "sleep", Pause, "mouseup", "1", "sleep", Pause]);
+
+    /// <summary>Press at <paramref name="from"/>, move there in steps, release at <paramref name="to"/>.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        var args = new List<string>(Move(from)) { "mousedown", "1", "sleep", Pause };
+        for (var i = 1; i <= 5; i++)
+        {
+            args.AddRange(Move(Vector2.Lerp(from, to, i / 5f)));
+            args.AddRange(["sleep", "0.05"]);
+        }
+
+        args.AddRange(["sleep", Pause, "mouseup", "1", "sleep", Pause]);
+        Do(args);
+    }
+
+    private static string Num(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+
+    private static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private static string Run(TimeSpan limit, params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill();
+            throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish within " + limit);
+        }
+
+        Assert.True(process.ExitCode == 0, "xdotool " + string.Join(' ', args) + " failed: " + error.Result);
+        return output.Result;
+    }
+
+    private string[] Move(Vector2 at) => ["mousemove", "--window", window, Num(at.X), Num(at.Y)];
+
+    private void Do(IEnumerable<string> args) => Run(TimeSpan.FromSeconds(20), [.. args]);
+}

@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Engine;
+using Zantor;
+
+namespace Desktop.Tests;
+
+using ItemType = Zantor.ItemType;
+
+/// <summary>
+/// A short session played on the built game in its window with real mouse events: summons, a
+/// merge and an equip, then the board read back from the save the game left behind.
+/// </summary>
+public sealed partial class SessionTests : IDisposable
+{
+    private const int Summons = 3;
+    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(30);
+
+    private readonly string _dir = Directory.CreateTempSubdirectory("zantor-session-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    [SkippableFact]
+    public void Summons_a_merge_and_an_equip_by_mouse_are_in_the_save_after_the_window_closes()
+    {
+        var noDisplay = Screenshot.NoDisplayReason();
+        Skip.If(noDisplay != null, noDisplay);
+        var noXdotool = SessionMouse.MissingReason();
+        Skip.If(noXdotool != null, noXdotool);
+        var points = SessionPoints.Measure(Engine.Raylib.RaylibHost.DefaultWidth, Engine.Raylib.RaylibHost.DefaultHeight);
+
+        using var game = new GameProcess("--seconds", "25", "--ads", "instant", "--data-dir", _dir);
+        WaitFor(game, () => game.Output.Contains(GameLaunch.StartedLine), "start-up");
+        var mouse = SessionMouse.Find(game.Id, GameRunner.Title);
+
+        // The loading screen may still be fading out, so a press that summons nothing is repeated.
+        var started = Summoned(game).Count;
+        for (var n = 1; n <= Summons; n++)
+        {
+            var attempts = 0;
+            while (Summoned(game).Count < started + n)
+            {
+                Assert.True(attempts++ < 20, "the summon button did not answer; output:\n" + game.Output);
+                mouse.Click(points.Summon);
+            }
+        }
+
+        // The first summon lands in the first free bag slot; it merges with the starting item of its kind.
+        var first = Summoned(game)[started];
+        var slot = started;
+        var target = points.StartingSlotOf(first.Kind);
+        Assert.True(target >= 0, "a fresh bag has no " + first.Kind);
+        mouse.Drag(points.Bag(slot), points.Bag(target));
+        WaitFor(game, () => game.Output.Contains("MergeInBag " + first.Id + " Success"), "the merge of item " + first.Id);
+
+        var hero = first.Kind == ItemType.Hero ? first.Id : StartingHeroId(game);
+        mouse.Drag(points.Bag(points.StartingSlotOf(ItemType.Hero)), points.Hero(0));
+        WaitFor(game, () => game.Output.Contains("MoveTo  " + hero + " Success"), "the equip of hero " + hero);
+
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+
+        using var save = SqliteKeyValueStore.Open(_dir);
+        var ids = save.GetString("Fac_1_ItemIDs", string.Empty).Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToList();
+        Assert.Equal(started + Summons - 1, ids.Count);
+        Assert.DoesNotContain(ItemOn(game, target).Id, ids);
+        Assert.Contains(first.Id, ids);
+        Assert.Equal(2, save.GetInt(Key(first.Id, "LV"), 0));
+        Assert.Equal(first.Kind.ToString(), save.GetString(Key(first.Id, "Type"), string.Empty));
+        Assert.Equal(target, save.GetInt(Key(first.Id, "Pos"), -1));
+        Assert.Equal(first.Kind == ItemType.Hero ? 1 : 0, save.GetInt(Key(first.Id, "IsEquiped"), -1));
+        Assert.Equal("Hero", save.GetString(Key(hero, "Type"), string.Empty));
+        Assert.Equal(1, save.GetInt(Key(hero, "IsEquiped"), 0));
+        Assert.Equal(0, save.GetInt(Key(hero, "Pos"), -1));
+        Assert.Single(ids, id => save.GetInt(Key(id, "IsEquiped"), 0) == 1);
+    }
+
+    private static string Key(int id, string field) => "Fac_1_Item_" + id + "_" + field;
+
+    private static List<(ItemType Kind, int Id)> Summoned(GameProcess game)
+    {
+        var list = new List<(ItemType, int)>();
+        foreach (Match m in SummonLine().Matches(game.Output))
+        {
+            list.Add((Enum.Parse<ItemType>(m.Groups[1].Value), int.Parse(m.Groups[2].Value)));
+        }
+
+        return list;
+    }
+
+    // Items are logged in the order they are made; a fresh factory makes its starting items first.
+    private static (ItemType Kind, int Id) ItemOn(GameProcess game, int startingSlot) => Summoned(game)[startingSlot];
+
+    private static int StartingHeroId(GameProcess game) => Summoned(game).First(s => s.Kind == ItemType.Hero).Id;
+
+    private static void WaitFor(GameProcess game, Func<bool> done, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(clock.Elapsed < StepLimit, "waited " + StepLimit + " for " + what + "; output:\n" + game.Output);
+            Thread.Sleep(50);
+        }
+    }
+
+    [GeneratedRegex(@"OnSuccessUpSummon itemType (\w+) itemInfo (\d+)")]
+    private static partial Regex SummonLine();
+}
