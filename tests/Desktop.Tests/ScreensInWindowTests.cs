@@ -18,6 +18,9 @@ public sealed class ScreensInWindowTests : IDisposable
     private static readonly (int R, int G, int B) GatePanel = (252, 246, 232);
     private static readonly (int R, int G, int B) TipStrip = (34, 28, 60);
 
+    // How far a lit mesh's hue may drift from its colour's.
+    private const float SlotHue = 0.03f;
+
     private readonly string _dir = Directory.CreateTempSubdirectory("zantor-screens-").FullName;
 
     public void Dispose()
@@ -49,17 +52,72 @@ public sealed class ScreensInWindowTests : IDisposable
         Assert.True(ShareNear(shot, TipStrip, 20) > 0.04, "the tip is not drawn");
     }
 
-    /// <summary>Boots the game, runs <paramref name="open"/> in the first frame after start-up, runs about a second and writes the last frame.</summary>
-    private string Shoot(string name, Action open)
+    public static TheoryData<int, int> MainScreenSizes => new() { { 540, 960 }, { 1080, 1920 } };
+
+    [SkippableTheory]
+    [MemberData(nameof(MainScreenSizes))]
+    public void The_main_screen_shows_the_first_factory_with_its_three_starting_items(int width, int height)
+    {
+        var points = SessionPoints.Measure(width, height);
+        var shot = Shoot("main-" + width + "x" + height + ".png", () => { }, width, height);
+        var pixels = new ScenePixels(shot);
+
+        Assert.Equal((width, height), (pixels.Width, pixels.Height));
+        Assert.True(Screenshot.DistinctColours(shot) > 1, "the screenshot is one colour");
+        Assert.True(pixels.ShareFlat(WinMain.CoinColor, 6, pixels.All) > 0.002, "the coin counter is not drawn");
+        Assert.True(pixels.ShareFlat(UiTemplates.PressableColor, 6, pixels.All) > 0.03, "the summon button is not drawn");
+        Assert.True(pixels.ShareHue(FactoryLooks.Designed[0].Floor, SlotHue, pixels.All) > 0.1, "the first factory's floor is not drawn");
+        var half = width / 40f;
+        for (var slot = 0; slot < points.BagSlots; slot++)
+        {
+            var share = pixels.ShareHue(ItemLooks.OfLevel(1), SlotHue, ScenePixels.Around(points.Bag(slot), half));
+            Assert.True(slot < 3 ? share > 0.15 : share < 0.02, "bag slot " + slot + ": " + share + " of its pixels are item-coloured");
+        }
+
+        Assert.True(pixels.ShareHue(ItemLooks.OfLevel(1), SlotHue, pixels.Rows(points.Conveyor.Top, points.Conveyor.Bottom)) < 0.001, "products on the belt before any hero works");
+    }
+
+    [SkippableFact]
+    public void Six_equipped_heroes_stand_on_their_slots_and_their_products_ride_the_belt()
+    {
+        var points = SessionPoints.Measure(RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
+        var shot = Shoot("six-heroes.png", EquipSixHeroes, seconds: 7);
+        var pixels = new ScenePixels(shot);
+
+        Assert.NotEmpty(GameViewMgr.Instance.mCurFacView!.mProducts);
+        for (var slot = 0; slot < 6; slot++)
+        {
+            var share = pixels.ShareHue(ItemLooks.OfLevel(1), SlotHue, ScenePixels.Around(points.Hero(slot), pixels.Width / 40f));
+            Assert.True(share > 0.15, "hero slot " + slot + ": only " + share + " of its pixels are hero-coloured");
+        }
+
+        var belt = pixels.ShareHue(ItemLooks.OfLevel(1), SlotHue, pixels.Rows(points.Conveyor.Top, points.Conveyor.Bottom));
+        Assert.True(belt > 0.003, "no products on the belt: " + belt);
+    }
+
+    [SkippableFact]
+    public void A_world_past_the_designed_ones_wears_the_first_factory_look()
+    {
+        var shot = Shoot("world-4.png", EnterWorldFour, seconds: 2);
+        var pixels = new ScenePixels(shot);
+
+        Assert.Equal(4, FactoryDataMgr.Instance!.CurFacID);
+        Assert.True(pixels.ShareHue(FactoryLooks.Designed[0].Floor, SlotHue, pixels.All) > 0.1, "world 4 does not have the first factory's floor");
+        Assert.True(pixels.ShareHue(FactoryLooks.Designed[1].Floor, SlotHue, pixels.All) < 0.01, "world 4 has the second factory's floor");
+        Assert.True(pixels.ShareHue(FactoryLooks.Designed[2].Floor, SlotHue, pixels.All) < 0.01, "world 4 has the third factory's floor");
+    }
+
+    /// <summary>Boots the game, runs <paramref name="open"/> in the first frame after start-up, runs <paramref name="seconds"/> and writes the last frame.</summary>
+    private string Shoot(string name, Action open, int width = RaylibHost.DefaultWidth, int height = RaylibHost.DefaultHeight, double seconds = 1.2)
     {
         var reason = Screenshot.NoDisplayReason();
         Skip.If(reason != null, reason);
         var shot = Path.Combine(_dir, name);
         var loop = GameBoot.Boot(new MemoryKeyValueStore(), new SystemWallClock(), Path.Combine(AppContext.BaseDirectory, "Resources"));
         new GameObject("AfterStartUp").AddComponent<AfterStartUp>().Then = open;
-        var host = new RaylibHost(loop, GameRunner.Title);
+        var host = new RaylibHost(loop, GameRunner.Title, width, height);
 
-        host.Run(1.2, shot);
+        host.Run(seconds, shot);
 
         Assert.True(host.ScreenshotWritten, "no screenshot written to " + shot);
         return shot;
@@ -90,6 +148,27 @@ public sealed class ScreensInWindowTests : IDisposable
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    private static void EquipSixHeroes()
+    {
+        var factory = FactoryDataMgr.Instance!.CurFactoryInfo!;
+        for (var slot = 0; slot < 6; slot++)
+        {
+            var hero = factory.OnSuccessUpSummon(false, Zantor.ItemType.Hero, 1, false)!;
+            Assert.True(factory.MoveTo(hero, Zantor.ItemType.Hero, slot).mSuccess);
+        }
+    }
+
+    private static void EnterWorldFour()
+    {
+        var factories = FactoryDataMgr.Instance!;
+        DataMgr.Instance.AddCoin(1e12);
+        for (var world = 2; world <= 4; world++)
+        {
+            factories.NextFactor(true);
+            Assert.True(factories.EnterNextWorld(), "world " + world + " did not open");
         }
     }
 

@@ -17,9 +17,10 @@ public sealed class SessionPoints
     private readonly Vector2[] _heroes;
     private readonly ItemType[] _bagKinds;
 
-    private SessionPoints(Vector2 summon, Vector2[] bag, Vector2[] heroes, ItemType[] bagKinds)
+    private SessionPoints(Vector2 summon, Vector2[] bag, Vector2[] heroes, ItemType[] bagKinds, (float Top, float Bottom) conveyor)
     {
         Summon = summon;
+        Conveyor = conveyor;
         _bag = bag;
         _heroes = heroes;
         _bagKinds = bagKinds;
@@ -28,6 +29,9 @@ public sealed class SessionPoints
     public Vector2 Summon { get; }
 
     public int BagSlots => _bag.Length;
+
+    /// <summary>The rows the belt's top covers, products riding on it included.</summary>
+    public (float Top, float Bottom) Conveyor { get; }
 
     public Vector2 Bag(int slot) => _bag[slot];
 
@@ -63,7 +67,9 @@ public sealed class SessionPoints
                 }
             }
 
-            var points = new SessionPoints(summon, bag, Points(view, Factory.HerosGroup), kinds);
+            var far = Camera.Main!.WorldToScreenPoint(new Vector3(0, FactoryLayout.ConveyorY + 0.4f, FactoryLayout.ConveyorZ + 0.7f));
+            var near = Camera.Main!.WorldToScreenPoint(new Vector3(0, FactoryLayout.ConveyorY, FactoryLayout.ConveyorZ - 0.7f));
+            var points = new SessionPoints(summon, bag, Points(view, Factory.HerosGroup), kinds, (far.Y, near.Y));
             foreach (var p in bag)
             {
                 host.MovePointer(p);

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Engine;
+using Rl = Raylib_cs.Raylib;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// A screenshot's pixels, asked how much of a box shows a colour. Flat UI fills are matched as
+/// they are; lit meshes by their hue (each channel's share of the sum), since light scales the
+/// channels together.
+/// </summary>
+public sealed class ScenePixels
+{
+    // Darker than this, shading has rounded the hue away.
+    private const int MinBrightness = 90;
+    private readonly Raylib_cs.Color[] _pixels;
+
+    public ScenePixels(string path)
+    {
+        var image = Rl.LoadImage(path);
+        try
+        {
+            Assert.True(image.Width > 0 && image.Height > 0, path + " is not a readable PNG");
+            Width = image.Width;
+            Height = image.Height;
+            _pixels = new Raylib_cs.Color[Width * Height];
+            for (var y = 0; y < Height; y++)
+            {
+                for (var x = 0; x < Width; x++)
+                {
+                    _pixels[(y * Width) + x] = Rl.GetImageColor(image, x, y);
+                }
+            }
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public Rect All => new(0, 0, Width, Height);
+
+    public static Rect Around(Vector2 centre, float half) => new(centre.X - half, centre.Y - half, 2 * half, 2 * half);
+
+    public Rect Rows(float top, float bottom) => new(0, top, Width, bottom - top);
+
+    /// <summary>The share of pixels in <paramref name="box"/> within <paramref name="tolerance"/> of <paramref name="colour"/> on every channel.</summary>
+    public double ShareFlat(Color colour, int tolerance, Rect box) =>
+        Share(box, c => Math.Abs(c.R - colour.R) <= tolerance && Math.Abs(c.G - colour.G) <= tolerance && Math.Abs(c.B - colour.B) <= tolerance);
+
+    /// <summary>The share of lit pixels in <paramref name="box"/> whose hue is within <paramref name="tolerance"/> of <paramref name="colour"/>'s.</summary>
+    public double ShareHue(Color colour, float tolerance, Rect box)
+    {
+        var want = Hue(colour.R, colour.G, colour.B);
+        return Share(box, c => c.R + c.G + c.B >= MinBrightness && Vector3.Distance(Hue(c.R, c.G, c.B), want) <= tolerance);
+    }
+
+    private static Vector3 Hue(int r, int g, int b) => new Vector3(r, g, b) / Math.Max(r + g + b, 1);
+
+    private double Share(Rect box, Func<Raylib_cs.Color, bool> match)
+    {
+        var x0 = Math.Clamp((int)box.X, 0, Width);
+        var x1 = Math.Clamp((int)(box.X + box.Width), 0, Width);
+        var y0 = Math.Clamp((int)box.Y, 0, Height);
+        var y1 = Math.Clamp((int)(box.Y + box.Height), 0, Height);
+        int near = 0, all = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                all++;
+                near += match(_pixels[(y * Width) + x]) ? 1 : 0;
+            }
+        }
+
+        return all == 0 ? 0 : (double)near / all;
+    }
+}
