@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Raylib;
+using Zantor;
+
+namespace Bench;
+
+/// <summary>
+/// Frames of the busiest ordinary screen: six equipped heroes with food, a farmer, a radio, a
+/// full bag and goods on the belt, the whole main screen on top. Headless first (time and bytes
+/// per frame), then with a display in the window at 540 x 960 with the frame cap lifted, beside
+/// an empty window frame, so the figure is the frame's own work and not the wait for the next one.
+/// </summary>
+public sealed class WindowFrameBenchmark : IBenchmark
+{
+    private const int HeadlessFrames = 10_000;
+
+    // Ten seconds of play, so every hero has sent goods down the belt.
+    private const int BusyFrames = 600;
+    private const double WindowSeconds = 5.0;
+
+    // Enough frames for the JIT to finish its optimised code for the frame's hot paths, as in long play.
+    private const int JitWarmUpFrames = 30_000;
+
+    public string Name => "windowframe";
+
+    public void Run(BenchReport report)
+    {
+        var host = BusyBoard();
+        var products = GameViewMgr.Instance.mCurFacView?.mProducts.Count ?? 0;
+        var meshes = DrawnMeshes();
+        host.RunFrames(JitWarmUpFrames);
+        var (ns, bytes) = BenchReport.Measure(HeadlessFrames, () => host.Step());
+        report.Line($"headless frame, busy board: {products} goods on the belt, {meshes} meshes drawn: {ns / 1000:F1} us, {bytes:F1} B per frame over {HeadlessFrames} frames (targets < 50 us, < 64 B)");
+        host.Quit();
+
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            report.Line("window frames: skipped, no display (run under xvfb-run)");
+            return;
+        }
+
+        host = BusyBoard();
+        var busy = new FrameProbe();
+        var split = new UpdateAndSceneSplit();
+        host.Loop.InputSteps.Insert(0, split.Begin);
+        host.Loop.GuiSteps.Add(split.End);
+        host.Loop.GuiSteps.Add(busy);
+        new RaylibHost(host.Loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WindowSeconds);
+
+        EngineStatics.Reset(new MemoryKeyValueStore(), BenchGame.Clock());
+        var loop = new GameLoop(Scene.Active, new MemoryKeyValueStore());
+        var empty = new FrameProbe();
+        loop.GuiSteps.Add(empty);
+        new RaylibHost(loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WindowSeconds);
+
+        report.Line($"window frame at {RaylibHost.DefaultWidth} x {RaylibHost.DefaultHeight}, busy board and main screen: median {busy.MedianMilliseconds:F2} ms, {busy.BytesPerFrame:F1} B per frame ({busy.Frames} frames; target < 4 ms)");
+        report.Line($"  of which update and the scene's draw calls, before the UI is drawn and the frame is handed to the GPU: median {split.MedianMilliseconds:F2} ms");
+        report.Line($"empty window frame: median {empty.MedianMilliseconds:F2} ms ({empty.Frames} frames)");
+    }
+
+    private static int DrawnMeshes()
+    {
+        var renderers = new List<MeshRenderer>();
+        Scene.Active.FindObjectsOfType(renderers);
+        var drawn = 0;
+        foreach (var r in renderers)
+        {
+            drawn += r.IsDrawn ? 1 : 0;
+        }
+
+        return drawn;
+    }
+
+    private static HeadlessHost BusyBoard()
+    {
+        var host = BenchGame.Boot();
+        Screen.SetSize(RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
+        var data = DataMgr.Instance;
+        BenchGame.FillBoard(FactoryDataMgr.Instance!.CurFactoryInfo!, bagHeroes: FactoryLayout.BagSlots);
+
+        // Long enough that no bar or offer on the main screen runs out while frames are measured.
+        data.ResetMaxBoostTimeByAdd(100_000);
+        data.OpenBoost();
+        data.OpenProfitBuff(100_000);
+        data.MaxAdBtnSecs = 100_000;
+        data.MaxShowFlyTime = 100_000;
+        host.RunFrames(BusyFrames);
+        return host;
+    }
+
+    /// <summary>Times the part of a frame from the UI events to the end of the scene's draw calls.</summary>
+    private sealed class UpdateAndSceneSplit
+    {
+        private readonly List<double> _ms = new(4096);
+        private long _begin;
+
+        public UpdateAndSceneSplit()
+        {
+            Begin = new Mark(() => _begin = Stopwatch.GetTimestamp());
+            End = new Mark(() =>
+            {
+                if (_ms.Count < _ms.Capacity)
+                {
+                    _ms.Add(Stopwatch.GetElapsedTime(_begin).TotalMilliseconds);
+                }
+            });
+        }
+
+        public IFrameStep Begin { get; }
+
+        public IFrameStep End { get; }
+
+        public double MedianMilliseconds => BenchReport.Median(_ms);
+
+        private sealed class Mark(Action at) : IFrameStep
+        {
+            public void Step() => at();
+        }
+    }
+}
