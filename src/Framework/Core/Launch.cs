@@ -128,6 +128,7 @@ public abstract class Launch<T> : KoSceneSingleton<T>
         ObjectPool.Instance.Init();
         ObjectPool.Instance.RegTemplate(ResUsed.Template(res.mCoinFlyTxt));
         ObjectPool.Instance.RegTemplate(ResUsed.Template(res.mFxFly));
+        CameraMgr.Instance.Init();
         InitWallet();
         OnInitLogic();
         ReadyWallet();
@@ -191,6 +192,7 @@ public abstract class Launch<T> : KoSceneSingleton<T>
         }
 
         UpdateWallet();
+        CameraMgr.Instance.LogicUpdate();
         OnLogicUpdate();
     }
 

@@ -56,6 +56,7 @@ public abstract class BaseWindow : Component
 
         EnsureCreated();
         hasOpen = true;
+        canvasGroup.BlocksRaycasts = true;
         if (windowInfo.ResetWindow)
         {
             ResetWindow();
@@ -76,6 +77,9 @@ public abstract class BaseWindow : Component
         }
 
         hasOpen = false;
+
+        // A window on its way out lets the pointer through to what it uncovers.
+        canvasGroup.BlocksRaycasts = false;
         ClearMsg();
         OnPreClose();
         if (needPlay)

@@ -6,8 +6,8 @@ namespace Zantor;
 
 /// <summary>
 /// How the camera frames a factory board on the portrait screen: from above and in front, so
-/// every slot is on screen with room for the heads-up window at the top and bottom. Used when
-/// the scene has no camera rig of its own.
+/// every slot is on screen with room for the heads-up window at the top and bottom. The scene
+/// sets it up; the launcher initialises the camera controller from it.
 /// </summary>
 public static class FactoryCameraFraming
 {
@@ -46,7 +46,6 @@ public static class FactoryCameraFraming
         cameras.mCtrlMode = CtrlMode.Free;
         cameras.CameraLowest = FactoryLayout.BoardCentre - PanReach;
         cameras.CameraHighest = FactoryLayout.BoardCentre + PanReach;
-        cameras.Init();
         rig.Apply();
     }
 }

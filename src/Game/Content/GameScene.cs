@@ -30,5 +30,6 @@ public static class GameScene
         var cameraObject = new GameObject("Main Camera");
         cameraObject.AddComponent<Camera>();
         cameraObject.AddComponent<SkyColors>();
+        FactoryCameraFraming.Apply(CameraMgr.Instance);
     }
 }

@@ -29,7 +29,6 @@ public sealed class GameViewMgr : KoSceneSingleton<GameViewMgr>
         EventManager.AddListener<LGEventAddProduct>(OnAddProduct);
         EventManager.AddListener<LGEventEarnCoin>(OnEarnCoin);
         Util.AddMissingComponent<UserDrag>(GameObject);
-        FactoryCameraFraming.Apply(CameraMgr.Instance);
     }
 
     public void LogicUpdate() => mCurFacView?.LogicUpdate();
