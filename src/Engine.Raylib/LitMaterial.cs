@@ -5,7 +5,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// One material for every mesh: its colour times ambient plus one directional light. Falls back
+/// A material for meshes: its colour times ambient plus one directional light. Falls back
 /// to raylib's unlit shader, with a warning, when the lit one does not compile.
 /// </summary>
 internal sealed unsafe class LitMaterial : IDisposable
@@ -17,9 +17,29 @@ internal sealed unsafe class LitMaterial : IDisposable
         uniform mat4 mvp;
         uniform mat4 matNormal;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragColor = vec4(1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Meshes gathered into one buffer carry their colour per vertex.
+    private const string VertexColorSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -27,14 +47,16 @@ internal sealed unsafe class LitMaterial : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform float ambient;
         out vec4 finalColor;
         void main()
         {
+            vec4 colour = colDiffuse * fragColor;
             float lit = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            finalColor = vec4(colDiffuse.rgb * (ambient + (1.0 - ambient) * lit), colDiffuse.a);
+            finalColor = vec4(colour.rgb * (ambient + (1.0 - ambient) * lit), colour.a);
         }
         """;
 
@@ -42,10 +64,11 @@ internal sealed unsafe class LitMaterial : IDisposable
     private readonly int _ambientLocation = -1;
     private Material _material;
 
-    public LitMaterial()
+    /// <param name="vertexColors">Take each vertex's colour (times the material's) instead of the material's alone.</param>
+    public LitMaterial(bool vertexColors = false)
     {
         _material = Rl.LoadMaterialDefault();
-        var shader = Rl.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var shader = Rl.LoadShaderFromMemory(vertexColors ? VertexColorSource : VertexSource, FragmentSource);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {
             Log.Warning("The lit shader did not compile; meshes are drawn unlit.");

@@ -5,7 +5,8 @@ using Rl = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws the scene's mesh renderers through its first camera with one directional light, then
+/// Draws the scene's mesh renderers through its first camera with one directional light (the
+/// opaque ones gathered into a few batched draw calls, those off screen skipped), then
 /// particles and world texts, then the immediate-mode overlay. Needs an open window; meshes and
 /// fonts are made once and kept.
 /// </summary>
@@ -18,6 +19,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<MeshRenderer> _translucent = [];
     private readonly PrimitiveMeshCache _meshes = new();
     private readonly LitMaterial _material = new();
+    private readonly LitMaterial _batchMaterial = new(vertexColors: true);
+    private readonly RaylibSceneBatch _batch = new();
+    private RaylibBatchFrustum _frustum;
     private readonly FontCache _fonts;
     private readonly RaylibUiRenderer _ui;
     private readonly RaylibParticles _particles = new();
@@ -72,10 +76,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
         _material.SetLight(LightDirection, Ambient);
+        _batchMaterial.SetLight(LightDirection, Ambient);
+        _frustum.Set(camera.ViewProjectionMatrix, camera.ProjectionMatrix, Screen.Height);
+        _batch.Begin();
         for (var i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
             if (!r.IsDrawn)
+            {
+                continue;
+            }
+
+            var shape = _batch.Shape(r.Shape);
+            var model = r.Transform.LocalToWorld;
+            if (!_frustum.Sees(model, shape.Radius, out var pixels))
             {
                 continue;
             }
@@ -86,8 +100,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 continue;
             }
 
-            Draw(r);
+            shape = _batch.Shape(r.Shape, pixels);
+            _batch.Add(shape, model, r.Color);
         }
+
+        _batch.Draw(_batchMaterial.Material);
 
         // See-through meshes last, without writing depth, so they do not hide each other.
         Rlgl.DisableDepthMask();
@@ -128,6 +145,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _ui.Dispose();
         _meshes.Dispose();
         _material.Dispose();
+        _batch.Dispose();
+        _batchMaterial.Dispose();
     }
 
     private static float SaneSize(float size) => float.IsFinite(size) ? Math.Clamp(size, 1f, 512f) : Gui.DefaultTextSize;

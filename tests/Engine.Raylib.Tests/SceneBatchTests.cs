@@ -1,0 +1,153 @@
+using System.Numerics;
+
+namespace Engine.Raylib.Tests;
+
+public sealed class SceneBatchTests
+{
+    private const string Flattened = "one axis flattened";
+
+    public static TheoryData<string, Matrix4x4> Transforms => new()
+    {
+        { "identity", Matrix4x4.Identity },
+        { "mirrored", Matrix4x4.CreateScale(-1f, 1f, 1f) * Matrix4x4.CreateTranslation(3f, 1f, 0f) },
+        { "mirrored twice, squashed and turned", Matrix4x4.CreateScale(-2f, 0.5f, -1f) * Matrix4x4.CreateFromYawPitchRoll(0.7f, 0.3f, -1.1f) * Matrix4x4.CreateTranslation(-4f, 2f, 9f) },
+        { Flattened, Matrix4x4.CreateScale(2f, 0f, 3f) * Matrix4x4.CreateRotationZ(0.4f) },
+        { "two axes mirrored in a parent", Matrix4x4.CreateScale(1f, -3f, 1f) * Matrix4x4.CreateRotationY(2f) * Matrix4x4.CreateScale(-1f, 1f, 1f) },
+    };
+
+    public static IEnumerable<object[]> ShapesAndTransforms()
+    {
+        var shapes = new List<(string Name, RaylibBatchShape Shape)>();
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        {
+            shapes.Add((shape.ToString(), new RaylibBatchShape(PrimitiveMeshes.Build(shape))));
+        }
+
+        shapes.Add(("coarse sphere", new RaylibBatchShape(RaylibBatchSphere.Build(8, 6))));
+        shapes.Add(("medium sphere", new RaylibBatchShape(RaylibBatchSphere.Build(16, 11))));
+        foreach (var (name, shape) in shapes)
+        {
+            foreach (var transform in Transforms)
+            {
+                // Flattening only leaves a surface to look at on the flat shape.
+                if ((string)transform[0] == Flattened && name != nameof(PrimitiveShape.Plane))
+                {
+                    continue;
+                }
+
+                yield return [name, shape, transform[0], transform[1]];
+            }
+        }
+    }
+
+    // Every triangle keeps facing out whatever the transform, so back-face culling keeps the
+    // outside, and its normals agree with the face it lies on.
+    [Theory]
+    [MemberData(nameof(ShapesAndTransforms))]
+    public void WrittenTrianglesFaceOutwardWithMatchingNormals(string shapeName, RaylibBatchShape shape, string transformName, Matrix4x4 model)
+    {
+        const int first = 1000;
+        var positions = new Vector3[shape.VertexCount];
+        var normals = new Vector3[shape.VertexCount];
+        var colors = new Raylib_cs.Color[shape.VertexCount];
+        var indices = new ushort[shape.Indices.Length];
+
+        RaylibBatchWriter.Write(shape, model, new Raylib_cs.Color(1, 2, 3, 255), positions, normals, colors, indices, first);
+
+        Assert.All(colors, c => Assert.Equal((1, 2, 3, 255), (c.R, c.G, c.B, c.A)));
+        var checkedFaces = 0;
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            int a = indices[i] - first, b = indices[i + 1] - first, c = indices[i + 2] - first;
+            Assert.True(a >= 0 && b >= 0 && c >= 0 && a < shape.VertexCount && b < shape.VertexCount && c < shape.VertexCount);
+            var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            if (face.LengthSquared() < 1e-10f)
+            {
+                continue;
+            }
+
+            // Faces flattened to nothing need no normal; every face still seen does.
+            foreach (var n in (ReadOnlySpan<Vector3>)[normals[a], normals[b], normals[c]])
+            {
+                Assert.True(n.LengthSquared() > 1e-8f && float.IsFinite(n.X + n.Y + n.Z), $"{shapeName} {transformName}: normal {n}");
+            }
+
+            // Clockwise seen from outside in the left-handed world, as the meshes are built.
+            var outward = Vector3.Normalize(normals[a]) + Vector3.Normalize(normals[b]) + Vector3.Normalize(normals[c]);
+            Assert.True(Vector3.Dot(face, outward) < 0f, $"{shapeName} {transformName}: triangle {i / 3} is wound inward");
+            checkedFaces++;
+        }
+
+        Assert.True(checkedFaces > 0, $"{shapeName} {transformName}: no triangle left to check");
+    }
+
+    [Fact]
+    public void CoarseSpheresStayOnTheUnitSphereWithRadialNormals()
+    {
+        var sphere = RaylibBatchSphere.Build(8, 6);
+        Assert.Equal(2 + (8 * 5), sphere.Positions.Count);
+        Assert.Equal(2 * 8 * 5, sphere.TriangleCount);
+        for (var v = 0; v < sphere.Positions.Count; v++)
+        {
+            Assert.Equal(0.5f, sphere.Positions[v].Length(), 4);
+            Assert.True(Vector3.Distance(sphere.Positions[v] * 2f, sphere.Normals[v]) < 1e-4f);
+        }
+    }
+
+    public static TheoryData<string, Vector3, float, bool> Spheres => new()
+    {
+        { "in front", new Vector3(0f, 0f, 10f), 1f, true },
+        { "behind the eye", new Vector3(0f, 0f, -10f), 1f, false },
+        { "far off to the right", new Vector3(40f, 0f, 10f), 1f, false },
+        { "centre outside, edge reaching in", new Vector3(4.5f, 0f, 10f), 2f, true },
+        { "centre outside, edge short of the side", new Vector3(4.5f, 0f, 10f), 1f, false },
+        { "beyond the far plane", new Vector3(0f, 0f, 200f), 1f, false },
+        { "around the eye", Vector3.Zero, 1f, true },
+        { "not a number", new Vector3(float.NaN, 0f, 10f), 1f, false },
+        { "infinitely far", new Vector3(0f, 0f, float.PositiveInfinity), 1f, false },
+        { "infinitely large", new Vector3(0f, 0f, 10f), float.PositiveInfinity, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spheres))]
+    public void FrustumSkipsOnlySpheresWhollyOutside(string name, Vector3 centre, float radius, bool seen)
+    {
+        var camera = Camera(orthographic: false);
+        var frustum = Frustum(camera);
+
+        Assert.True(seen == frustum.Sees(Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(centre), 1f, out _), name);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ProjectedRadiusMatchesTheCamerasOwnProjection(bool orthographic)
+    {
+        var camera = Camera(orthographic);
+        var frustum = Frustum(camera);
+        var centre = new Vector3(1f, -0.5f, 12f);
+        const float radius = 0.8f;
+
+        Assert.True(frustum.Sees(Matrix4x4.CreateScale(radius * 2f) * Matrix4x4.CreateTranslation(centre), 0.5f, out var pixels));
+
+        var expected = camera.WorldToScreenPoint(centre).Y - camera.WorldToScreenPoint(centre + new Vector3(0f, radius, 0f)).Y;
+        Assert.Equal(expected, pixels, expected * 0.05f);
+    }
+
+    private static Camera Camera(bool orthographic)
+    {
+        EngineStatics.Reset(new MemoryKeyValueStore(), new ManualWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local)));
+        Screen.SetSize(540, 960);
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.FarClipPlane = 100f;
+        camera.Orthographic = orthographic;
+        return camera;
+    }
+
+    private static RaylibBatchFrustum Frustum(Camera camera)
+    {
+        var frustum = default(RaylibBatchFrustum);
+        frustum.Set(camera.ViewProjectionMatrix, camera.ProjectionMatrix, Screen.Height);
+        return frustum;
+    }
+}
