@@ -8,7 +8,7 @@ bash tools/setup.sh || exit 1
 log=$(mktemp)
 run=(dotnet test Zantor.sln -c Release --nologo)
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null; then
-  run=(xvfb-run -a -s "-screen 0 1280x1024x24" "${run[@]}")
+  run=(xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" "${run[@]}")
 fi
 "${run[@]}" 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
