@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine;
 using Engine.Raylib;
+using Tessel;
 using Zantor;
 
 namespace Bench;
@@ -48,6 +49,18 @@ public sealed class WindowFrameBenchmark : IBenchmark
         host.Loop.GuiSteps.Add(busy);
         new RaylibHost(host.Loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WindowSeconds);
 
+        // The factory scene alone: the same board with every window closed.
+        host = BusyBoard();
+        foreach (var name in WindowMgr.Instance.openList.ToArray())
+        {
+            WindowMgr.Instance.CloseWindow(name);
+        }
+
+        host.RunFrames(60);
+        var sceneOnly = new FrameProbe();
+        host.Loop.GuiSteps.Add(sceneOnly);
+        new RaylibHost(host.Loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WindowSeconds);
+
         EngineStatics.Reset(new MemoryKeyValueStore(), BenchGame.Clock());
         var loop = new GameLoop(Scene.Active, new MemoryKeyValueStore());
         var empty = new FrameProbe();
@@ -56,6 +69,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
 
         report.Line($"window frame at {RaylibHost.DefaultWidth} x {RaylibHost.DefaultHeight}, busy board and main screen: median {busy.MedianMilliseconds:F2} ms, {busy.BytesPerFrame:F1} B per frame ({busy.Frames} frames; target < 4 ms)");
         report.Line($"  of which update and the scene's draw calls, before the UI is drawn and the frame is handed to the GPU: median {split.MedianMilliseconds:F2} ms");
+        report.Line($"window frame, the same board with no window open: median {sceneOnly.MedianMilliseconds:F2} ms, {sceneOnly.BytesPerFrame:F1} B per frame ({sceneOnly.Frames} frames; target < 4 ms)");
         report.Line($"empty window frame: median {empty.MedianMilliseconds:F2} ms ({empty.Frames} frames)");
     }
 
