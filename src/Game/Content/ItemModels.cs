@@ -13,6 +13,7 @@ public static class ItemModels
 {
     public const string BodyNode = "Body";
     public const string LabelNode = "LevelText";
+    public const float ModelScale = 1.3f;
     public const string StandNode = "Stand";
     public const string ProductBornNode = "ProductBorn";
 
@@ -24,6 +25,10 @@ public static class ItemModels
     {
         var root = Root(name);
         var body = Node(root.Transform, BodyNode, Vector3.Zero).Transform;
+
+        // The model is drawn larger than its unit design so the kinds read at a glance on a phone-sized window.
+        body = Node(body, "Model", Vector3.Zero).Transform;
+        body.LocalScale = new Vector3(ModelScale);
         var color = ItemLooks.OfLevel(level);
         switch (kind)
         {
@@ -43,7 +48,7 @@ public static class ItemModels
 
         var item = root.AddComponent<Item>();
         item.mScaleOnBag = 0.85f;
-        item.mTxtLevel = Label(root.Transform, LabelNode, new Vector3(0, 1.5f, 0), 0.3f, Color.White);
+        item.mTxtLevel = Label(root.Transform, LabelNode, new Vector3(0, 1.45f * ModelScale, 0), 0.3f, Color.White);
         var stand = Mesh(root.Transform, StandNode, PrimitiveShape.Cylinder, new Color(250, 225, 140), new Vector3(0, 0.02f, 0), new Vector3(1.05f, 0.03f, 1.05f));
         item.mVisableWhenEquiped = stand.GameObject;
         if (kind == ItemType.Hero)
