@@ -10,18 +10,23 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed unsafe class LitMaterial : IDisposable
 {
+    // Lit per vertex: the meshes are flat-faced or finely divided, so it looks the same, and a
+    // software rasteriser then pays only for the colour's interpolation per fragment.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matNormal;
-        out vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform float ambient;
         out vec4 fragColor;
         void main()
         {
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragColor = vec4(1.0);
+            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float lit = max(dot(normal, -lightDirection), 0.0);
+            fragColor = vec4(colDiffuse.rgb * (ambient + (1.0 - ambient) * lit), colDiffuse.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -34,29 +39,27 @@ internal sealed unsafe class LitMaterial : IDisposable
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matNormal;
-        out vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform float ambient;
         out vec4 fragColor;
         void main()
         {
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragColor = vertexColor;
+            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float lit = max(dot(normal, -lightDirection), 0.0);
+            vec4 colour = colDiffuse * vertexColor;
+            fragColor = vec4(colour.rgb * (ambient + (1.0 - ambient) * lit), colour.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform float ambient;
         out vec4 finalColor;
         void main()
         {
-            vec4 colour = colDiffuse * fragColor;
-            float lit = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            finalColor = vec4(colour.rgb * (ambient + (1.0 - ambient) * lit), colour.a);
+            finalColor = fragColor;
         }
         """;
 

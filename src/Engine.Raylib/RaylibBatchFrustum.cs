@@ -53,6 +53,9 @@ public struct RaylibBatchFrustum
             && Inside(_top, c, r) && Inside(_near, c, r) && Inside(_far, c, r);
     }
 
+    /// <summary>How far in front of the eye the origin of <paramref name="model"/> lies.</summary>
+    public readonly float Depth(in Matrix4x4 model) => Vector4.Dot(_w, new Vector4(model.Translation, 1f));
+
     private static float LengthSquared(float x, float y, float z) => (x * x) + (y * y) + (z * z);
 
     // Written so that NaN falls outside.

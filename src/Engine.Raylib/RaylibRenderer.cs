@@ -6,8 +6,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws the scene's mesh renderers through its first camera with one directional light (the
-/// opaque ones gathered into a few batched draw calls, those off screen skipped), then
-/// particles and world texts, then the immediate-mode overlay. Needs an open window; meshes and
+/// opaque ones gathered nearest first into a few batched draw calls, those off screen skipped,
+/// the sky behind them), then particles and world texts, then the immediate-mode overlay. Needs an open window; meshes and
 /// fonts are made once and kept.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
@@ -57,13 +57,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var camera = scene.FindObjectOfType<Camera>();
         Rl.ClearBackground((camera?.BackgroundColor ?? Color.Black).ToRaylib());
         var sky = scene.FindObjectOfType<SkyColors>();
-        if (sky != null)
-        {
-            Rl.DrawRectangleGradientV(0, 0, Screen.Width, Screen.Height, sky.Top.ToRaylib(), sky.Bottom.ToRaylib());
-        }
-
         if (camera == null)
         {
+            if (sky != null)
+            {
+                Rl.DrawRectangleGradientV(0, 0, Screen.Width, Screen.Height, sky.Top.ToRaylib(), sky.Bottom.ToRaylib());
+            }
+
             return;
         }
 
@@ -73,8 +73,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         // Begin and end 3D mode for raylib's state, but draw with the camera's own matrices.
         Rl.BeginMode3D(_placeholderCamera);
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        var projection = Matrix4x4.Transpose(camera.ProjectionMatrix);
+        var view = Matrix4x4.Transpose(camera.ViewMatrix);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
         _material.SetLight(LightDirection, Ambient);
         _batchMaterial.SetLight(LightDirection, Ambient);
         _frustum.Set(camera.ViewProjectionMatrix, camera.ProjectionMatrix, Screen.Height);
@@ -101,10 +103,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
 
             shape = _batch.Shape(r.Shape, pixels);
-            _batch.Add(shape, model, r.Color);
+            _batch.Add(shape, model, r.Color, _frustum.Depth(model));
         }
 
         _batch.Draw(_batchMaterial.Material);
+        if (sky != null)
+        {
+            RaylibSky.Draw(sky, projection, view);
+        }
 
         // See-through meshes last, without writing depth, so they do not hide each other.
         Rlgl.DisableDepthMask();

@@ -9,13 +9,18 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed class RaylibSceneBatch : IDisposable
 {
-    // Segments around and rings from pole to pole of the coarser spheres, with the on-screen
-    // radius in pixels below which each still looks round (edges stay within about half a pixel).
-    private static readonly (int Segments, int Rings, float BelowPixels)[] SphereLevels = [(8, 6, 5f), (12, 8, 12f), (16, 11, 24f)];
+    // Segments around and rings from pole to pole of the coarser round shapes, with the on-screen
+    // radius of their widest circle in pixels below which each still looks round (edges stay
+    // within about half a pixel).
+    private static readonly (int Segments, int Rings, float BelowPixels)[] RoundLevels =
+        [(4, 3, 1.5f), (6, 4, 3.4f), (8, 6, 5f), (12, 8, 12f), (16, 11, 24f)];
 
-    private readonly RaylibBatchShape?[] _spheres = new RaylibBatchShape?[SphereLevels.Length];
+    private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
+
+    private readonly RaylibBatchShape?[] _coarse = new RaylibBatchShape?[ShapeCount * RoundLevels.Length];
     private readonly List<RaylibBatchBuffer> _buffers = [];
-    private readonly RaylibBatchShape?[] _shapes = new RaylibBatchShape?[Enum.GetValues<PrimitiveShape>().Length];
+    private readonly RaylibBatchQueue _queue = new();
+    private readonly RaylibBatchShape?[] _shapes = new RaylibBatchShape?[ShapeCount];
     private int _current;
 
     public RaylibBatchShape Shape(PrimitiveShape shape)
@@ -24,17 +29,18 @@ internal sealed class RaylibSceneBatch : IDisposable
         return _shapes[i] ??= new RaylibBatchShape(PrimitiveMeshes.Build(shape));
     }
 
-    /// <summary>The mesh of <paramref name="shape"/> with no more vertices than a radius of <paramref name="pixels"/> on screen needs.</summary>
+    /// <summary>The mesh of <paramref name="shape"/> with no more vertices than a bounding radius of <paramref name="pixels"/> on screen needs.</summary>
     public RaylibBatchShape Shape(PrimitiveShape shape, float pixels)
     {
-        if (shape == PrimitiveShape.Sphere)
+        if (RaylibBatchLathe.IsRound(shape))
         {
-            for (var i = 0; i < SphereLevels.Length; i++)
+            var round = pixels * RaylibBatchLathe.RoundRadius(shape) / Shape(shape).Radius;
+            for (var i = 0; i < RoundLevels.Length; i++)
             {
-                var (segments, rings, below) = SphereLevels[i];
-                if (pixels < below)
+                var (segments, rings, below) = RoundLevels[i];
+                if (round < below)
                 {
-                    return _spheres[i] ??= new RaylibBatchShape(RaylibBatchSphere.Build(segments, rings));
+                    return _coarse[((int)shape * RoundLevels.Length) + i] ??= new RaylibBatchShape(RaylibBatchLathe.Build(shape, segments, rings));
                 }
             }
         }
@@ -42,17 +48,43 @@ internal sealed class RaylibSceneBatch : IDisposable
         return Shape(shape);
     }
 
-    public void Begin()
+    public void Begin() => _queue.Clear();
+
+    /// <param name="depth">How far in front of the eye the mesh's centre lies; nearer meshes are drawn first.</param>
+    public void Add(RaylibBatchShape shape, in Matrix4x4 model, Color color, float depth) => _queue.Add(shape, model, color, depth);
+
+    /// <summary>Writes the meshes added since <see cref="Begin"/> into the buffers, nearest first, and draws them.</summary>
+    public void Draw(Material material)
     {
+        _queue.Sort();
         for (var i = 0; i <= _current && i < _buffers.Count; i++)
         {
             _buffers[i].Clear();
         }
 
         _current = 0;
+        for (var rank = 0; rank < _queue.Count; rank++)
+        {
+            Write(_queue.Shape(rank), _queue.Model(rank), _queue.Color(rank));
+        }
+
+        for (var i = 0; i <= _current && i < _buffers.Count; i++)
+        {
+            _buffers[i].Draw(material);
+        }
     }
 
-    public void Add(RaylibBatchShape shape, in Matrix4x4 model, Color color)
+    public void Dispose()
+    {
+        for (var i = 0; i < _buffers.Count; i++)
+        {
+            _buffers[i].Dispose();
+        }
+
+        _buffers.Clear();
+    }
+
+    private void Write(RaylibBatchShape shape, in Matrix4x4 model, Color color)
     {
         if (_buffers.Count == 0)
         {
@@ -69,23 +101,5 @@ internal sealed class RaylibSceneBatch : IDisposable
         }
 
         _buffers[_current].Add(shape, model, color.ToRaylib());
-    }
-
-    public void Draw(Material material)
-    {
-        for (var i = 0; i <= _current && i < _buffers.Count; i++)
-        {
-            _buffers[i].Draw(material);
-        }
-    }
-
-    public void Dispose()
-    {
-        for (var i = 0; i < _buffers.Count; i++)
-        {
-            _buffers[i].Dispose();
-        }
-
-        _buffers.Clear();
     }
 }

@@ -13,6 +13,10 @@ public sealed class RaylibUiRenderer : IDisposable
 {
     private const int CornerSegments = 8;
 
+    // An outline this thin in pixels is drawn from the four axis offsets alone: the corners the
+    // diagonals would add stay within half a pixel.
+    private const float ThinOutlinePixels = 1.5f;
+
     private readonly FontCache _fonts;
     private readonly UiDrawList _list = new();
     private readonly Dictionary<string, Texture2D?> _textures = [];
@@ -205,7 +209,8 @@ public sealed class RaylibUiRenderer : IDisposable
             }
             else if (text.Effect == TextEffect.Outline)
             {
-                for (var k = 0; k < 8; k++)
+                var step = distance <= ThinOutlinePixels ? 2 : 1;
+                for (var k = 0; k < 8; k += step)
                 {
                     var a = k * MathF.PI / 4f;
                     _fonts.Draw(line.Text, position + (new Vector2(MathF.Cos(a), MathF.Sin(a)) * distance), angle, size, effect);

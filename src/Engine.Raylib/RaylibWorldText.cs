@@ -10,6 +10,11 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed unsafe class RaylibWorldText
 {
+    // An outline this thin in pixels is drawn from the four axis offsets alone: the corners the
+    // diagonals would add stay within half a pixel.
+    private const float ThinOutlinePixels = 1.5f;
+
+    // The axis offsets first, so a thin outline takes the first four.
     private static readonly Vector2[] OutlineOffsets =
     [
         new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
@@ -95,7 +100,8 @@ internal sealed unsafe class RaylibWorldText
         Rlgl.SetTexture(font.Texture.Id);
         if (text.HasOutline)
         {
-            for (var o = 0; o < OutlineOffsets.Length; o++)
+            var offsets = text.OutlineWidth * pixels / size <= ThinOutlinePixels ? 4 : OutlineOffsets.Length;
+            for (var o = 0; o < offsets; o++)
             {
                 DrawLines(font, text.Text, model, size, scale, spacing, OutlineOffsets[o] * text.OutlineWidth, text.OutlineColor);
             }

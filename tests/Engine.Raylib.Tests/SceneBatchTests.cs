@@ -25,6 +25,10 @@ public sealed class SceneBatchTests
 
         shapes.Add(("coarse sphere", new RaylibBatchShape(RaylibBatchSphere.Build(8, 6))));
         shapes.Add(("medium sphere", new RaylibBatchShape(RaylibBatchSphere.Build(16, 11))));
+        shapes.Add(("tiny sphere", new RaylibBatchShape(RaylibBatchLathe.Build(PrimitiveShape.Sphere, 4, 3))));
+        shapes.Add(("coarse cylinder", new RaylibBatchShape(RaylibBatchLathe.Build(PrimitiveShape.Cylinder, 6, 4))));
+        shapes.Add(("coarse cone", new RaylibBatchShape(RaylibBatchLathe.Build(PrimitiveShape.Cone, 4, 3))));
+        shapes.Add(("coarse capsule", new RaylibBatchShape(RaylibBatchLathe.Build(PrimitiveShape.Capsule, 8, 6))));
         foreach (var (name, shape) in shapes)
         {
             foreach (var transform in Transforms)
@@ -94,6 +98,56 @@ public sealed class SceneBatchTests
         }
     }
 
+    // A coarser form must stand in for the full one: the same height and width, fewer triangles.
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere, 6, 4)]
+    [InlineData(PrimitiveShape.Cylinder, 4, 3)]
+    [InlineData(PrimitiveShape.Cone, 8, 6)]
+    [InlineData(PrimitiveShape.Capsule, 6, 4)]
+    [InlineData(PrimitiveShape.Capsule, 16, 11)]
+    public void CoarseFormsKeepTheFullShapesExtent(PrimitiveShape shape, int segments, int rings)
+    {
+        var full = new RaylibBatchShape(PrimitiveMeshes.Build(shape));
+        var coarse = new RaylibBatchShape(RaylibBatchLathe.Build(shape, segments, rings));
+
+        Assert.True(coarse.TriangleCount < full.TriangleCount);
+        Assert.Equal(Extent(full), Extent(coarse));
+        Assert.Equal(RaylibBatchLathe.RoundRadius(shape), Extent(coarse).Round, 3);
+    }
+
+    [Fact]
+    public void QueueHandsOutNearestFirstWithUnorderedDepthsLast()
+    {
+        var shapes = new[] { new RaylibBatchShape(PrimitiveMeshes.Build(PrimitiveShape.Cube)), new RaylibBatchShape(PrimitiveMeshes.Build(PrimitiveShape.Plane)) };
+        var queue = new RaylibBatchQueue();
+        queue.Add(shapes[0], Matrix4x4.Identity, Color.White, 5f);
+        queue.Clear();
+
+        // More than the first arrays hold, so they grow with the entries intact.
+        const int count = 600;
+        for (var i = 0; i < count; i++)
+        {
+            var depth = i == 7 ? float.NaN : (i * 37 % count) - 100f;
+            queue.Add(shapes[i % 2], Matrix4x4.CreateTranslation(i, 0f, 0f), new Color((byte)(i % 256), 0, 0), depth);
+        }
+
+        queue.Sort();
+
+        Assert.Equal(count, queue.Count);
+        var previous = float.NegativeInfinity;
+        for (var rank = 0; rank < count; rank++)
+        {
+            var i = (int)queue.Model(rank).Translation.X;
+            Assert.Same(shapes[i % 2], queue.Shape(rank));
+            Assert.Equal((byte)(i % 256), queue.Color(rank).R);
+            var depth = i == 7 ? float.PositiveInfinity : (i * 37 % count) - 100f;
+            Assert.True(depth >= previous, $"rank {rank}: {depth} after {previous}");
+            previous = depth;
+        }
+
+        Assert.Equal(7f, queue.Model(count - 1).Translation.X);
+    }
+
     public static TheoryData<string, Vector3, float, bool> Spheres => new()
     {
         { "in front", new Vector3(0f, 0f, 10f), 1f, true },
@@ -132,6 +186,19 @@ public sealed class SceneBatchTests
 
         var expected = camera.WorldToScreenPoint(centre).Y - camera.WorldToScreenPoint(centre + new Vector3(0f, radius, 0f)).Y;
         Assert.Equal(expected, pixels, expected * 0.05f);
+    }
+
+    private static (float Bottom, float Top, float Round) Extent(RaylibBatchShape shape)
+    {
+        float bottom = float.MaxValue, top = float.MinValue, round = 0f;
+        foreach (var p in shape.Positions)
+        {
+            bottom = MathF.Min(bottom, p.Y);
+            top = MathF.Max(top, p.Y);
+            round = MathF.Max(round, new Vector2(p.X, p.Z).Length());
+        }
+
+        return (MathF.Round(bottom, 3), MathF.Round(top, 3), MathF.Round(round, 3));
     }
 
     private static Camera Camera(bool orthographic)
