@@ -44,11 +44,12 @@ internal sealed unsafe class RaylibBatchBuffer : IDisposable
     public bool Fits(RaylibBatchShape shape) =>
         _vertices + shape.VertexCount <= MaxVertices && _triangles + shape.TriangleCount <= MaxTriangles;
 
-    /// <summary>Copies <paramref name="shape"/> in at <paramref name="model"/>; the caller checked that it fits.</summary>
-    public void Add(RaylibBatchShape shape, in Matrix4x4 model, Raylib_cs.Color color)
+    /// <summary>Copies <paramref name="shape"/> in at <paramref name="model"/>, the triangles facing the viewer only; the caller checked that it fits.</summary>
+    /// <param name="viewer">The eye as <see cref="RaylibBatchWriter.Write(RaylibBatchShape, in Matrix4x4, Raylib_cs.Color, Span{Vector3}, Span{Vector3}, Span{Raylib_cs.Color}, Span{ushort}, int, Vector4?)"/> takes it.</param>
+    public void Add(RaylibBatchShape shape, in Matrix4x4 model, Raylib_cs.Color color, Vector4 viewer)
     {
         var count = shape.VertexCount;
-        RaylibBatchWriter.Write(
+        var written = RaylibBatchWriter.Write(
             shape,
             model,
             color,
@@ -56,9 +57,10 @@ internal sealed unsafe class RaylibBatchBuffer : IDisposable
             new Span<Vector3>((Vector3*)_mesh.Normals + _vertices, count),
             new Span<Raylib_cs.Color>((Raylib_cs.Color*)_mesh.Colors + _vertices, count),
             new Span<ushort>(_mesh.Indices + (_triangles * 3), shape.Indices.Length),
-            _vertices);
+            _vertices,
+            viewer);
         _vertices += count;
-        _triangles += shape.TriangleCount;
+        _triangles += written / 3;
     }
 
     /// <summary>Sends what was added this frame and draws it in one call.</summary>

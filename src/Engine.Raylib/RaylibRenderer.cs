@@ -7,8 +7,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Draws the scene's mesh renderers through its first camera with one directional light (the
 /// opaque ones gathered nearest first into a few batched draw calls, those off screen skipped,
-/// the sky behind them), then particles and world texts, then the immediate-mode overlay. Needs an open window; meshes and
-/// fonts are made once and kept.
+/// the sky behind them), then particles and world texts, then the immediate-mode overlay.
+/// Needs an open window; meshes and fonts are made once and kept.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -106,7 +106,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             _batch.Add(shape, model, r.Color, _frustum.Depth(model));
         }
 
-        _batch.Draw(_batchMaterial.Material);
+        var eye = camera.Transform;
+        _batch.Draw(_batchMaterial.Material, camera.Orthographic ? new Vector4(-eye.Forward, 0f) : new Vector4(eye.Position, 1f));
         if (sky != null)
         {
             RaylibSky.Draw(sky, projection, view);

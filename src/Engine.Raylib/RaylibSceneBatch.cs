@@ -54,7 +54,8 @@ internal sealed class RaylibSceneBatch : IDisposable
     public void Add(RaylibBatchShape shape, in Matrix4x4 model, Color color, float depth) => _queue.Add(shape, model, color, depth);
 
     /// <summary>Writes the meshes added since <see cref="Begin"/> into the buffers, nearest first, and draws them.</summary>
-    public void Draw(Material material)
+    /// <param name="viewer">The eye's world position with w 1, or for a parallel projection the direction towards it with w 0.</param>
+    public void Draw(Material material, Vector4 viewer)
     {
         _queue.Sort();
         for (var i = 0; i <= _current && i < _buffers.Count; i++)
@@ -65,7 +66,7 @@ internal sealed class RaylibSceneBatch : IDisposable
         _current = 0;
         for (var rank = 0; rank < _queue.Count; rank++)
         {
-            Write(_queue.Shape(rank), _queue.Model(rank), _queue.Color(rank));
+            Write(_queue.Shape(rank), _queue.Model(rank), _queue.Color(rank), viewer);
         }
 
         for (var i = 0; i <= _current && i < _buffers.Count; i++)
@@ -84,7 +85,7 @@ internal sealed class RaylibSceneBatch : IDisposable
         _buffers.Clear();
     }
 
-    private void Write(RaylibBatchShape shape, in Matrix4x4 model, Color color)
+    private void Write(RaylibBatchShape shape, in Matrix4x4 model, Color color, Vector4 viewer)
     {
         if (_buffers.Count == 0)
         {
@@ -100,6 +101,6 @@ internal sealed class RaylibSceneBatch : IDisposable
             }
         }
 
-        _buffers[_current].Add(shape, model, color.ToRaylib());
+        _buffers[_current].Add(shape, model, color.ToRaylib(), viewer);
     }
 }

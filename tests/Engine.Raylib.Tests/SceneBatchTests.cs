@@ -85,6 +85,36 @@ public sealed class SceneBatchTests
         Assert.True(checkedFaces > 0, $"{shapeName} {transformName}: no triangle left to check");
     }
 
+    public static TheoryData<string, Matrix4x4, Vector4, int> Viewers => new()
+    {
+        { "eye straight in front", Matrix4x4.Identity, new Vector4(0f, 0f, -5f, 1f), 1 },
+        { "eye off a corner", Matrix4x4.Identity, new Vector4(5f, 5f, -5f, 1f), 3 },
+        { "parallel view from the front", Matrix4x4.Identity, new Vector4(0f, 0f, -1f, 0f), 1 },
+        { "mirrored, eye off a corner", Matrix4x4.CreateScale(-1f, 2f, 1f) * Matrix4x4.CreateTranslation(1f, 0f, 0f), new Vector4(5f, 5f, -5f, 1f), 3 },
+        { "eye inside", Matrix4x4.CreateScale(4f), new Vector4(0.2f, 0.1f, 0f, 1f), 0 },
+    };
+
+    // Only the faces turned to the eye reach the rasteriser, and every one of those does.
+    [Theory]
+    [MemberData(nameof(Viewers))]
+    public void CulledWriteKeepsExactlyTheFacesTurnedToTheViewer(string name, Matrix4x4 model, Vector4 viewer, int faces)
+    {
+        var cube = new RaylibBatchShape(PrimitiveMeshes.Build(PrimitiveShape.Cube));
+        var positions = new Vector3[cube.VertexCount];
+        var indices = new ushort[cube.Indices.Length];
+
+        var written = RaylibBatchWriter.Write(cube, model, default, positions, new Vector3[cube.VertexCount], new Raylib_cs.Color[cube.VertexCount], indices, 0, viewer);
+
+        Assert.True(faces * 6 == written, $"{name}: {written} indices");
+        for (var i = 0; i < written; i += 3)
+        {
+            var a = positions[indices[i]];
+            var outward = -Vector3.Cross(positions[indices[i + 1]] - a, positions[indices[i + 2]] - a);
+            var toEye = viewer.W == 0f ? new Vector3(viewer.X, viewer.Y, viewer.Z) : new Vector3(viewer.X, viewer.Y, viewer.Z) - a;
+            Assert.True(Vector3.Dot(outward, toEye) > 0f, $"{name}: triangle {i / 3} faces away");
+        }
+    }
+
     [Fact]
     public void CoarseSpheresStayOnTheUnitSphereWithRadialNormals()
     {
