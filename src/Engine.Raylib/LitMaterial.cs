@@ -11,32 +11,14 @@ namespace Engine.Raylib;
 internal sealed unsafe class LitMaterial : IDisposable
 {
     // Lit per vertex: the meshes are flat-faced or finely divided, so it looks the same, and a
-    // software rasteriser then pays only for the colour's interpolation per fragment.
-    private const string VertexSource = """
-        #version 330
+    // software rasteriser then pays only for the colour's interpolation per fragment. Meshes
+    // gathered into one buffer carry their colour per vertex (VERTEX_COLORS).
+    private const string VertexBody = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform float ambient;
-        out vec4 fragColor;
-        void main()
-        {
-            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            float lit = max(dot(normal, -lightDirection), 0.0);
-            fragColor = vec4(colDiffuse.rgb * (ambient + (1.0 - ambient) * lit), colDiffuse.a);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    // Meshes gathered into one buffer carry their colour per vertex.
-    private const string VertexColorSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
+        #ifdef VERTEX_COLORS
         in vec4 vertexColor;
+        #endif
         uniform mat4 mvp;
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
@@ -47,11 +29,19 @@ internal sealed unsafe class LitMaterial : IDisposable
         {
             vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float lit = max(dot(normal, -lightDirection), 0.0);
+        #ifdef VERTEX_COLORS
             vec4 colour = colDiffuse * vertexColor;
+        #else
+            vec4 colour = colDiffuse;
+        #endif
             fragColor = vec4(colour.rgb * (ambient + (1.0 - ambient) * lit), colour.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
+
+    private const string VertexSource = "#version 330\n" + VertexBody;
+
+    private const string VertexColorSource = "#version 330\n#define VERTEX_COLORS\n" + VertexBody;
 
     private const string FragmentSource = """
         #version 330
