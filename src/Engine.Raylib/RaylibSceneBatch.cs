@@ -10,10 +10,10 @@ namespace Engine.Raylib;
 internal sealed class RaylibSceneBatch : IDisposable
 {
     // Segments around and rings from pole to pole of the coarser round shapes, with the on-screen
-    // radius of their widest circle in pixels below which each still looks round (edges stay
-    // within about half a pixel).
+    // radius of their widest circle in pixels below which each still looks round: the flat
+    // between two segments stays within a pixel of the true curve, r (1 - cos(pi / segments)) <= 1.
     private static readonly (int Segments, int Rings, float BelowPixels)[] RoundLevels =
-        [(4, 3, 1.5f), (6, 4, 3.4f), (8, 6, 5f), (12, 8, 12f), (16, 11, 24f)];
+        [(4, 3, 3.4f), (6, 4, 7.5f), (8, 6, 13f), (12, 8, 29f), (16, 11, 52f)];
 
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
 
