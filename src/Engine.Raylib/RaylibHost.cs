@@ -49,11 +49,20 @@ public sealed class RaylibHost
     public void Run(double? seconds = null, string? screenshotPath = null)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Rl.InitWindow(_width, _height, _title);
-        if (!Rl.IsWindowReady())
+        OpenWindow(0);
+
+        // Multisampled edges on graphics hardware only: a driver that draws on the CPU pays for
+        // every sample, more than for the rest of a busy frame. raylib reads the hint only when a
+        // window opens (and keeps it for later ones).
+        var driver = GlDriver.RendererName();
+        if (GlDriver.IsSoftware(driver))
         {
-            throw new InvalidOperationException("Could not open a window; is a display available?");
+            Log.Info($"OpenGL renderer \"{driver}\" draws in software: edges are not multisampled.");
+        }
+        else if (!Rl.IsWindowState(ConfigFlags.Msaa4xHint))
+        {
+            Rl.CloseWindow();
+            OpenWindow(ConfigFlags.Msaa4xHint);
         }
 
         Rl.SetExitKey(KeyboardKey.Null);
@@ -79,6 +88,16 @@ public sealed class RaylibHost
             }
 
             Rl.CloseWindow();
+        }
+    }
+
+    private void OpenWindow(ConfigFlags quality)
+    {
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | quality);
+        Rl.InitWindow(_width, _height, _title);
+        if (!Rl.IsWindowReady())
+        {
+            throw new InvalidOperationException("Could not open a window; is a display available?");
         }
     }
 

@@ -124,6 +124,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _worldText.Draw(scene, camera);
         Rlgl.EnableDepthMask();
         Rl.EndMode3D();
+
+        // The driver starts on the scene while the overlay is being sent.
+        GlDriver.Flush();
     }
 
     public void RenderOverlay()

@@ -1,0 +1,84 @@
+using System.Runtime.InteropServices;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The two OpenGL calls raylib does not offer: the driver's name, and a flush that hands the
+/// commands so far to the driver without waiting. Looked up in the system's GL library; where it
+/// cannot be found both are harmless no-ops.
+/// </summary>
+public static unsafe class GlDriver
+{
+    private const uint Renderer = 0x1F01;
+
+    // Names of drivers that draw on the CPU, as they appear in the renderer string.
+    private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "software", "gdi generic"];
+
+    private static readonly delegate* unmanaged<uint, byte*> GetString;
+    private static readonly delegate* unmanaged<void> FlushCall;
+
+    static GlDriver()
+    {
+        if (!TryLoad(out var library))
+        {
+            return;
+        }
+
+        if (NativeLibrary.TryGetExport(library, "glGetString", out var getString))
+        {
+            GetString = (delegate* unmanaged<uint, byte*>)getString;
+        }
+
+        if (NativeLibrary.TryGetExport(library, "glFlush", out var flush))
+        {
+            FlushCall = (delegate* unmanaged<void>)flush;
+        }
+    }
+
+    /// <summary>The current context's renderer string, or empty when it cannot be read.</summary>
+    public static string RendererName()
+    {
+        var text = GetString == null ? null : GetString(Renderer);
+        return text == null ? string.Empty : Marshal.PtrToStringUTF8((nint)text) ?? string.Empty;
+    }
+
+    /// <summary>Whether <paramref name="renderer"/> names a driver that rasterises on the CPU.</summary>
+    public static bool IsSoftware(string renderer)
+    {
+        foreach (var name in SoftwareNames)
+        {
+            if (renderer.Contains(name, StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Starts the driver on what was drawn so far, so it works while the caller sends the rest.</summary>
+    public static void Flush()
+    {
+        if (FlushCall != null)
+        {
+            FlushCall();
+        }
+    }
+
+    private static bool TryLoad(out nint library)
+    {
+        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
+            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
+            : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
+        foreach (var name in names)
+        {
+            if (NativeLibrary.TryLoad(name, out library))
+            {
+                return true;
+            }
+        }
+
+        library = 0;
+        return false;
+    }
+}
