@@ -9,15 +9,31 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed class RaylibSceneBatch : IDisposable
 {
-    // Segments around and rings from pole to pole of the coarser round shapes, with the on-screen
-    // radius of their widest circle in pixels below which each still looks round: the flat
-    // between two segments stays within a pixel of the true curve, r (1 - cos(pi / segments)) <= 1.
-    private static readonly (int Segments, int Rings, float BelowPixels)[] RoundLevels =
-        [(4, 3, 3.4f), (6, 4, 7.5f), (8, 6, 13f), (12, 8, 29f), (16, 11, 52f)];
+    // The coarser forms of the round shapes, each with the on-screen radius of its widest circle
+    // in pixels below which it still looks round: the outline is made of edges, and the middle of
+    // an edge spanning an angle a stays within a pixel of the true curve, r (1 - cos(a / 2)) <= 1.
+    private static readonly RoundLevel[] LatheLevels =
+    [
+        new(3.4f, shape => RaylibBatchLathe.Build(shape, 4, 3)),
+        new(7.5f, shape => RaylibBatchLathe.Build(shape, 6, 4)),
+        new(13f, shape => RaylibBatchLathe.Build(shape, 8, 6)),
+        new(29f, shape => RaylibBatchLathe.Build(shape, 12, 8)),
+        new(52f, shape => RaylibBatchLathe.Build(shape, 16, 11)),
+    ];
+
+    // Spheres take the geodesic form where it needs fewer triangles for the same outline.
+    private static readonly RoundLevel[] SphereLevels =
+    [
+        new(3.4f, _ => RaylibBatchSphere.Build(4, 3)),
+        new(6.7f, _ => RaylibBatchGeodesic.Build(0)),
+        new(20f, _ => RaylibBatchGeodesic.Build(1)),
+        new(29f, _ => RaylibBatchSphere.Build(12, 8)),
+        new(81f, _ => RaylibBatchGeodesic.Build(2)),
+    ];
 
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
 
-    private readonly RaylibBatchShape?[] _coarse = new RaylibBatchShape?[ShapeCount * RoundLevels.Length];
+    private readonly RaylibBatchShape?[][] _coarse = new RaylibBatchShape?[ShapeCount][];
     private readonly List<RaylibBatchBuffer> _buffers = [];
     private readonly RaylibBatchQueue _queue = new();
     private readonly RaylibBatchShape?[] _shapes = new RaylibBatchShape?[ShapeCount];
@@ -35,12 +51,13 @@ internal sealed class RaylibSceneBatch : IDisposable
         if (RaylibBatchLathe.IsRound(shape))
         {
             var round = pixels * RaylibBatchLathe.RoundRadius(shape) / Shape(shape).Radius;
-            for (var i = 0; i < RoundLevels.Length; i++)
+            var levels = shape == PrimitiveShape.Sphere ? SphereLevels : LatheLevels;
+            var cached = _coarse[(int)shape] ??= new RaylibBatchShape?[levels.Length];
+            for (var i = 0; i < levels.Length; i++)
             {
-                var (segments, rings, below) = RoundLevels[i];
-                if (round < below)
+                if (round < levels[i].BelowPixels)
                 {
-                    return _coarse[((int)shape * RoundLevels.Length) + i] ??= new RaylibBatchShape(RaylibBatchLathe.Build(shape, segments, rings));
+                    return cached[i] ??= new RaylibBatchShape(levels[i].Build(shape));
                 }
             }
         }
@@ -103,4 +120,6 @@ internal sealed class RaylibSceneBatch : IDisposable
 
         _buffers[_current].Add(shape, model, color.ToRaylib(), viewer);
     }
+
+    private sealed record RoundLevel(float BelowPixels, Func<PrimitiveShape, MeshData> Build);
 }

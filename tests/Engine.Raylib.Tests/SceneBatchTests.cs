@@ -28,6 +28,7 @@ public sealed class SceneBatchTests
         shapes.Add(("tiny sphere", new RaylibBatchShape(RaylibBatchLathe.Build(PrimitiveShape.Sphere, 4, 3))));
         shapes.Add(("coarse cylinder", new RaylibBatchShape(RaylibBatchLathe.Build(PrimitiveShape.Cylinder, 6, 4))));
         shapes.Add(("coarse cone", new RaylibBatchShape(RaylibBatchLathe.Build(PrimitiveShape.Cone, 4, 3))));
+        shapes.Add(("geodesic sphere", new RaylibBatchShape(RaylibBatchGeodesic.Build(1))));
         shapes.Add(("coarse capsule", new RaylibBatchShape(RaylibBatchLathe.Build(PrimitiveShape.Capsule, 8, 6))));
         foreach (var (name, shape) in shapes)
         {
@@ -126,6 +127,37 @@ public sealed class SceneBatchTests
             Assert.Equal(0.5f, sphere.Positions[v].Length(), 4);
             Assert.True(Vector3.Distance(sphere.Positions[v] * 2f, sphere.Normals[v]) < 1e-4f);
         }
+    }
+
+    // Closed (every edge shared by exactly two faces), on the sphere, radial normals.
+    [Theory]
+    [InlineData(0, 12, 20)]
+    [InlineData(1, 42, 80)]
+    [InlineData(2, 162, 320)]
+    public void GeodesicSpheresAreClosedAndRound(int subdivisions, int vertices, int triangles)
+    {
+        var sphere = RaylibBatchGeodesic.Build(subdivisions);
+
+        Assert.Equal(vertices, sphere.Positions.Count);
+        Assert.Equal(triangles, sphere.TriangleCount);
+        for (var v = 0; v < sphere.Positions.Count; v++)
+        {
+            Assert.Equal(0.5f, sphere.Positions[v].Length(), 4);
+            Assert.True(Vector3.Distance(sphere.Positions[v] * 2f, sphere.Normals[v]) < 1e-4f);
+        }
+
+        var edges = new Dictionary<(int, int), int>();
+        for (var i = 0; i < sphere.Indices.Count; i += 3)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                int a = sphere.Indices[i + k], b = sphere.Indices[i + ((k + 1) % 3)];
+                var key = a < b ? (a, b) : (b, a);
+                edges[key] = edges.GetValueOrDefault(key) + 1;
+            }
+        }
+
+        Assert.All(edges.Values, count => Assert.Equal(2, count));
     }
 
     // A coarser form must stand in for the full one: the same height and width, fewer triangles.
