@@ -11,10 +11,16 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class FontCache : IDisposable
 {
+    private const float ThinOutlinePixels = 1.5f;
+
     private readonly GlyphCache? _glyphs;
     private readonly FontBuckets _buckets;
     private readonly List<Texture2D> _textures = [];
     private readonly TextBytes _bytes = new();
+
+    // The glyphs of the line being drawn, looked up once for all its passes.
+    private readonly List<Glyph> _line = [];
+    private readonly List<Glyph> _rims = [];
     private int _uploadedGeneration;
 
     /// <param name="sources">Faces in the order a glyph is looked for; none for the built-in font.</param>
@@ -59,15 +65,28 @@ public sealed class FontCache : IDisposable
     }
 
     /// <summary>Draws one line with its top left at <paramref name="position"/>, turned by <paramref name="angle"/> degrees about it.</summary>
-    public void Draw(ReadOnlySpan<char> text, Vector2 position, float angle, float pixelSize, Raylib_cs.Color color)
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float angle, float pixelSize, Raylib_cs.Color color) =>
+        Draw(text, position, angle, pixelSize, color, default, 0f);
+
+    /// <summary>
+    /// Draws one line ringed <paramref name="outlineWidth"/> pixels wide in <paramref name="outline"/>
+    /// (none at 0): the outline masks in one pass, then the fill.
+    /// </summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float angle, float pixelSize, Raylib_cs.Color color, Raylib_cs.Color outline, float outlineWidth)
     {
         if (text.IsEmpty || !float.IsFinite(position.X) || !float.IsFinite(position.Y))
         {
             return;
         }
 
+        var outlined = outlineWidth > 0f;
         if (_glyphs == null)
         {
+            if (outlined)
+            {
+                DrawBuiltInOutline(text, position, angle, pixelSize, outline, outlineWidth);
+            }
+
             DrawBuiltIn(text, position, angle, pixelSize, color);
             return;
         }
@@ -78,20 +97,31 @@ public sealed class FontCache : IDisposable
             return;
         }
 
+        var stretch = GlyphCache.Stretch(pixelSize, size);
+        var radius = outlined ? GlyphOutline.Radius(outlineWidth / stretch) : 0;
+
         // Every glyph into the atlas first; if the atlas started over part way, the early ones again.
         var generation = _glyphs.Atlas.Generation;
-        _glyphs.MeasureWidth(text, pixelSize);
+        Collect(text, size, radius);
         if (_glyphs.Atlas.Generation != generation)
         {
-            _glyphs.MeasureWidth(text, pixelSize);
+            Collect(text, size, radius);
         }
 
         Upload();
-        Emit(text, position, angle, size, GlyphCache.Stretch(pixelSize, size), color);
+        if (outlined)
+        {
+            Emit(_rims, position, angle, size, stretch, outline);
+        }
+
+        Emit(_line, position, angle, size, stretch, color);
     }
 
     /// <summary>A raylib font near <paramref name="size"/> for passes that walk its glyph table, and the gap between letters.</summary>
     public (Font Font, float Spacing) Get(float size) => _buckets.Get(size);
+
+    /// <summary>The atlas of <paramref name="font"/> (from <see cref="Get"/>) with its glyphs grown by <paramref name="radius"/> pixels; none when it cannot be made.</summary>
+    public Texture2D? Outline(Font font, int radius) => _buckets.Outline(font, radius);
 
     public void Dispose()
     {
@@ -160,6 +190,18 @@ public sealed class FontCache : IDisposable
         }
     }
 
+    // The built-in font has no masks: the outline comes from the four axis offsets, and the
+    // diagonals too once it is thick enough for their corners to show.
+    private void DrawBuiltInOutline(ReadOnlySpan<char> text, Vector2 position, float angle, float pixelSize, Raylib_cs.Color outline, float width)
+    {
+        var step = width <= ThinOutlinePixels ? 2 : 1;
+        for (var k = 0; k < 8; k += step)
+        {
+            var a = k * MathF.PI / 4f;
+            DrawBuiltIn(text, position + (new Vector2(MathF.Cos(a), MathF.Sin(a)) * width), angle, pixelSize, outline);
+        }
+    }
+
     private void Upload()
     {
         var atlas = _glyphs!.Atlas;
@@ -207,12 +249,11 @@ public sealed class FontCache : IDisposable
         }
     }
 
-    private void Emit(ReadOnlySpan<char> text, Vector2 position, float angle, int size, float stretch, Raylib_cs.Color color)
+    private void Collect(ReadOnlySpan<char> text, int size, int radius)
     {
         var glyphs = _glyphs!;
-        var baseline = glyphs.Baseline(size);
-        var origin = angle == 0f ? new Vector2(MathF.Round(position.X), MathF.Round(position.Y)) : position;
-        var pen = 0f;
+        _line.Clear();
+        _rims.Clear();
         for (var i = 0; i < text.Length;)
         {
             var codepoint = GlyphCache.NextCodepoint(text, ref i);
@@ -221,8 +262,24 @@ public sealed class FontCache : IDisposable
                 continue;
             }
 
+            if (radius > 0)
+            {
+                _rims.Add(glyphs.Get(codepoint, size, radius));
+            }
+
+            _line.Add(glyphs.Get(codepoint, size));
+        }
+    }
+
+    private void Emit(List<Glyph> line, Vector2 position, float angle, int size, float stretch, Raylib_cs.Color color)
+    {
+        var baseline = _glyphs!.Baseline(size);
+        var origin = angle == 0f ? new Vector2(MathF.Round(position.X), MathF.Round(position.Y)) : position;
+        var pen = 0f;
+        for (var i = 0; i < line.Count; i++)
+        {
             // A line with more new glyphs than the atlas holds can leave one on a page not uploaded yet.
-            var glyph = glyphs.Get(codepoint, size);
+            var glyph = line[i];
             if (glyph.HasInk && glyph.Page < _textures.Count)
             {
                 var source = new Rectangle(glyph.X, glyph.Y, glyph.Width, glyph.Height);

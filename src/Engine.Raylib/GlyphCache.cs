@@ -4,7 +4,8 @@ namespace Engine.Raylib;
 /// Glyphs by pixel size and codepoint, rasterised the first time they are asked for. Each codepoint
 /// comes from the first face that has it, so the face is part of what is cached; a codepoint no
 /// face has gets the first face's missing-glyph box. Sizes above the largest raster size are drawn
-/// from that size, stretched.
+/// from that size, stretched. Outline masks are glyphs too: the coverage grown by a radius, in a
+/// box grown by as much, cached beside the glyph they outline.
 /// </summary>
 public sealed class GlyphCache : IDisposable
 {
@@ -16,6 +17,8 @@ public sealed class GlyphCache : IDisposable
     private readonly List<FontFace> _faces;
     private readonly Dictionary<long, Glyph> _glyphs = [];
     private byte[] _scratch = new byte[64 * 64];
+    private byte[] _grown = new byte[64 * 64];
+    private byte[] _rows = new byte[64 * 64];
 
     public GlyphCache(List<FontFace> faces, GlyphAtlas? atlas = null)
     {
@@ -99,12 +102,16 @@ public sealed class GlyphCache : IDisposable
         return pen * Stretch(pixelSize, size);
     }
 
-    public Glyph Get(int codepoint, int rasterSize)
+    public Glyph Get(int codepoint, int rasterSize) => Get(codepoint, rasterSize, 0);
+
+    /// <summary>The glyph, or with a <paramref name="outline"/> radius of 1 to <see cref="GlyphOutline.MaxRadius"/> its outline mask.</summary>
+    public Glyph Get(int codepoint, int rasterSize, int outline)
     {
-        var key = ((long)rasterSize << 21) | (uint)codepoint;
+        outline = Math.Clamp(outline, 0, GlyphOutline.MaxRadius);
+        var key = ((long)outline << 30) | ((long)rasterSize << 21) | (uint)codepoint;
         if (!_glyphs.TryGetValue(key, out var glyph))
         {
-            glyph = Make(codepoint, rasterSize);
+            glyph = Make(codepoint, rasterSize, outline);
             _glyphs[key] = glyph;
         }
 
@@ -121,7 +128,7 @@ public sealed class GlyphCache : IDisposable
         _glyphs.Clear();
     }
 
-    private Glyph Make(int codepoint, int rasterSize)
+    private Glyph Make(int codepoint, int rasterSize, int outline)
     {
         var faceIndex = 0;
         var glyphIndex = 0;
@@ -135,23 +142,55 @@ public sealed class GlyphCache : IDisposable
         var scale = face.Scale(rasterSize);
         var advance = face.Advance(glyphIndex, scale);
         var (x0, y0, x1, y1) = face.Box(glyphIndex, scale);
-        int width = x1 - x0, height = y1 - y0;
-        if (width <= 0 || height <= 0 || !Place(width, height, out var page, out var x, out var y))
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return new Glyph(faceIndex, 0, 0, 0, 0, 0, x0, y0, advance);
+        }
+
+        x0 -= outline;
+        y0 -= outline;
+        int width = x1 - x0 + outline, height = y1 - y0 + outline;
+        if (!Place(width, height, out var page, out var x, out var y))
         {
             return new Glyph(faceIndex, 0, 0, 0, 0, 0, x0, y0, advance);
         }
 
         var area = width * height;
-        if (_scratch.Length < area)
+        Grow(ref _scratch, area);
+        var coverage = _scratch.AsSpan(0, area);
+        if (outline == 0)
         {
-            _scratch = new byte[Math.Max(area, _scratch.Length * 2)];
+            face.Rasterise(glyphIndex, scale, coverage, width, height, width);
+        }
+        else
+        {
+            // The glyph as drawn, laid inset by the radius so growing it stays inside the box.
+            int innerWidth = width - (2 * outline), innerHeight = height - (2 * outline);
+            Grow(ref _grown, area);
+            Grow(ref _rows, area);
+            var glyph = _rows.AsSpan(0, innerWidth * innerHeight);
+            face.Rasterise(glyphIndex, scale, glyph, innerWidth, innerHeight, innerWidth);
+            coverage.Clear();
+            for (var row = 0; row < innerHeight; row++)
+            {
+                glyph.Slice(row * innerWidth, innerWidth).CopyTo(coverage[(((row + outline) * width) + outline)..]);
+            }
+
+            GlyphOutline.Dilate(coverage, _grown, _rows, width, height, outline);
+            coverage = _grown.AsSpan(0, area);
         }
 
-        var coverage = _scratch.AsSpan(0, area);
-        face.Rasterise(glyphIndex, scale, coverage, width, height, width);
         Atlas.Pages[page].Write(x, y, width, height, coverage);
         Rasterised++;
         return new Glyph(faceIndex, page, x, y, width, height, x0, y0, advance);
+    }
+
+    private static void Grow(ref byte[] buffer, int area)
+    {
+        if (buffer.Length < area)
+        {
+            buffer = new byte[Math.Max(area, buffer.Length * 2)];
+        }
     }
 
     private bool Place(int width, int height, out int page, out int x, out int y)

@@ -11,12 +11,6 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class RaylibUiRenderer : IDisposable
 {
-    private const int CornerSegments = 8;
-
-    // An outline this thin in pixels is drawn from the four axis offsets alone: the corners the
-    // diagonals would add stay within half a pixel.
-    private const float ThinOutlinePixels = 1.5f;
-
     private readonly FontCache _fonts;
     private readonly UiDrawList _list = new();
     private readonly Dictionary<string, Texture2D?> _textures = [];
@@ -147,10 +141,9 @@ public sealed class RaylibUiRenderer : IDisposable
         else
         {
             var radius = image.CornerRadius * scale.Y;
-            var roundness = radius > 0f ? MathF.Min(1f, 2f * radius / MathF.Min(rect.Width, rect.Height)) : 0f;
-            if (roundness > 0f)
+            if (radius > 0f)
             {
-                Rl.DrawRectangleRounded(rect, roundness, CornerSegments, color);
+                RoundedBox.Fill(rect, radius, color);
             }
             else
             {
@@ -166,7 +159,7 @@ public sealed class RaylibUiRenderer : IDisposable
             var radius = image.CornerRadius * scale.Y;
             if (radius > 0f)
             {
-                Rl.DrawRectangleRoundedLinesEx(full, MathF.Min(1f, 2f * radius / MathF.Min(box.Width, box.Height)), CornerSegments, thickness, outline);
+                RoundedBox.Outline(full, radius, thickness, outline);
             }
             else
             {
@@ -207,17 +200,8 @@ public sealed class RaylibUiRenderer : IDisposable
             {
                 _fonts.Draw(line.Text, position + new Vector2(distance, distance), angle, size, effect);
             }
-            else if (text.Effect == TextEffect.Outline)
-            {
-                var step = distance <= ThinOutlinePixels ? 2 : 1;
-                for (var k = 0; k < 8; k += step)
-                {
-                    var a = k * MathF.PI / 4f;
-                    _fonts.Draw(line.Text, position + (new Vector2(MathF.Cos(a), MathF.Sin(a)) * distance), angle, size, effect);
-                }
-            }
 
-            _fonts.Draw(line.Text, position, angle, size, color);
+            _fonts.Draw(line.Text, position, angle, size, color, effect, text.Effect == TextEffect.Outline ? distance : 0f);
         }
     }
 

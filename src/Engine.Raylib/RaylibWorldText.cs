@@ -6,12 +6,12 @@ namespace Engine.Raylib;
 /// <summary>
 /// Draws world texts from the font cache's glyph atlases as textured quads in the scene, far ones
 /// first, tested against the scene's depth without writing it. Each text picks the atlas size
-/// nearest to its height on screen.
+/// nearest to its height on screen; an outline is one pass of that atlas's grown glyphs under the fill.
 /// </summary>
 internal sealed unsafe class RaylibWorldText
 {
-    // An outline this thin in pixels is drawn from the four axis offsets alone: the corners the
-    // diagonals would add stay within half a pixel.
+    // Without grown glyphs (the built-in font) an outline this thin in pixels is drawn from the four
+    // axis offsets alone: the corners the diagonals would add stay within half a pixel.
     private const float ThinOutlinePixels = 1.5f;
 
     // The axis offsets first, so a thin outline takes the first four.
@@ -24,6 +24,10 @@ internal sealed unsafe class RaylibWorldText
     private readonly List<WorldText> _texts = [];
     private readonly List<DepthEntry> _sorted = [];
     private readonly FontCache _fonts;
+
+    // Glyph places by codepoint per font texture, so a glyph is found without a walk through the font's table.
+    private readonly Dictionary<uint, int[]> _indices = [];
+    private int[] _index = [];
 
     public RaylibWorldText(FontCache fonts) => _fonts = fonts;
 
@@ -67,12 +71,47 @@ internal sealed unsafe class RaylibWorldText
         return float.IsFinite(pixels) ? Math.Clamp(pixels, 12f, 128f) : 32f;
     }
 
-    private static float LineWidth(Font font, ReadOnlySpan<char> line, float scale, float spacing)
+    // The glyph for a codepoint as raylib finds it: '?' when the font has none, else the first glyph.
+    private static int[] BuildIndex(Font font)
+    {
+        var most = 0;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            most = Math.Max(most, Math.Min(font.Glyphs[i].Value, 0xFFFF));
+        }
+
+        var fallback = 0;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            if (font.Glyphs[i].Value == '?')
+            {
+                fallback = i;
+                break;
+            }
+        }
+
+        var index = new int[most + 2];
+        Array.Fill(index, fallback);
+        for (var i = font.GlyphCount - 1; i >= 0; i--)
+        {
+            var value = font.Glyphs[i].Value;
+            if (value >= 0 && value <= most)
+            {
+                index[value] = i;
+            }
+        }
+
+        return index;
+    }
+
+    private int GlyphIndex(int codepoint) => (uint)codepoint < (uint)_index.Length ? _index[codepoint] : _index[^1];
+
+    private float LineWidth(Font font, ReadOnlySpan<char> line, float scale, float spacing)
     {
         var width = 0f;
         foreach (var rune in line.EnumerateRunes())
         {
-            var index = Raylib_cs.Raylib.GetGlyphIndex(font, rune.Value);
+            var index = GlyphIndex(rune.Value);
             var advance = font.Glyphs[index].AdvanceX;
             width += ((advance == 0 ? font.Recs[index].Width : advance) * scale) + spacing;
         }
@@ -94,19 +133,37 @@ internal sealed unsafe class RaylibWorldText
             return;
         }
 
+        if (!_indices.TryGetValue(font.Texture.Id, out var index))
+        {
+            index = BuildIndex(font);
+            _indices[font.Texture.Id] = index;
+        }
+
+        _index = index;
         var size = text.Size;
         var scale = size / font.BaseSize;
         var spacing = spacingPixels * size / pixels;
-        Rlgl.SetTexture(font.Texture.Id);
         if (text.HasOutline)
         {
-            var offsets = text.OutlineWidth * pixels / size <= ThinOutlinePixels ? 4 : OutlineOffsets.Length;
-            for (var o = 0; o < offsets; o++)
+            // The outline width in the atlas's own pixels picks the grown glyphs drawn under the fill.
+            var grown = _fonts.Outline(font, GlyphOutline.Radius(text.OutlineWidth / scale));
+            if (grown != null)
             {
-                DrawLines(font, text.Text, model, size, scale, spacing, OutlineOffsets[o] * text.OutlineWidth, text.OutlineColor);
+                Rlgl.SetTexture(grown.Value.Id);
+                DrawLines(font, text.Text, model, size, scale, spacing, Vector2.Zero, text.OutlineColor);
+            }
+            else
+            {
+                Rlgl.SetTexture(font.Texture.Id);
+                var offsets = text.OutlineWidth * pixels / size <= ThinOutlinePixels ? 4 : OutlineOffsets.Length;
+                for (var o = 0; o < offsets; o++)
+                {
+                    DrawLines(font, text.Text, model, size, scale, spacing, OutlineOffsets[o] * text.OutlineWidth, text.OutlineColor);
+                }
             }
         }
 
+        Rlgl.SetTexture(font.Texture.Id);
         DrawLines(font, text.Text, model, size, scale, spacing, Vector2.Zero, text.Color);
     }
 
@@ -149,7 +206,7 @@ internal sealed unsafe class RaylibWorldText
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         foreach (var rune in line.EnumerateRunes())
         {
-            var index = Raylib_cs.Raylib.GetGlyphIndex(font, rune.Value);
+            var index = GlyphIndex(rune.Value);
             var glyph = font.Glyphs[index];
             var rec = font.Recs[index];
             if (rune.Value != ' ' && rune.Value != '\t')
