@@ -108,6 +108,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         var eye = camera.Transform;
         _batch.Draw(_batchMaterial.Material, camera.Orthographic ? new Vector4(-eye.Forward, 0f) : new Vector4(eye.Position, 1f));
+
+        // The driver rasterises the opaque scene, the bulk of the frame, while the rest is sent.
+        GlDriver.Flush();
         if (sky != null)
         {
             RaylibSky.Draw(sky, projection, view);
@@ -124,9 +127,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _worldText.Draw(scene, camera);
         Rlgl.EnableDepthMask();
         Rl.EndMode3D();
-
-        // The driver starts on the scene while the overlay is being sent.
-        GlDriver.Flush();
     }
 
     public void RenderOverlay()

@@ -24,7 +24,7 @@ internal sealed class RaylibSceneBatch : IDisposable
     // Spheres take the geodesic form where it needs fewer triangles for the same outline.
     private static readonly RoundLevel[] SphereLevels =
     [
-        new(3.4f, _ => RaylibBatchSphere.Build(4, 3)),
+        new(3.4f, _ => RaylibBatchSphere.Build(4, 2)),
         new(6.7f, _ => RaylibBatchGeodesic.Build(0)),
         new(20f, _ => RaylibBatchGeodesic.Build(1)),
         new(29f, _ => RaylibBatchSphere.Build(12, 8)),

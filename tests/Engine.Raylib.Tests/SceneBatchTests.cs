@@ -25,7 +25,7 @@ public sealed class SceneBatchTests
 
         shapes.Add(("coarse sphere", new RaylibBatchShape(RaylibBatchSphere.Build(8, 6))));
         shapes.Add(("medium sphere", new RaylibBatchShape(RaylibBatchSphere.Build(16, 11))));
-        shapes.Add(("tiny sphere", new RaylibBatchShape(RaylibBatchLathe.Build(PrimitiveShape.Sphere, 4, 3))));
+        shapes.Add(("tiny sphere", new RaylibBatchShape(RaylibBatchLathe.Build(PrimitiveShape.Sphere, 4, 2))));
         shapes.Add(("coarse cylinder", new RaylibBatchShape(RaylibBatchLathe.Build(PrimitiveShape.Cylinder, 6, 4))));
         shapes.Add(("coarse cone", new RaylibBatchShape(RaylibBatchLathe.Build(PrimitiveShape.Cone, 4, 3))));
         shapes.Add(("geodesic sphere", new RaylibBatchShape(RaylibBatchGeodesic.Build(1))));
