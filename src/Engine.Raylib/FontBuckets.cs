@@ -7,7 +7,8 @@ namespace Engine.Raylib;
 /// Whole raylib fonts of the Latin letters at a few fixed sizes, for passes that draw a raylib
 /// font's glyph table themselves (texts in the world). Only a single-face file can be baked this
 /// way; anything else, or a failed load, gives the built-in font after one warning. Each baked font
-/// can also give its outline atlas: the same glyph places, the coverage grown by a radius.
+/// can also give a sheet with its outline glyphs: its atlas on top, the coverage grown by a radius
+/// below, so an outlined text never switches texture.
 /// </summary>
 internal sealed unsafe class FontBuckets : IDisposable
 {
@@ -15,7 +16,10 @@ internal sealed unsafe class FontBuckets : IDisposable
     private static readonly int[] LatinCodepoints = BuildLatinCodepoints();
 
     private readonly Dictionary<int, Font> _loaded = [];
-    private readonly Dictionary<(uint Texture, int Radius), Texture2D?> _outlines = [];
+    private readonly Dictionary<(uint Texture, int Radius), GlyphSheet?> _sheets = [];
+
+    // The sheet last made per font texture, which its texts without an outline draw from too.
+    private readonly Dictionary<uint, GlyphSheet> _latest = [];
     private string? _path;
     private bool _checked;
 
@@ -33,9 +37,9 @@ internal sealed unsafe class FontBuckets : IDisposable
                 total += (long)font.Texture.Width * font.Texture.Height * 2;
             }
 
-            foreach (var outline in _outlines.Values)
+            foreach (var sheet in _sheets.Values)
             {
-                total += outline == null ? 0 : (long)outline.Value.Width * outline.Value.Height * 2;
+                total += sheet == null ? 0 : (long)sheet.Value.Width * sheet.Value.Height * 2;
             }
 
             return total;
@@ -79,24 +83,37 @@ internal sealed unsafe class FontBuckets : IDisposable
     }
 
     /// <summary>
-    /// <paramref name="font"/>'s atlas with every glyph grown by <paramref name="radius"/> pixels,
-    /// made once; none for the built-in font or a radius past the blank margin around its glyphs.
+    /// The texture to draw <paramref name="font"/> from: with a <paramref name="radius"/> of 1 or more
+    /// its sheet with glyphs grown by that many pixels, made once; with 0 the sheet last made for it.
+    /// The font's own atlas alone when there is no such sheet: the built-in font, a radius past the
+    /// blank margin around its glyphs, or glyph images it cannot read.
     /// </summary>
-    public Texture2D? Outline(Font font, int radius)
+    public GlyphSheet Sheet(Font font, int radius)
     {
-        if (radius < 1 || radius > font.GlyphPadding || font.Texture.Id == Rl.GetFontDefault().Texture.Id)
+        var id = font.Texture.Id;
+        var plain = new GlyphSheet(id, font.Texture.Width, font.Texture.Height, 0);
+        if (radius < 1)
         {
-            return null;
+            return _latest.TryGetValue(id, out var latest) ? latest : plain;
         }
 
-        var key = (font.Texture.Id, radius);
-        if (!_outlines.TryGetValue(key, out var texture))
+        if (radius > font.GlyphPadding || id == Rl.GetFontDefault().Texture.Id)
         {
-            texture = MakeOutline(font, radius);
-            _outlines[key] = texture;
+            return plain;
         }
 
-        return texture;
+        var key = (id, radius);
+        if (!_sheets.TryGetValue(key, out var sheet))
+        {
+            sheet = MakeSheet(font, radius);
+            _sheets[key] = sheet;
+            if (sheet != null)
+            {
+                _latest[id] = sheet.Value;
+            }
+        }
+
+        return sheet ?? plain;
     }
 
     public void Dispose()
@@ -106,20 +123,22 @@ internal sealed unsafe class FontBuckets : IDisposable
             Rl.UnloadFont(font);
         }
 
-        foreach (var outline in _outlines.Values)
+        foreach (var sheet in _sheets.Values)
         {
-            if (outline != null)
+            if (sheet != null)
             {
-                Rl.UnloadTexture(outline.Value);
+                Rlgl.UnloadTexture(sheet.Value.TextureId);
             }
         }
 
         _loaded.Clear();
-        _outlines.Clear();
+        _sheets.Clear();
+        _latest.Clear();
     }
 
-    // The coverage comes from the glyph images the font keeps, laid where its atlas has them.
-    private static Texture2D? MakeOutline(Font font, int radius)
+    // The coverage comes from the glyph images the font keeps, laid where its atlas has them; the
+    // top half is that coverage as raylib bakes it (white, coverage in alpha), the bottom half grown.
+    private static GlyphSheet? MakeSheet(Font font, int radius)
     {
         int width = font.Texture.Width, height = font.Texture.Height;
         var coverage = new byte[width * height];
@@ -136,24 +155,23 @@ internal sealed unsafe class FontBuckets : IDisposable
 
         var grown = new byte[coverage.Length];
         GlyphOutline.Dilate(coverage, grown, new byte[coverage.Length], width, height, radius);
-        var pixels = GC.AllocateUninitializedArray<byte>(grown.Length * 2);
-        for (var i = 0; i < grown.Length; i++)
-        {
-            pixels[i * 2] = 255;
-            pixels[(i * 2) + 1] = grown[i];
-        }
-
+        var pixels = GlyphSheet.Compose(coverage, grown, width, height, out var grownTop);
+        var rows = pixels.Length / (width * 2);
         fixed (byte* p = pixels)
         {
-            var atlas = new Raylib_cs.Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var atlas = new Raylib_cs.Image { Data = p, Width = width, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             var texture = Rl.LoadTextureFromImage(atlas);
             if (texture.Id == 0)
             {
+                Log.Warning($"A {width} x {rows} outline sheet could not be made; texts in the world draw their outlines from offsets.");
                 return null;
             }
 
             Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return texture;
+
+            // Repeating would let the top edge sample the bottom half.
+            Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+            return new GlyphSheet(texture.Id, width, rows, grownTop);
         }
     }
 

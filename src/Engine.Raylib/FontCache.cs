@@ -13,6 +13,9 @@ public sealed class FontCache : IDisposable
 {
     private const float ThinOutlinePixels = 1.5f;
 
+    // Inside the white block by a pixel, where bilinear sampling sees nothing but white.
+    private static readonly Rectangle WhiteTexels = new(1, 1, GlyphAtlasPage.WhiteSize - 2, GlyphAtlasPage.WhiteSize - 2);
+
     private readonly GlyphCache? _glyphs;
     private readonly FontBuckets _buckets;
     private readonly List<Texture2D> _textures = [];
@@ -22,6 +25,11 @@ public sealed class FontCache : IDisposable
     private readonly List<Glyph> _line = [];
     private readonly List<Glyph> _rims = [];
     private int _uploadedGeneration;
+
+    private bool _sharing;
+    private int _shapesPage = -1;
+    private Texture2D _savedShapes;
+    private Rectangle _savedShapesRect;
 
     /// <param name="sources">Faces in the order a glyph is looked for; none for the built-in font.</param>
     /// <param name="atlas">Where glyph bitmaps go; a default-sized atlas when none.</param>
@@ -120,11 +128,46 @@ public sealed class FontCache : IDisposable
     /// <summary>A raylib font near <paramref name="size"/> for passes that walk its glyph table, and the gap between letters.</summary>
     public (Font Font, float Spacing) Get(float size) => _buckets.Get(size);
 
-    /// <summary>The atlas of <paramref name="font"/> (from <see cref="Get"/>) with its glyphs grown by <paramref name="radius"/> pixels; none when it cannot be made.</summary>
-    public Texture2D? Outline(Font font, int radius) => _buckets.Outline(font, radius);
+    /// <summary>The texture to draw <paramref name="font"/> (from <see cref="Get"/>) from, with its glyphs grown by <paramref name="radius"/> pixels below when they can be made.</summary>
+    public GlyphSheet Sheet(Font font, int radius) => _buckets.Sheet(font, radius);
+
+    /// <summary>
+    /// Until <see cref="EndSharedShapes"/>, raylib's flat shapes sample the white block of the glyph
+    /// page drawn last, so boxes and the texts between them stay one draw call.
+    /// </summary>
+    public void BeginSharedShapes()
+    {
+        if (_glyphs == null || _sharing)
+        {
+            return;
+        }
+
+        _savedShapes = Rl.GetShapesTexture();
+        _savedShapesRect = Rl.GetShapesTextureRectangle();
+        _sharing = true;
+        Upload();
+        if (_textures.Count > 0)
+        {
+            ShapesOn(0);
+        }
+    }
+
+    /// <summary>Gives raylib's shapes back the texture they had before <see cref="BeginSharedShapes"/>.</summary>
+    public void EndSharedShapes()
+    {
+        if (!_sharing)
+        {
+            return;
+        }
+
+        _sharing = false;
+        _shapesPage = -1;
+        Rl.SetShapesTexture(_savedShapes, _savedShapesRect);
+    }
 
     public void Dispose()
     {
+        EndSharedShapes();
         foreach (var texture in _textures)
         {
             Rl.UnloadTexture(texture);
@@ -231,6 +274,15 @@ public sealed class FontCache : IDisposable
         }
     }
 
+    private void ShapesOn(int page)
+    {
+        if (page != _shapesPage)
+        {
+            _shapesPage = page;
+            Rl.SetShapesTexture(_textures[page], WhiteTexels);
+        }
+    }
+
     private static unsafe Texture2D CreateTexture(GlyphAtlasPage page)
     {
         fixed (byte* p = page.Pixels)
@@ -285,6 +337,11 @@ public sealed class FontCache : IDisposable
                 var source = new Rectangle(glyph.X, glyph.Y, glyph.Width, glyph.Height);
                 var offset = new Vector2(MathF.Round(pen) + glyph.Left, baseline + glyph.Top) * stretch;
                 var extent = new Vector2(glyph.Width, glyph.Height) * stretch;
+                if (_sharing)
+                {
+                    ShapesOn(glyph.Page);
+                }
+
                 if (angle == 0f)
                 {
                     Rl.DrawTexturePro(_textures[glyph.Page], source, new Rectangle(origin + offset, extent), Vector2.Zero, 0f, color);

@@ -3,16 +3,18 @@ namespace Engine.Raylib;
 /// <summary>
 /// Packs glyph bitmaps into a few square pages, shelf by shelf. When the last page allowed is full
 /// the atlas starts over empty; the generation changes so holders of old places know to look again.
+/// Each page's white block is never handed out: glyphs start right of it.
 /// </summary>
 public sealed class GlyphAtlas(int pageSize = 512, int maxPages = 8)
 {
     // A blank pixel between glyphs keeps filtered sampling from bleeding into a neighbour.
     private const int Gap = 1;
+    private const int Reserved = GlyphAtlasPage.WhiteSize + Gap;
 
     private readonly List<GlyphAtlasPage> _pages = [];
     private int _shelfY;
-    private int _shelfHeight;
-    private int _cursorX;
+    private int _shelfHeight = Reserved;
+    private int _cursorX = Reserved;
 
     public int PageSize { get; } = Math.Max(16, pageSize);
 
@@ -25,8 +27,8 @@ public sealed class GlyphAtlas(int pageSize = 512, int maxPages = 8)
 
     public long Bytes => (long)_pages.Count * PageSize * PageSize * GlyphAtlasPage.BytesPerPixel;
 
-    /// <summary>Whether a bitmap fits on an empty page.</summary>
-    public bool Fits(int width, int height) => width + Gap <= PageSize && height + Gap <= PageSize;
+    /// <summary>Whether a bitmap fits on an empty page, below its white block if not beside it.</summary>
+    public bool Fits(int width, int height) => width + Gap <= PageSize && height + Gap <= PageSize - Reserved;
 
     /// <summary>Finds room for a bitmap; false when it can never fit or every page is full.</summary>
     public bool TryPlace(int width, int height, out int page, out int x, out int y)
@@ -39,16 +41,10 @@ public sealed class GlyphAtlas(int pageSize = 512, int maxPages = 8)
 
         if (_pages.Count == 0)
         {
-            _pages.Add(new GlyphAtlasPage(PageSize));
+            AddPage();
         }
 
-        if (_cursorX + width + Gap > PageSize)
-        {
-            _shelfY += _shelfHeight;
-            _shelfHeight = 0;
-            _cursorX = 0;
-        }
-
+        NextShelfUnlessRoomFor(width);
         if (_shelfY + height + Gap > PageSize)
         {
             if (_pages.Count == MaxPages)
@@ -56,10 +52,8 @@ public sealed class GlyphAtlas(int pageSize = 512, int maxPages = 8)
                 return false;
             }
 
-            _pages.Add(new GlyphAtlasPage(PageSize));
-            _shelfY = 0;
-            _shelfHeight = 0;
-            _cursorX = 0;
+            AddPage();
+            NextShelfUnlessRoomFor(width);
         }
 
         page = _pages.Count - 1;
@@ -70,20 +64,40 @@ public sealed class GlyphAtlas(int pageSize = 512, int maxPages = 8)
         return true;
     }
 
-    /// <summary>Drops every glyph; the first page stays for reuse, cleared.</summary>
+    /// <summary>Drops every glyph; the first page stays for reuse, cleared to its white block.</summary>
     public void Clear()
     {
         if (_pages.Count > 0)
         {
-            var first = _pages[0];
-            Array.Clear(first.Pixels);
-            first.MarkAllDirty();
+            _pages[0].Clear();
             _pages.RemoveRange(1, _pages.Count - 1);
         }
 
-        _shelfY = 0;
-        _shelfHeight = 0;
-        _cursorX = 0;
+        StartShelves();
         Generation++;
+    }
+
+    private void NextShelfUnlessRoomFor(int width)
+    {
+        if (_cursorX + width + Gap > PageSize)
+        {
+            _shelfY += _shelfHeight;
+            _shelfHeight = 0;
+            _cursorX = 0;
+        }
+    }
+
+    private void AddPage()
+    {
+        _pages.Add(new GlyphAtlasPage(PageSize));
+        StartShelves();
+    }
+
+    // The first shelf begins beside the white block, which counts as its first occupant.
+    private void StartShelves()
+    {
+        _shelfY = 0;
+        _shelfHeight = Reserved;
+        _cursorX = Reserved;
     }
 }

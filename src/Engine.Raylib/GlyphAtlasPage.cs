@@ -1,14 +1,28 @@
 namespace Engine.Raylib;
 
-/// <summary>One square atlas page: white pixels whose alpha is the glyph coverage, and the rows changed since the last upload.</summary>
-public sealed class GlyphAtlasPage(int size)
+/// <summary>
+/// One square atlas page: white pixels whose alpha is the glyph coverage, and the rows changed since
+/// the last upload. Its top left corner is a solid white block that flat shapes sample, so boxes
+/// and the glyphs of one page share a texture and a draw call.
+/// </summary>
+public sealed class GlyphAtlasPage
 {
     public const int BytesPerPixel = 2;
 
-    public int Size { get; } = size;
+    /// <summary>Side of the white block; filtered sampling stays pure white inside its border pixels.</summary>
+    public const int WhiteSize = 4;
+
+    public GlyphAtlasPage(int size)
+    {
+        Size = size;
+        Pixels = new byte[size * size * BytesPerPixel];
+        PaintWhite();
+    }
+
+    public int Size { get; }
 
     /// <summary>Grey and alpha per pixel, rows top to bottom.</summary>
-    public byte[] Pixels { get; } = new byte[size * size * BytesPerPixel];
+    public byte[] Pixels { get; }
 
     public int DirtyTop { get; private set; } = int.MaxValue;
 
@@ -33,8 +47,11 @@ public sealed class GlyphAtlasPage(int size)
         DirtyBottom = Math.Max(DirtyBottom, y + height);
     }
 
-    public void MarkAllDirty()
+    /// <summary>Blanks every glyph and marks the whole page for upload; the white block stays.</summary>
+    public void Clear()
     {
+        Array.Clear(Pixels);
+        PaintWhite();
         DirtyTop = 0;
         DirtyBottom = Size;
     }
@@ -43,5 +60,16 @@ public sealed class GlyphAtlasPage(int size)
     {
         DirtyTop = int.MaxValue;
         DirtyBottom = 0;
+    }
+
+    private void PaintWhite()
+    {
+        for (var row = 0; row < WhiteSize; row++)
+        {
+            Pixels.AsSpan(row * Size * BytesPerPixel, WhiteSize * BytesPerPixel).Fill(255);
+        }
+
+        DirtyTop = Math.Min(DirtyTop, 0);
+        DirtyBottom = Math.Max(DirtyBottom, WhiteSize);
     }
 }

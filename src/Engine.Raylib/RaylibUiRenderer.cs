@@ -7,7 +7,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Draws every canvas in sort order: images (rounded, outlined, partly filled), sprites (textures
 /// cached by path), and text at the size it is shown so it stays sharp after a resize, with outline
-/// or shadow; masks clip through scissor rectangles and groups fade everything under them.
+/// or shadow; masks clip through scissor rectangles and groups fade everything under them. Flat
+/// shapes sample the glyph pages' white block, so a screen of boxes and texts takes few draw calls.
 /// </summary>
 public sealed class RaylibUiRenderer : IDisposable
 {
@@ -29,6 +30,9 @@ public sealed class RaylibUiRenderer : IDisposable
     {
         _list.Collect();
         var entries = _list.Entries;
+
+        // Boxes take their white from the glyph pages, so they batch with the texts around them.
+        _fonts.BeginSharedShapes();
         for (var i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];
@@ -49,6 +53,8 @@ public sealed class RaylibUiRenderer : IDisposable
             Rl.EndScissorMode();
             _clipping = false;
         }
+
+        _fonts.EndSharedShapes();
     }
 
     public void Dispose()

@@ -6,7 +6,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Draws world texts from the font cache's glyph atlases as textured quads in the scene, far ones
 /// first, tested against the scene's depth without writing it. Each text picks the atlas size
-/// nearest to its height on screen; an outline is one pass of that atlas's grown glyphs under the fill.
+/// nearest to its height on screen; an outline is one pass of that atlas's grown glyphs under the fill,
+/// taken from the same texture as the fill.
 /// </summary>
 internal sealed unsafe class RaylibWorldText
 {
@@ -143,32 +144,32 @@ internal sealed unsafe class RaylibWorldText
         var size = text.Size;
         var scale = size / font.BaseSize;
         var spacing = spacingPixels * size / pixels;
+
+        // The outline width in the atlas's own pixels picks the grown glyphs drawn under the fill;
+        // both come from one texture, so the text and its neighbours of this size batch together.
+        var sheet = _fonts.Sheet(font, text.HasOutline ? GlyphOutline.Radius(text.OutlineWidth / scale) : 0);
+        Rlgl.SetTexture(sheet.TextureId);
         if (text.HasOutline)
         {
-            // The outline width in the atlas's own pixels picks the grown glyphs drawn under the fill.
-            var grown = _fonts.Outline(font, GlyphOutline.Radius(text.OutlineWidth / scale));
-            if (grown != null)
+            if (sheet.HasGrown)
             {
-                Rlgl.SetTexture(grown.Value.Id);
-                DrawLines(font, text.Text, model, size, scale, spacing, Vector2.Zero, text.OutlineColor);
+                DrawLines(font, sheet, grown: true, text.Text, model, size, scale, spacing, Vector2.Zero, text.OutlineColor);
             }
             else
             {
-                Rlgl.SetTexture(font.Texture.Id);
                 var offsets = text.OutlineWidth * pixels / size <= ThinOutlinePixels ? 4 : OutlineOffsets.Length;
                 for (var o = 0; o < offsets; o++)
                 {
-                    DrawLines(font, text.Text, model, size, scale, spacing, OutlineOffsets[o] * text.OutlineWidth, text.OutlineColor);
+                    DrawLines(font, sheet, grown: false, text.Text, model, size, scale, spacing, OutlineOffsets[o] * text.OutlineWidth, text.OutlineColor);
                 }
             }
         }
 
-        Rlgl.SetTexture(font.Texture.Id);
-        DrawLines(font, text.Text, model, size, scale, spacing, Vector2.Zero, text.Color);
+        DrawLines(font, sheet, grown: false, text.Text, model, size, scale, spacing, Vector2.Zero, text.Color);
     }
 
     /// <summary>Lays the lines out centred on the origin of the text's plane, x right and y up.</summary>
-    private void DrawLines(Font font, string text, Matrix4x4 model, float size, float scale, float spacing, Vector2 offset, Color color)
+    private void DrawLines(Font font, GlyphSheet sheet, bool grown, string text, Matrix4x4 model, float size, float scale, float spacing, Vector2 offset, Color color)
     {
         var lines = 1;
         foreach (var c in text)
@@ -186,7 +187,7 @@ internal sealed unsafe class RaylibWorldText
             var end = rest.IndexOf('\n');
             var line = end < 0 ? rest : rest[..end];
             var x = (-LineWidth(font, line, scale, spacing) * 0.5f) + offset.X;
-            DrawLine(font, line, model, top, x, scale, spacing, color);
+            DrawLine(font, sheet, grown, line, model, top, x, scale, spacing, color);
             if (end < 0)
             {
                 break;
@@ -197,9 +198,8 @@ internal sealed unsafe class RaylibWorldText
         }
     }
 
-    private void DrawLine(Font font, ReadOnlySpan<char> line, Matrix4x4 model, float top, float x, float scale, float spacing, Color color)
+    private void DrawLine(Font font, GlyphSheet sheet, bool grown, ReadOnlySpan<char> line, Matrix4x4 model, float top, float x, float scale, float spacing, Color color)
     {
-        var texture = new Vector2(font.Texture.Width, font.Texture.Height);
         var pad = font.GlyphPadding;
         Rlgl.CheckRenderBatchLimit(4 * line.Length);
         Rlgl.Begin(DrawMode.Quads);
@@ -215,14 +215,11 @@ internal sealed unsafe class RaylibWorldText
                 var upper = top - ((glyph.OffsetY - pad) * scale);
                 var w = (rec.Width + (2 * pad)) * scale;
                 var h = (rec.Height + (2 * pad)) * scale;
-                var u0 = (rec.X - pad) / texture.X;
-                var v0 = (rec.Y - pad) / texture.Y;
-                var u1 = (rec.X + rec.Width + pad) / texture.X;
-                var v1 = (rec.Y + rec.Height + pad) / texture.Y;
-                Vertex(model, left, upper, u0, v0);
-                Vertex(model, left, upper - h, u0, v1);
-                Vertex(model, left + w, upper - h, u1, v1);
-                Vertex(model, left + w, upper, u1, v0);
+                var uv = sheet.Coords(rec, pad, grown);
+                Vertex(model, left, upper, uv.X, uv.Y);
+                Vertex(model, left, upper - h, uv.X, uv.W);
+                Vertex(model, left + w, upper - h, uv.Z, uv.W);
+                Vertex(model, left + w, upper, uv.Z, uv.Y);
             }
 
             x += ((glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale) + spacing;
