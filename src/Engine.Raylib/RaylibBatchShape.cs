@@ -26,6 +26,9 @@ public sealed class RaylibBatchShape
     /// <summary>The radius of the sphere around the local origin that holds every vertex.</summary>
     public float Radius { get; }
 
+    /// <summary>Set when the vertices are a cap laid out for each sphere drawn.</summary>
+    public RaylibBatchDome? Dome { get; init; }
+
     public int VertexCount => Positions.Length;
 
     public int TriangleCount => Indices.Length / 3;

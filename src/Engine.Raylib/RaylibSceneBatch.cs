@@ -14,21 +14,24 @@ internal sealed class RaylibSceneBatch : IDisposable
     // an edge spanning an angle a stays within a pixel of the true curve, r (1 - cos(a / 2)) <= 1.
     private static readonly RoundLevel[] LatheLevels =
     [
-        new(3.4f, shape => RaylibBatchLathe.Build(shape, 4, 3)),
-        new(7.5f, shape => RaylibBatchLathe.Build(shape, 6, 4)),
-        new(13f, shape => RaylibBatchLathe.Build(shape, 8, 6)),
-        new(29f, shape => RaylibBatchLathe.Build(shape, 12, 8)),
-        new(52f, shape => RaylibBatchLathe.Build(shape, 16, 11)),
+        new(3.4f, shape => new RaylibBatchShape(RaylibBatchLathe.Build(shape, 4, 3))),
+        new(7.5f, shape => new RaylibBatchShape(RaylibBatchLathe.Build(shape, 6, 4))),
+        new(13f, shape => new RaylibBatchShape(RaylibBatchLathe.Build(shape, 8, 6))),
+        new(29f, shape => new RaylibBatchShape(RaylibBatchLathe.Build(shape, 12, 8))),
+        new(52f, shape => new RaylibBatchShape(RaylibBatchLathe.Build(shape, 16, 11))),
     ];
 
-    // Spheres take the geodesic form where it needs fewer triangles for the same outline.
+    // Spheres beyond the smallest are caps facing the eye: the segments by the same rule, and rings
+    // enough that the surface between them stays within two pixels of the sphere.
     private static readonly RoundLevel[] SphereLevels =
     [
-        new(3.4f, _ => RaylibBatchSphere.Build(4, 2)),
-        new(6.7f, _ => RaylibBatchGeodesic.Build(0)),
-        new(20f, _ => RaylibBatchGeodesic.Build(1)),
-        new(29f, _ => RaylibBatchSphere.Build(12, 8)),
-        new(81f, _ => RaylibBatchGeodesic.Build(2)),
+        new(3.4f, _ => new RaylibBatchShape(RaylibBatchSphere.Build(4, 2))),
+        new(6.7f, _ => new RaylibBatchDome(6, 1).Shape),
+        new(13f, _ => new RaylibBatchDome(8, 2).Shape),
+        new(20f, _ => new RaylibBatchDome(10, 2).Shape),
+        new(29f, _ => new RaylibBatchDome(12, 2).Shape),
+        new(52f, _ => new RaylibBatchDome(16, 3).Shape),
+        new(81f, _ => new RaylibBatchDome(20, 4).Shape),
     ];
 
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
@@ -57,7 +60,7 @@ internal sealed class RaylibSceneBatch : IDisposable
             {
                 if (round < levels[i].BelowPixels)
                 {
-                    return cached[i] ??= new RaylibBatchShape(levels[i].Build(shape));
+                    return cached[i] ??= levels[i].Build(shape);
                 }
             }
         }
@@ -104,6 +107,11 @@ internal sealed class RaylibSceneBatch : IDisposable
 
     private void Write(RaylibBatchShape shape, in Matrix4x4 model, Color color, Vector4 viewer)
     {
+        if (shape.Dome != null && !shape.Dome.Aim(model, viewer))
+        {
+            shape = Shape(PrimitiveShape.Sphere);
+        }
+
         if (_buffers.Count == 0)
         {
             _buffers.Add(new RaylibBatchBuffer());
@@ -121,5 +129,5 @@ internal sealed class RaylibSceneBatch : IDisposable
         _buffers[_current].Add(shape, model, color.ToRaylib(), viewer);
     }
 
-    private sealed record RoundLevel(float BelowPixels, Func<PrimitiveShape, MeshData> Build);
+    private sealed record RoundLevel(float BelowPixels, Func<PrimitiveShape, RaylibBatchShape> Build);
 }

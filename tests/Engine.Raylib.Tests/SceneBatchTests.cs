@@ -28,7 +28,7 @@ public sealed class SceneBatchTests
         shapes.Add(("tiny sphere", new RaylibBatchShape(RaylibBatchLathe.Build(PrimitiveShape.Sphere, 4, 2))));
         shapes.Add(("coarse cylinder", new RaylibBatchShape(RaylibBatchLathe.Build(PrimitiveShape.Cylinder, 6, 4))));
         shapes.Add(("coarse cone", new RaylibBatchShape(RaylibBatchLathe.Build(PrimitiveShape.Cone, 4, 3))));
-        shapes.Add(("geodesic sphere", new RaylibBatchShape(RaylibBatchGeodesic.Build(1))));
+        shapes.Add(("dome", new RaylibBatchDome(10, 2).Shape));
         shapes.Add(("coarse capsule", new RaylibBatchShape(RaylibBatchLathe.Build(PrimitiveShape.Capsule, 8, 6))));
         foreach (var (name, shape) in shapes)
         {
@@ -129,35 +129,57 @@ public sealed class SceneBatchTests
         }
     }
 
-    // Closed (every edge shared by exactly two faces), on the sphere, radial normals.
-    [Theory]
-    [InlineData(0, 12, 20)]
-    [InlineData(1, 42, 80)]
-    [InlineData(2, 162, 320)]
-    public void GeodesicSpheresAreClosedAndRound(int subdivisions, int vertices, int triangles)
+    public static TheoryData<string, Matrix4x4, Vector4> DomeViews => new()
     {
-        var sphere = RaylibBatchGeodesic.Build(subdivisions);
+        { "eye far in front", Matrix4x4.CreateTranslation(0f, 0f, 10f), new Vector4(0f, 0f, -12f, 1f) },
+        { "eye close above a squashed, turned sphere", Matrix4x4.CreateScale(2f, 0.6f, 1f) * Matrix4x4.CreateRotationY(0.8f) * Matrix4x4.CreateTranslation(1f, 2f, 3f), new Vector4(1.5f, 4f, 2f, 1f) },
+        { "mirrored, eye off a corner", Matrix4x4.CreateScale(-1f, 1f, 1f) * Matrix4x4.CreateTranslation(2f, 0f, 0f), new Vector4(6f, 5f, -5f, 1f) },
+        { "parallel view from above", Matrix4x4.CreateScale(3f), new Vector4(0f, 1f, 0f, 0f) },
+    };
 
-        Assert.Equal(vertices, sphere.Positions.Count);
-        Assert.Equal(triangles, sphere.TriangleCount);
-        for (var v = 0; v < sphere.Positions.Count; v++)
-        {
-            Assert.Equal(0.5f, sphere.Positions[v].Length(), 4);
-            Assert.True(Vector3.Distance(sphere.Positions[v] * 2f, sphere.Normals[v]) < 1e-4f);
-        }
+    // The cap lies on the sphere, its rim where the eye's lines graze it, and every one of its
+    // triangles reaches the rasteriser facing the eye.
+    [Theory]
+    [MemberData(nameof(DomeViews))]
+    public void DomesShowTheEyeTheSpheresWholeOutline(string name, Matrix4x4 model, Vector4 viewer)
+    {
+        var dome = new RaylibBatchDome(12, 2);
 
-        var edges = new Dictionary<(int, int), int>();
-        for (var i = 0; i < sphere.Indices.Count; i += 3)
+        Assert.True(dome.Aim(model, viewer), name);
+
+        var shape = dome.Shape;
+        Matrix4x4.Invert(model, out var inverse);
+        var eye = viewer.W == 0f ? Vector3.Zero : Vector3.Transform(new Vector3(viewer.X, viewer.Y, viewer.Z), inverse);
+        var direction = Vector3.Normalize(Vector3.TransformNormal(new Vector3(viewer.X, viewer.Y, viewer.Z), inverse));
+        for (var v = 0; v < shape.VertexCount; v++)
         {
-            for (var k = 0; k < 3; k++)
+            var p = shape.Positions[v];
+            Assert.Equal(0.5f, p.Length(), 4);
+            Assert.True(Vector3.Distance(p * 2f, shape.Normals[v]) < 1e-4f);
+            if (v >= shape.VertexCount - dome.Segments)
             {
-                int a = sphere.Indices[i + k], b = sphere.Indices[i + ((k + 1) % 3)];
-                var key = a < b ? (a, b) : (b, a);
-                edges[key] = edges.GetValueOrDefault(key) + 1;
+                var grazing = viewer.W == 0f ? Vector3.Dot(direction, p) : Vector3.Dot(Vector3.Normalize(p - eye), Vector3.Normalize(p));
+                Assert.True(MathF.Abs(grazing) < 1e-3f, $"{name}: rim vertex {v} is off the outline by {grazing}");
             }
         }
 
-        Assert.All(edges.Values, count => Assert.Equal(2, count));
+        var indices = new ushort[shape.Indices.Length];
+        var positions = new Vector3[shape.VertexCount];
+        var written = RaylibBatchWriter.Write(shape, model, default, positions, new Vector3[shape.VertexCount], new Raylib_cs.Color[shape.VertexCount], indices, 0, viewer);
+        Assert.Equal(shape.Indices.Length, written);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0.2f, 0.1f, 0f)]
+    [InlineData(float.NaN, 0f, 0f)]
+    public void DomesGiveWayToTheWholeSphereWhenTheEyeIsInside(float x, float y, float z)
+    {
+        var dome = new RaylibBatchDome(8, 2);
+        var before = dome.Shape.Positions.ToArray();
+
+        Assert.False(dome.Aim(Matrix4x4.CreateScale(2f), new Vector4(x, y, z, 1f)));
+        Assert.Equal(before, dome.Shape.Positions);
     }
 
     // A coarser form must stand in for the full one: the same height and width, fewer triangles.
