@@ -52,10 +52,14 @@ internal sealed unsafe class RaylibWorldText
         }
 
         _sorted.Sort(DepthEntry.FarFirst);
+
+        // The camera's matrices once for the pass: each costs a walk up its parents.
+        var facing = Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation);
+        var viewProjection = view * camera.ProjectionMatrix;
         Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < _sorted.Count; i++)
         {
-            DrawText(_texts[_sorted[i].Index], camera);
+            DrawText(_texts[_sorted[i].Index], facing, viewProjection);
         }
 
         // Flush while this pass's state still holds; the batch would otherwise draw at the frame's end.
@@ -64,12 +68,16 @@ internal sealed unsafe class RaylibWorldText
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static float PixelHeight(Camera camera, Vector3 position, Vector3 up, float height)
+    private static float PixelHeight(in Matrix4x4 viewProjection, Vector3 position, Vector3 up, float height)
     {
-        var a = camera.WorldToScreenPoint(position);
-        var b = camera.WorldToScreenPoint(position + (up * height));
-        var pixels = Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+        var pixels = Vector2.Distance(ToScreen(viewProjection, position), ToScreen(viewProjection, position + (up * height)));
         return float.IsFinite(pixels) ? Math.Clamp(pixels, 12f, 128f) : 32f;
+    }
+
+    private static Vector2 ToScreen(in Matrix4x4 viewProjection, Vector3 world)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1f), viewProjection);
+        return new Vector2(clip.X / clip.W * 0.5f * Screen.Width, clip.Y / clip.W * 0.5f * Screen.Height);
     }
 
     // The glyph for a codepoint as raylib finds it: '?' when the font has none, else the first glyph.
@@ -120,14 +128,15 @@ internal sealed unsafe class RaylibWorldText
         return width > 0f ? width - spacing : 0f;
     }
 
-    private void DrawText(WorldText text, Camera camera)
+    private void DrawText(WorldText text, in Matrix4x4 facing, in Matrix4x4 viewProjection)
     {
         var t = text.Transform;
+        var position = t.Position;
         var model = text.FaceCamera
-            ? Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation) * Matrix4x4.CreateTranslation(t.Position)
+            ? Matrix4x4.CreateScale(t.LossyScale) * facing * Matrix4x4.CreateTranslation(position)
             : t.LocalToWorld;
         var up = Vector3.TransformNormal(Vector3.UnitY, model);
-        var pixels = PixelHeight(camera, t.Position, up, text.Size);
+        var pixels = PixelHeight(viewProjection, position, up, text.Size);
         var (font, spacingPixels) = _fonts.Get(pixels);
         if (font.BaseSize <= 0 || font.GlyphCount <= 0)
         {
