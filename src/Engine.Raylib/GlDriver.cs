@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Engine.Raylib;
 
@@ -10,12 +11,16 @@ namespace Engine.Raylib;
 public static unsafe class GlDriver
 {
     private const uint Renderer = 0x1F01;
+    private const uint DepthBufferBit = 0x100;
+    private const uint StencilBufferBit = 0x400;
+    private const uint ColorBufferBit = 0x4000;
 
     // Names of drivers that draw on the CPU, as they appear in the renderer string.
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "software", "gdi generic"];
 
     private static readonly delegate* unmanaged<uint, byte*> GetString;
     private static readonly delegate* unmanaged<void> FlushCall;
+    private static readonly delegate* unmanaged<uint, void> ClearCall;
 
     static GlDriver()
     {
@@ -32,6 +37,11 @@ public static unsafe class GlDriver
         if (NativeLibrary.TryGetExport(library, "glFlush", out var flush))
         {
             FlushCall = (delegate* unmanaged<void>)flush;
+        }
+
+        if (NativeLibrary.TryGetExport(library, "glClear", out var clear))
+        {
+            ClearCall = (delegate* unmanaged<uint, void>)clear;
         }
     }
 
@@ -63,6 +73,24 @@ public static unsafe class GlDriver
         {
             FlushCall();
         }
+    }
+
+    /// <summary>
+    /// Clears colour, depth and stencil to <paramref name="color"/>. The stencil is cleared too, though
+    /// nothing uses it, because a driver can then wipe the packed depth and stencil words whole
+    /// instead of rewriting each one's depth bits.
+    /// </summary>
+    public static void ClearAll(Raylib_cs.Color color)
+    {
+        if (ClearCall == null)
+        {
+            Raylib_cs.Raylib.ClearBackground(color);
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+        ClearCall(ColorBufferBit | DepthBufferBit | StencilBufferBit);
     }
 
     private static bool TryLoad(out nint library)

@@ -55,7 +55,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         Begin();
         var camera = scene.FindObjectOfType<Camera>();
-        Rl.ClearBackground((camera?.BackgroundColor ?? Color.Black).ToRaylib());
+        GlDriver.ClearAll((camera?.BackgroundColor ?? Color.Black).ToRaylib());
         var sky = scene.FindObjectOfType<SkyColors>();
         if (camera == null)
         {
