@@ -11,8 +11,6 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class FontCache : IDisposable
 {
-    private const float ThinOutlinePixels = 1.5f;
-
     // Inside the white block by a pixel, where bilinear sampling sees nothing but white.
     private static readonly Rectangle WhiteTexels = new(1, 1, GlyphAtlasPage.WhiteSize - 2, GlyphAtlasPage.WhiteSize - 2);
 
@@ -237,11 +235,9 @@ public sealed class FontCache : IDisposable
     // diagonals too once it is thick enough for their corners to show.
     private void DrawBuiltInOutline(ReadOnlySpan<char> text, Vector2 position, float angle, float pixelSize, Raylib_cs.Color outline, float width)
     {
-        var step = width <= ThinOutlinePixels ? 2 : 1;
-        for (var k = 0; k < 8; k += step)
+        foreach (var offset in GlyphOutline.Offsets(width))
         {
-            var a = k * MathF.PI / 4f;
-            DrawBuiltIn(text, position + (new Vector2(MathF.Cos(a), MathF.Sin(a)) * width), angle, pixelSize, outline);
+            DrawBuiltIn(text, position + (offset * width), angle, pixelSize, outline);
         }
     }
 

@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The two OpenGL calls raylib does not offer: the driver's name, and a flush that hands the
-/// commands so far to the driver without waiting. Looked up in the system's GL library; where it
-/// cannot be found both are harmless no-ops.
+/// The OpenGL calls raylib does not offer: the driver's name, a flush that hands the commands so
+/// far to the driver without waiting, and a clear of every buffer. Looked up in the system's GL
+/// library; where it cannot be found they fall back to raylib or do nothing.
 /// </summary>
 public static unsafe class GlDriver
 {

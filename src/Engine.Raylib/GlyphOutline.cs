@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Raylib;
 
 /// <summary>
@@ -7,6 +9,23 @@ namespace Engine.Raylib;
 public static class GlyphOutline
 {
     public const int MaxRadius = 4;
+
+    // An outline this thin in pixels is drawn from the four axis offsets alone: the corners the
+    // diagonals would add stay within half a pixel.
+    private const float ThinOffsetPixels = 1.5f;
+
+    // The axis offsets first, so a thin outline takes the first four.
+    private static readonly Vector2[] UnitOffsets =
+    [
+        new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
+        new(-0.7071f, -0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, 0.7071f),
+    ];
+
+    /// <summary>
+    /// Where to draw the copies of an outline <paramref name="pixels"/> wide when there are no masks
+    /// (the built-in font): unit directions, to be scaled by the width.
+    /// </summary>
+    public static ReadOnlySpan<Vector2> Offsets(float pixels) => UnitOffsets.AsSpan(0, pixels <= ThinOffsetPixels ? 4 : UnitOffsets.Length);
 
     /// <summary>An outline width in pixels as the whole radius its mask is grown by, 1 to <see cref="MaxRadius"/>.</summary>
     public static int Radius(float pixels) =>

@@ -11,17 +11,6 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed unsafe class RaylibWorldText
 {
-    // Without grown glyphs (the built-in font) an outline this thin in pixels is drawn from the four
-    // axis offsets alone: the corners the diagonals would add stay within half a pixel.
-    private const float ThinOutlinePixels = 1.5f;
-
-    // The axis offsets first, so a thin outline takes the first four.
-    private static readonly Vector2[] OutlineOffsets =
-    [
-        new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
-        new(-0.7071f, -0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, 0.7071f),
-    ];
-
     private readonly List<WorldText> _texts = [];
     private readonly List<DepthEntry> _sorted = [];
     private readonly FontCache _fonts;
@@ -166,10 +155,9 @@ internal sealed unsafe class RaylibWorldText
             }
             else
             {
-                var offsets = text.OutlineWidth * pixels / size <= ThinOutlinePixels ? 4 : OutlineOffsets.Length;
-                for (var o = 0; o < offsets; o++)
+                foreach (var offset in GlyphOutline.Offsets(text.OutlineWidth * pixels / size))
                 {
-                    DrawLines(font, sheet, grown: false, text.Text, model, size, scale, spacing, OutlineOffsets[o] * text.OutlineWidth, text.OutlineColor);
+                    DrawLines(font, sheet, grown: false, text.Text, model, size, scale, spacing, offset * text.OutlineWidth, text.OutlineColor);
                 }
             }
         }

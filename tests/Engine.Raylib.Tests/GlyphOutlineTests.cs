@@ -14,6 +14,22 @@ public sealed class GlyphOutlineTests
     [InlineData(float.NaN, 4)]
     public void WidthsQuantiseToWholeRadii(float pixels, int radius) => Assert.Equal(radius, GlyphOutline.Radius(pixels));
 
+    // Without masks a thin outline takes the four axis copies, a thicker one the diagonals too.
+    [Theory]
+    [InlineData(1f, 4)]
+    [InlineData(1.5f, 4)]
+    [InlineData(2f, 8)]
+    [InlineData(float.NaN, 8)]
+    public void OffsetCopiesAreUnitDirectionsAxesFirst(float pixels, int count)
+    {
+        var offsets = GlyphOutline.Offsets(pixels).ToArray();
+
+        Assert.Equal(count, offsets.Length);
+        Assert.All(offsets, o => Assert.Equal(1f, o.Length(), 3));
+        Assert.All(offsets[..4], o => Assert.Equal(0f, o.X * o.Y));
+        Assert.Equal(offsets.Length, offsets.Distinct().Count());
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
