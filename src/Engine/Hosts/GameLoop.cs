@@ -23,6 +23,12 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
 
     public IRenderer? Renderer { get; set; }
 
+    /// <summary>Hears every frame's input, focus change and the quit, in order (a session being recorded).</summary>
+    public ISessionRecorder? Recorder { get; set; }
+
+    /// <summary>Frames run so far.</summary>
+    public long FrameNumber { get; private set; }
+
     public bool HasQuit => _quit;
 
     public void RunFrame(float realSeconds, in InputFrame input, ReadOnlySpan<Key> keysPressed)
@@ -32,6 +38,8 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
             return;
         }
 
+        Recorder?.OnFrame(FrameNumber, realSeconds, input, keysPressed);
+        FrameNumber++;
         Input.BeginFrame(input, keysPressed);
         Time.Advance(realSeconds);
         Scene.RunPendingStarts();
@@ -57,6 +65,7 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
         }
 
         _quit = true;
+        Recorder?.OnQuit(FrameNumber);
         Scene.BroadcastQuit();
         Store.Commit();
     }
@@ -70,6 +79,7 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
         }
 
         Application.IsFocused = focus;
+        Recorder?.OnFocus(FrameNumber, focus);
         Scene.BroadcastFocus(focus);
         if (!focus)
         {
