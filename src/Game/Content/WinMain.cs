@@ -5,8 +5,9 @@ using Tessel;
 namespace Zantor;
 
 /// <summary>
-/// The main screen's layout for a portrait window: a top bar, a right column of offers and a
-/// bottom bar, each anchored to its own edge so they keep apart at any window size.
+/// The main screen's layout for a portrait window: a top bar, a side menu on the left, a right
+/// column of offers and a bottom bar, each anchored to its own edge so they keep apart at any
+/// window size.
 /// </summary>
 public static partial class WinMain
 {
@@ -43,6 +44,7 @@ public static partial class WinMain
         root.AddComponent<WindowInfo>();
         var window = root.AddComponent<MainWindow>();
         window._mMainTopView = BuildTop(root.Transform);
+        window.mMainLeftView = BuildLeft(root.Transform);
         window.mMainRightView = BuildRight(root.Transform);
         window._mMainBottomView = BuildBottom(root.Transform);
         return root.GameObject;
