@@ -47,12 +47,7 @@ public static partial class WinMain
         button.btnMain = HudButton(rect, color, 24f);
         mark(Area("Mark", rect.Transform, new Vector2(0.22f, 0.1f), new Vector2(0.78f, 0.64f)));
         HudLabel("Caption", rect.Transform, new Vector2(0f, 0.66f), new Vector2(1f, 0.92f), MenuCaptionSize, caption, TextAnchor.MiddleCenter);
-        var badge = UiTemplates.Box("Badge", rect.Transform, new Vector2(-2f, 2f), new Vector2(MenuBadgeSize));
-        badge.AnchorMin = badge.AnchorMax = new Vector2(1f, 0f);
-        badge.Pivot = new Vector2(1f, 0f);
-        var dot = Fill(badge, RedPointColor, 1000f);
-        dot.OutlineColor = Color.White;
-        dot.OutlineWidth = 3f;
+        var badge = RedDot("Badge", rect.Transform, new Vector2(-2f, 2f), MenuBadgeSize, 3f);
         button.goBadge = badge.GameObject;
         button.txtBadge = HudLabel("Count", badge.Transform, Vector2.Zero, Vector2.One, 22f, string.Empty, TextAnchor.MiddleCenter);
         badge.GameObject.SetActive(false);

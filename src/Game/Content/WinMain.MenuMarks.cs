@@ -34,9 +34,7 @@ public static partial class WinMain
     /// <summary>A cup with two handles on a stem and a foot.</summary>
     private static void TrophyMark(RectTransform rect)
     {
-        var handles = Fill(Area("Handles", rect.Transform, new Vector2(0.02f, 0.06f), new Vector2(0.98f, 0.42f)), Color.Clear, 12f);
-        handles.OutlineColor = TrophyGold;
-        handles.OutlineWidth = 4f;
+        Ring(Area("Handles", rect.Transform, new Vector2(0.02f, 0.06f), new Vector2(0.98f, 0.42f)), TrophyGold, 12f);
         Fill(Area("Cup", rect.Transform, new Vector2(0.2f, 0f), new Vector2(0.8f, 0.56f)), TrophyGold, 12f);
         Fill(Area("Stem", rect.Transform, new Vector2(0.42f, 0.5f), new Vector2(0.58f, 0.82f)), TrophyGold, 2f);
         Fill(Area("Foot", rect.Transform, new Vector2(0.24f, 0.8f), new Vector2(0.76f, 0.98f)), TrophyGold, 4f);
@@ -45,9 +43,7 @@ public static partial class WinMain
     /// <summary>A shopping bag with its handle.</summary>
     private static void ShopMark(RectTransform rect)
     {
-        var handle = Fill(Area("Handle", rect.Transform, new Vector2(0.3f, 0f), new Vector2(0.7f, 0.5f)), Color.Clear, 1000f);
-        handle.OutlineColor = MarkFill;
-        handle.OutlineWidth = 4f;
+        Ring(Area("Handle", rect.Transform, new Vector2(0.3f, 0f), new Vector2(0.7f, 0.5f)), MarkFill, 1000f);
         Fill(Area("Body", rect.Transform, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 1f)), MarkFill, 8f);
         Fill(Area("Clasp", rect.Transform, new Vector2(0.42f, 0.5f), new Vector2(0.58f, 0.64f)), ShopColor, 1000f);
     }
@@ -63,5 +59,13 @@ public static partial class WinMain
         Fill(Area("Down", wheel.Transform, new Vector2(0.45f, 0.12f), new Vector2(0.55f, 0.88f)), SpinColor, 2f);
         Fill(Area("Hub", wheel.Transform, new Vector2(0.36f), new Vector2(0.64f)), new Color(255, 214, 90), 1000f);
         Fill(UiTemplates.Box("Pointer", rect.Transform, new Vector2(0f, -24f), new Vector2(12f, 14f)), new Color(235, 50, 50), 3f);
+    }
+
+    /// <summary>An outline with nothing inside.</summary>
+    private static void Ring(RectTransform rect, Color color, float radius)
+    {
+        var ring = Fill(rect, Color.Clear, radius);
+        ring.OutlineColor = color;
+        ring.OutlineWidth = 4f;
     }
 }

@@ -81,6 +81,18 @@ public static partial class WinMain
         return image;
     }
 
+    /// <summary>A red dot with a white rim in the top right corner of <paramref name="parent"/>, <paramref name="offset"/> from it.</summary>
+    private static RectTransform RedDot(string name, Transform parent, Vector2 offset, float size, float rim)
+    {
+        var rect = UiTemplates.Box(name, parent, offset, new Vector2(size));
+        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(1f, 0f);
+        var dot = Fill(rect, RedPointColor, 1000f);
+        dot.OutlineColor = Color.White;
+        dot.OutlineWidth = rim;
+        return rect;
+    }
+
     /// <summary>A press button whose look is a rounded image filling the node.</summary>
     private static KoButton HudButton(RectTransform rect, Color color, float radius)
     {
