@@ -47,6 +47,11 @@ public sealed class GameLaunch : Launch<GameLaunch>
     protected override void InitWallet()
     {
         DataMgr.Instance.Init();
+        if (mEnableUpgrade)
+        {
+            UpgradeMgr.Create();
+        }
+
         if (mEnableFly)
         {
             WinFlyTemplates.Register();

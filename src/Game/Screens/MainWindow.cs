@@ -14,6 +14,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
 
     public MainTopView? _mMainTopView;
     public MainBottomView? _mMainBottomView;
+    public MainLeftView? mMainLeftView;
     public MainRightView? mMainRightView;
     public string MainTextAdd = "ADD";
     public CountDown? mCountDown;

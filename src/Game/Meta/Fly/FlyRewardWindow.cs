@@ -72,11 +72,12 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
         WindowMgr.Instance.OpenWindow<FlyRewardWindow>();
     }
 
-    /// <summary>Free cash: base income per second times a random number of seconds between the two settings.</summary>
+    /// <summary>Free cash: base income per second times a random number of seconds between the two settings, raised by the cash-gift upgrades.</summary>
     public static double CoinRewardOf(double incomeBasePerSec)
     {
         var data = DataMgr.Instance;
-        var amount = incomeBasePerSec * EngineRandom.Range(data.FlyCashRewardMinSeconds, data.FlyCashRewardMaxSeconds);
+        var amount = incomeBasePerSec * EngineRandom.Range(data.FlyCashRewardMinSeconds, data.FlyCashRewardMaxSeconds)
+            * UpgradeProfits.Multi(ProfitType.FreeCash, FactoryMgr.Instance.CurFacID);
         if (double.IsPositiveInfinity(amount))
         {
             Log.Warning("FlyRewardWindow: free cash overflows; the largest amount is offered");
