@@ -17,8 +17,7 @@ public static class GameRunner
             return 1;
         }
 
-        Log.MinimumLevel = options.LogLevel;
-        Log.AddSink(new ConsoleLogSink());
+        Log.AddSink(new ConsoleLogSink(options.LogLevel));
         AddFileLog(options.DataDirectory);
         Log.Info("Zantor starting; data folder " + options.DataDirectory);
 
