@@ -24,7 +24,7 @@ public sealed class DataFolderTests : IDisposable
     public void A_second_copy_on_the_same_folder_exits_1_with_its_message_and_the_first_save_stays_whole()
     {
         using var first = new GameProcess("--headless", "--data-dir", _dir);
-        SaveFiles.WaitForOutput(first, GameLaunch.StartedLine);
+        SaveFiles.WaitForLog(_dir, GameLaunch.StartedLine);
 
         using var second = new GameProcess("--headless", "--seconds", "2", "--data-dir", _dir);
         Assert.Equal(1, second.WaitForExit(SaveFiles.Limit));
@@ -53,7 +53,7 @@ public sealed class DataFolderTests : IDisposable
             Directory.CreateDirectory(SaveFiles.SavePath(_dir));
         }
 
-        using var game = new GameProcess("--headless", "--seconds", "1", "--data-dir", _dir);
+        using var game = new GameProcess("--headless", "--seconds", "1", "--log-level", "info", "--data-dir", _dir);
         Assert.Equal(1, game.WaitForExit(SaveFiles.Limit));
         Assert.Contains(message, game.Output);
         Assert.DoesNotContain("Unhandled exception", game.Output);
@@ -89,7 +89,7 @@ public sealed class DataFolderTests : IDisposable
         using var disk = SmallDisk.Mount(512);
         disk.Fill();
 
-        using var game = new GameProcess("--headless", "--seconds", "1", "--data-dir", Path.Combine(disk.Path, "zantor"));
+        using var game = new GameProcess("--headless", "--seconds", "1", "--log-level", "info", "--data-dir", Path.Combine(disk.Path, "zantor"));
         Assert.Equal(1, game.WaitForExit(SaveFiles.Limit));
         Assert.Contains("No space left on device", game.Output);
         Assert.DoesNotContain("Unhandled exception", game.Output);
@@ -102,7 +102,7 @@ public sealed class DataFolderTests : IDisposable
         var missing = SmallDisk.MissingReason();
         Skip.If(missing != null, missing);
         using var disk = SmallDisk.Mount(4096);
-        using var game = new GameProcess("--headless", "--data-dir", disk.Path);
+        using var game = new GameProcess("--headless", "--log-level", "info", "--data-dir", disk.Path);
         SaveFiles.WaitForLog(disk.Path, GameLaunch.StartedLine);
         Thread.Sleep(1000);
 

@@ -56,18 +56,4 @@ public static class SaveFiles
 
         throw new TimeoutException("No '" + line + "' in the log");
     }
-
-    public static void WaitForOutput(GameProcess game, string line)
-    {
-        var until = DateTime.UtcNow + Limit;
-        while (!game.Output.Contains(line, StringComparison.Ordinal))
-        {
-            if (DateTime.UtcNow > until)
-            {
-                throw new TimeoutException("No '" + line + "' in the output:\n" + game.Output);
-            }
-
-            Thread.Sleep(50);
-        }
-    }
 }
