@@ -45,6 +45,12 @@ public sealed class GameLaunch : Launch<GameLaunch>
     protected override void InitWallet()
     {
         DataMgr.Instance.Init();
+        if (mEnableOffline)
+        {
+            WinMeta.RegisterOffline();
+            OfflineMgr.Create();
+        }
+
         if (mEnableFly)
         {
             WinFlyTemplates.Register();
@@ -60,6 +66,8 @@ public sealed class GameLaunch : Launch<GameLaunch>
     }
 
     protected override void ReadyWallet() => DataMgr.Instance.Ready();
+
+    protected override void OnOfflinePause(bool pauseStatus) => OfflineMgr.Instance?.OnPause(pauseStatus);
 
     protected override void UpdateWallet()
     {

@@ -15,6 +15,7 @@ public static class GameStatics
         FactoryDataMgr.ResetStatics();
         ModelHooks.ResetStatics();
         AdTriggerMgr.ResetStatics();
+        OfflineMgr.ResetStatics();
         FlyMgr.ResetStatics();
         GameViewMgr.ResetStatics();
         GameTables.ResetStatics();
