@@ -14,6 +14,7 @@ public static class GameStatics
         DataMgr.ResetStatics();
         FactoryDataMgr.ResetStatics();
         ModelHooks.ResetStatics();
+        UpgradeMgr.ResetStatics();
         AdTriggerMgr.ResetStatics();
         OfflineMgr.ResetStatics();
         FlyMgr.ResetStatics();
