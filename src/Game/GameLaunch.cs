@@ -31,6 +31,8 @@ public sealed class GameLaunch : Launch<GameLaunch>
     {
         ModelHooks.ShowTip = MsgTipWindow.ShowTip;
         ModelHooks.OpenWindowCount = OpenWindowCount;
+        ModelHooks.ScaleScene = CameraMgr.Instance.ScaleScene;
+        ModelHooks.ResetCameraPos = CameraMgr.Instance.ResetPos;
         var factories = LogicSingleton<FactoryDataMgr>.Create();
         FactoryMgr.Instance.RegFactory(factories);
         FactoryMgr.Instance.RegHero(factories);
@@ -54,6 +56,17 @@ public sealed class GameLaunch : Launch<GameLaunch>
     protected override void InitWallet()
     {
         DataMgr.Instance.Init();
+        if (mEnableUpgrade)
+        {
+            UpgradeMgr.Create();
+        }
+
+        if (mEnableOffline)
+        {
+            WinMeta.RegisterOffline();
+            OfflineMgr.Create();
+        }
+
         if (mEnableFly)
         {
             WinFlyTemplates.Register();
@@ -71,10 +84,9 @@ public sealed class GameLaunch : Launch<GameLaunch>
         }
     }
 
-    // Without the screens the model still counts the main window and the flight host as open.
-    private int OpenWindowCount() => WindowMgr.Instance.openList.Count + (mShowViews ? 0 : 1 + (mEnableFly ? 1 : 0));
-
     protected override void ReadyWallet() => DataMgr.Instance.Ready();
+
+    protected override void OnOfflinePause(bool pauseStatus) => OfflineMgr.Instance?.OnPause(pauseStatus);
 
     protected override void UpdateWallet()
     {
@@ -89,4 +101,7 @@ public sealed class GameLaunch : Launch<GameLaunch>
             AdTriggerMgr.Instance?.LogicUpdate();
         }
     }
+
+    // Without the screens the model still counts the main window and the flight host as open.
+    private int OpenWindowCount() => WindowMgr.Instance.openList.Count + (mShowViews ? 0 : 1 + (mEnableFly ? 1 : 0));
 }
