@@ -45,6 +45,12 @@ public sealed class GameLaunch : Launch<GameLaunch>
     protected override void InitWallet()
     {
         DataMgr.Instance.Init();
+        if (mEnableTip)
+        {
+            WinTipTemplates.Register();
+            TipMgr.Create();
+        }
+
         if (mEnableFly)
         {
             WinFlyTemplates.Register();
@@ -64,6 +70,11 @@ public sealed class GameLaunch : Launch<GameLaunch>
     protected override void UpdateWallet()
     {
         DataMgr.Instance.LogicUpdate();
+        if (mEnableTip)
+        {
+            TipMgr.Instance?.LogicUpdate();
+        }
+
         if (mEnableFly)
         {
             FlyMgr.Instance?.LogicUpdate();

@@ -16,6 +16,7 @@ public static class GameStatics
         ModelHooks.ResetStatics();
         AdTriggerMgr.ResetStatics();
         FlyMgr.ResetStatics();
+        TipMgr.ResetStatics();
         GameViewMgr.ResetStatics();
         GameTables.ResetStatics();
     }

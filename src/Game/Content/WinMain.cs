@@ -45,6 +45,7 @@ public static partial class WinMain
         window._mMainTopView = BuildTop(root.Transform);
         window.mMainRightView = BuildRight(root.Transform);
         window._mMainBottomView = BuildBottom(root.Transform);
+        window.mTipBtn = BuildTip(root.Transform);
         return root.GameObject;
     }
 

@@ -80,6 +80,8 @@ public sealed partial class MainWindow
         Send.RegisterMsg(SendType.BuffChange, _profitBuffChange ??= OnProfitBuffChange);
         Send.RegisterMsg(SendType.ShowFlyBtn, _showFlyBtn ??= OnShowFlyBtn);
         Send.RegisterMsg(SendType.FactoryChange, _factoryChange ??= OnFactorChange);
+        Send.RegisterMsg(SendType.ShowTip, _showTip ??= OnShowTip);
+        mTipBtn?.btnMain?.onClick.AddListener(_onTipBtn ??= OnTipBtn);
         var right = mMainRightView;
         right?.btnBoost?.btnMain?.onClick.AddListener(_onBtnBoost ??= OnBtnBoost);
         right?.btnCoins?.btnMain?.onClick.AddListener(_onBtnCoins ??= OnBtnCoins);
@@ -102,6 +104,8 @@ public sealed partial class MainWindow
         Send.UnregisterMsg(SendType.BuffChange, _profitBuffChange!);
         Send.UnregisterMsg(SendType.ShowFlyBtn, _showFlyBtn!);
         Send.UnregisterMsg(SendType.FactoryChange, _factoryChange!);
+        Send.UnregisterMsg(SendType.ShowTip, _showTip!);
+        mTipBtn?.btnMain?.onClick.RemoveListener(_onTipBtn!);
         var right = mMainRightView;
         right?.btnBoost?.btnMain?.onClick.RemoveListener(_onBtnBoost!);
         right?.btnCoins?.btnMain?.onClick.RemoveListener(_onBtnCoins!);

@@ -18,6 +18,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
     public MainTopView? _mMainTopView;
     public MainBottomView? _mMainBottomView;
     public MainRightView? mMainRightView;
+    public TipBtn? mTipBtn;
     public string MainTextAdd = "ADD";
     public CountDown? mCountDown;
 

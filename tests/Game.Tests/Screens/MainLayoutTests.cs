@@ -13,6 +13,7 @@ public sealed class MainLayoutTests
     public void No_two_controls_of_the_main_screen_overlap_and_all_stay_on_screen(int width, int height)
     {
         using var screen = new MainScreen(540, 960);
+        screen.Window.mTipBtn!.Offer(TipMgr.Instance!.tipNews.infoList[0]);
         Screen.SetSize(width, height);
         screen.Game.Host.Step();
 
@@ -55,6 +56,7 @@ public sealed class MainLayoutTests
             ("previous world", bottom.btnPre!),
             ("next world", bottom.btnNext!),
             ("summon", screen.Runner),
+            ("tip button", screen.Window.mTipBtn!),
         ];
     }
 }
