@@ -81,7 +81,7 @@ public sealed class StartupBenchmark : IBenchmark
         try
         {
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in (string[])[game, "--seconds", "1", "--data-dir", data, .. extra])
+            foreach (var a in (string[])[game, "--seconds", "1", "--log-level", "info", "--data-dir", data, .. extra])
             {
                 start.ArgumentList.Add(a);
             }

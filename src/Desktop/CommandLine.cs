@@ -13,7 +13,7 @@ public static class CommandLine
     private static readonly Option<double?> Seconds = new("--seconds") { Description = "Stop after N seconds (game time headless, real time in the window) and exit 0." };
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for save.db and zantor.log." };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window only: write a PNG of the last frame before exiting." };
-    private static readonly Option<string> LogLevelOption = new("--log-level") { Description = "info, warning or error.", DefaultValueFactory = _ => "info" };
+    private static readonly Option<string> LogLevelOption = new("--log-level") { Description = "What the console shows: info, warning (the default) or error; zantor.log keeps every line.", DefaultValueFactory = _ => "warning" };
     private static readonly Option<string> Ads = new("--ads") { Description = "mock, instant or unavailable.", DefaultValueFactory = _ => "mock" };
 
     static CommandLine()
@@ -76,9 +76,9 @@ public static class CommandLine
 
     private static LogLevel ParseLevel(string text) => text switch
     {
-        "warning" => LogLevel.Warning,
+        "info" => LogLevel.Info,
         "error" => LogLevel.Error,
-        _ => LogLevel.Info,
+        _ => LogLevel.Warning,
     };
 
     private static AdsMode ParseAds(string text) => text switch

@@ -12,8 +12,7 @@ public static class GameRunner
     public static int Run(GameOptions options)
     {
         Directory.CreateDirectory(options.DataDirectory);
-        Log.MinimumLevel = options.LogLevel;
-        Log.AddSink(new ConsoleLogSink());
+        Log.AddSink(new ConsoleLogSink(options.LogLevel));
         Log.AddSink(new FileLogSink(Path.Combine(options.DataDirectory, "zantor.log")));
         Log.Info("Zantor starting; data folder " + options.DataDirectory);
 

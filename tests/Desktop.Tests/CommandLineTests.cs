@@ -47,6 +47,7 @@ public class CommandLineTests
         Assert.False(options.Headless);
         Assert.Null(options.Seconds);
         Assert.Equal(AdsMode.Mock, options.Ads);
+        Assert.Equal(LogLevel.Warning, options.LogLevel);
         Assert.EndsWith("zantor", options.DataDirectory);
 
         var output = new StringWriter();

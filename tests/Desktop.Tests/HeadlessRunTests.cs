@@ -24,6 +24,19 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("prefs", Tables());
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("info", true)]
+    public void The_console_shows_warnings_unless_asked_for_more_and_the_log_file_keeps_every_line(string? level, bool infoOnConsole)
+    {
+        string[] args = level == null ? ["--headless", "--seconds", "1", "--data-dir", _dir] : ["--headless", "--seconds", "1", "--log-level", level, "--data-dir", _dir];
+        using var game = new GameProcess(args);
+        Assert.Equal(0, game.WaitForExit(Limit));
+
+        Assert.Equal(infoOnConsole, game.Output.Contains("[info] ", StringComparison.Ordinal));
+        Assert.Contains("[info] " + Zantor.GameLaunch.StartedLine, File.ReadAllText(Path.Combine(_dir, "zantor.log")));
+    }
+
     [Fact]
     public void A_garbage_save_is_kept_beside_under_a_new_name_and_play_goes_on_with_a_fresh_store()
     {

@@ -29,7 +29,7 @@ public sealed partial class SessionTests : IDisposable
         Skip.If(noXdotool != null, noXdotool);
         var points = SessionPoints.Measure(Engine.Raylib.RaylibHost.DefaultWidth, Engine.Raylib.RaylibHost.DefaultHeight);
 
-        using var game = new GameProcess("--seconds", "25", "--ads", "instant", "--data-dir", _dir);
+        using var game = new GameProcess("--seconds", "25", "--ads", "instant", "--log-level", "info", "--data-dir", _dir);
         WaitFor(game, () => game.Output.Contains(GameLaunch.StartedLine), "start-up");
         var mouse = SessionMouse.Find(game.Id, GameRunner.Title);
 

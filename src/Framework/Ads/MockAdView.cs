@@ -192,7 +192,7 @@ public sealed class MockAdView : Component
         if (left != _shownCount)
         {
             _shownCount = left;
-            _count.Value = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _count.Value = Util.ShortStr(left, false);
         }
     }
 

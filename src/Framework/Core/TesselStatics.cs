@@ -21,5 +21,6 @@ public static class TesselStatics
         WindowMgr.ResetStatics();
         UIRootTwoD.ResetStatics();
         CameraMgr.ResetStatics();
+        Util.ResetStatics();
     }
 }

@@ -21,8 +21,9 @@ public static partial class Util
     private static readonly CultureInfo s_Culture = CultureInfo.GetCultureInfo("en-US");
 
     /// <summary>
-    /// The short text of a number: three significant digits and a suffix from 1000 up, the number
-    /// itself below (rounded to two decimals with <paramref name="showDecimal"/>, else up to a whole number).
+    /// The short text of a number: three significant digits and a suffix (or a power of ten, by
+    /// <see cref="Notation"/>) from 1000 up, the number itself below (rounded to two decimals with
+    /// <paramref name="showDecimal"/>, else up to a whole number). Every number the game shows goes through here.
     /// </summary>
     public static string ShortStr(double num, bool showDecimal)
     {
@@ -45,6 +46,11 @@ public static partial class Util
         }
 
         var b = WholeLog10(num);
+        if (s_Notation != NumberNotation.Letters)
+        {
+            return PowerStr(num, b, s_Notation == NumberNotation.Engineering);
+        }
+
         var i = b / 3;
         var suffix = i < SymbolCount ? s_Symbols[i] : "zz";
         var decimals = 2 - (b % 3);

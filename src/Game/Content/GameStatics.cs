@@ -14,7 +14,9 @@ public static class GameStatics
         DataMgr.ResetStatics();
         FactoryDataMgr.ResetStatics();
         ModelHooks.ResetStatics();
+        UpgradeMgr.ResetStatics();
         AdTriggerMgr.ResetStatics();
+        OfflineMgr.ResetStatics();
         FlyMgr.ResetStatics();
         TipMgr.ResetStatics();
         GameViewMgr.ResetStatics();

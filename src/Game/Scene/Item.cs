@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using Tessel;
@@ -131,7 +130,7 @@ public sealed class Item : Component
         {
             _labelLevel = level;
             _labelPrefix = mPrefixLevel;
-            mTxtLevel.Text = mPrefixLevel + level.ToString(CultureInfo.InvariantCulture);
+            mTxtLevel.Text = mPrefixLevel + Util.ShortStr(level, false);
         }
 
         CameraMgr.Instance.LookCamera(mTxtLevel.Transform);

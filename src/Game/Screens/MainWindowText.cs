@@ -16,6 +16,7 @@ public sealed class MainWindowText(Text? text, string suffix = "")
     private const int Fixed = 4;
 
     private int _shown = Nothing;
+    private int _notation;
     private double _money;
     private long _seconds;
     private string? _literal;
@@ -26,13 +27,14 @@ public sealed class MainWindowText(Text? text, string suffix = "")
     public void SetMoney(double value, bool showDecimal)
     {
         var mode = showDecimal ? Money2 : Money;
-        if (text == null || (_shown == mode && value.Equals(_money)))
+        if (text == null || (_shown == mode && value.Equals(_money) && _notation == Util.NotationVersion))
         {
             return;
         }
 
         _shown = mode;
         _money = value;
+        _notation = Util.NotationVersion;
         var shortForm = Util.ShortStr(value, showDecimal);
         text.Value = suffix.Length == 0 ? shortForm : shortForm + suffix;
     }

@@ -99,6 +99,7 @@ public abstract class ModelTestBase : IDisposable
         GameLaunch.ResetStatics();
         DataMgr.ResetStatics();
         FactoryDataMgr.ResetStatics();
+        UpgradeMgr.ResetStatics();
         ModelHooks.ResetStatics();
         Platform.ResetStatics();
         PlaceLauncher();

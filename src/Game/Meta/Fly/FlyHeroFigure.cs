@@ -40,7 +40,7 @@ public sealed class FlyHeroFigure : Component
 
         if (txtLevel != null)
         {
-            txtLevel.Value = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            txtLevel.Value = Tessel.Util.ShortStr(level, false);
         }
     }
 }

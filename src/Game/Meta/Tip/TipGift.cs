@@ -100,7 +100,7 @@ public sealed class TipGift
     /// <summary>Sets the next chest's wait from the GoldProduct upgrades, then brings a chest.</summary>
     public void RandomGold()
     {
-        mGoldCountDown.mTargetTime = GoldWait(TipProfits.GoldProduct());
+        mGoldCountDown.mTargetTime = GoldWait(UpgradeProfits.Sum(ProfitType.GoldProduct, FactoryMgr.Instance.CurFacID));
         var tip = GetGiftTip(TipGiftType.GoldProduct);
         if (tip != null)
         {

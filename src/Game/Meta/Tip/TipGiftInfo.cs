@@ -34,6 +34,6 @@ public sealed class TipGiftInfo(TipGift owner, RefTipGiftItem row) : TipInfo(Tip
     public double GetRewardCount()
     {
         var income = FactoryDataMgr.HasInstance ? FactoryDataMgr.Instance!.IncomeBasePerSec : 0;
-        return RewardOf(refTipGift.TipGiftType, income, TipProfits.FreeCash());
+        return RewardOf(refTipGift.TipGiftType, income, UpgradeProfits.Sum(ProfitType.FreeCash, FactoryMgr.Instance.CurFacID));
     }
 }

@@ -44,11 +44,24 @@ public sealed class TipGeneratorTests
         Assert.Equal([180.0, 480.0], chests);
     }
 
+    // Row 105 is the first factory's GoldProduct upgrade, 0.1 a level: 5 levels make 0.5, 180 − 50 × 0.5 = 155 s.
+    [Theory]
+    [InlineData(0, new[] { 180.0, 360.0, 540.0 })]
+    [InlineData(5, new[] { 180.0, 335.0, 490.0 })]
+    public void The_GoldProduct_upgrades_shorten_the_wait_after_each_chest_by_50_s_per_unit_of_profit(int level, double[] chests)
+    {
+        using var rig = new TipRig(gifts: Gift("GoldProduct"), upgradeLevels: new() { [105] = level }) { AutoRecycle = true };
+        Assert.Equal(level * 0.1f, UpgradeProfits.Sum(ProfitType.GoldProduct, 1), 5);
+        rig.Run(chests[^1], rig.Tips.tipGift.LogicUpdate);
+
+        Assert.Equal(chests, rig.TimesOf(TipType.Gift));
+    }
+
     [Theory]
     [InlineData(0f, 180f)]
     [InlineData(0.5f, 155f)]
     [InlineData(3.6f, 0f)]
-    public void A_GoldProduct_profit_shortens_the_wait_for_the_next_chest_by_50_s_per_unit(float profit, float wait)
+    public void The_wait_for_a_chest_is_180_s_less_50_s_per_unit_of_GoldProduct_profit(float profit, float wait)
     {
         using var rig = new TipRig();
         Assert.Equal(wait, rig.Tips.tipGift.GoldWait(profit), 3);

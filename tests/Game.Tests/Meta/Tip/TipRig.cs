@@ -14,14 +14,17 @@ public sealed class TipRig : IDisposable
 
     private readonly string _dir = Directory.CreateTempSubdirectory("zantor-tips-").FullName;
     private readonly BroadcastCallBack _onTip;
+    private readonly string _resourcesRoot = Resources.Root;
 
-    public TipRig(string gifts = "", string guides = "", string news = "", string? giftsFile = null)
+    /// <param name="upgradeLevels">With levels, the shipped upgrades run too, with these levels stored by row index.</param>
+    public TipRig(string gifts = "", string guides = "", string news = "", string? giftsFile = null, Dictionary<int, int>? upgradeLevels = null)
     {
-        File.WriteAllText(Path.Combine(_dir, "ResUsed.json"), """{ "mRefTipGifts": "t/gifts", "mRefTipGuides": "t/guides", "mRefTipNews": "t/news" }""");
+        File.WriteAllText(Path.Combine(_dir, "ResUsed.json"), """{ "mRefTipGifts": "t/gifts", "mRefTipGuides": "t/guides", "mRefTipNews": "t/news", "mRefUpgrades": "t/upgrades" }""");
         Directory.CreateDirectory(Path.Combine(_dir, "t"));
         File.WriteAllText(Path.Combine(_dir, "t", "gifts.json"), giftsFile ?? Asset(gifts));
         File.WriteAllText(Path.Combine(_dir, "t", "guides.json"), Asset(guides));
         File.WriteAllText(Path.Combine(_dir, "t", "news.json"), Asset(news));
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Resources", "Zantor", "RefUpgrades.json"), Path.Combine(_dir, "t", "upgrades.json"));
 
         Log.Reset();
         Log.AddSink(Capture);
@@ -32,6 +35,16 @@ public sealed class TipRig : IDisposable
         Host = new HeadlessHost(new GameLoop(Scene.Active, store));
         _onTip = args => OnTip((TipInfo)args[0]);
         Send.RegisterMsg(SendType.ShowTip, _onTip);
+        if (upgradeLevels != null)
+        {
+            foreach (var (index, level) in upgradeLevels)
+            {
+                store.SetInt("UpgradeLv_" + index, level);
+            }
+
+            UpgradeMgr.Create();
+        }
+
         Tips = TipMgr.Create();
     }
 
@@ -77,6 +90,7 @@ public sealed class TipRig : IDisposable
     public void Dispose()
     {
         Send.UnregisterMsg(SendType.ShowTip, _onTip);
+        Resources.Root = _resourcesRoot;
         Log.Reset();
         Directory.Delete(_dir, true);
     }
