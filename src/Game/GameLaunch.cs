@@ -47,6 +47,7 @@ public sealed class GameLaunch : Launch<GameLaunch>
         DataMgr.Instance.Init();
         if (mEnableUpgrade)
         {
+            WinUpgrade.Register();
             UpgradeMgr.Create();
         }
 

@@ -107,6 +107,39 @@ public sealed class ScreensInWindowTests : IDisposable
         Assert.True(pixels.ShareHue(FactoryLooks.Designed[2].Floor, SlotHue, pixels.All) < 0.01, "world 4 has the third factory's floor");
     }
 
+    public static TheoryData<int, int, UpgradeType> UpgradeScreens => new()
+    {
+        { 540, 960, UpgradeType.Common },
+        { 1080, 1920, UpgradeType.Common },
+        { 540, 960, UpgradeType.Epic },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(UpgradeScreens))]
+    public void The_upgrade_window_draws_its_title_tabs_rows_prices_and_free_levels(int width, int height, UpgradeType tab)
+    {
+        var shot = Shoot("upgrade-" + tab + "-" + width + "x" + height + ".png", () => OpenUpgrades(tab), width, height);
+        var pixels = new ScenePixels(shot);
+        var window = UpgradeWindow.Instance!;
+        var rows = (tab == UpgradeType.Common ? window.common : window.epic)!.viewList;
+
+        Assert.Equal((width, height), (pixels.Width, pixels.Height));
+        Assert.True(pixels.ShareFlat(UiTemplates.PanelColor, 6, pixels.All) > 0.05, "the window's panel is not drawn");
+        AssertDrawn(pixels, window.Transform.Find("Root/BG/Title")!);
+        AssertDrawn(pixels, window.Transform.Find(UpgradeWindow.CommonTabPath + "/Text")!);
+        AssertDrawn(pixels, window.Transform.Find(UpgradeWindow.EpicTabPath + "/Text")!);
+        AssertDrawn(pixels, window.Transform.Find(UpgradeWindow.CoinsPath)!);
+        var first = rows.Single(v => v.curUpgradeID == (tab == UpgradeType.Common ? 101 : 1));
+        AssertDrawn(pixels, first.txtName!.Transform);
+        AssertDrawn(pixels, first.txtDesc!.Transform);
+        AssertDrawn(pixels, first.txtCost!.Transform);
+        if (tab == UpgradeType.Common)
+        {
+            AssertDrawn(pixels, rows.Single(v => v.curUpgradeID == 102).imgOver!.Transform.Find("Text")!);
+            AssertDrawn(pixels, rows.Single(v => v.curUpgradeID == 103).txtFreeCount!.Transform);
+        }
+    }
+
     /// <summary>Boots the game, runs <paramref name="open"/> in the first frame after start-up, runs <paramref name="seconds"/> and writes the last frame.</summary>
     private string Shoot(string name, Action open, int width = RaylibHost.DefaultWidth, int height = RaylibHost.DefaultHeight, double seconds = 1.2)
     {
@@ -159,6 +192,29 @@ public sealed class ScreensInWindowTests : IDisposable
             var hero = factory.OnSuccessUpSummon(false, Zantor.ItemType.Hero, 1, false)!;
             Assert.True(factory.MoveTo(hero, Zantor.ItemType.Hero, slot).mSuccess);
         }
+    }
+
+    /// <summary>Enough for the first row only, the second row at its top, the tab asked for.</summary>
+    private static void OpenUpgrades(UpgradeType tab)
+    {
+        var common = UpgradeMgr.Instance!.GetTypeList(UpgradeType.Common, 1);
+        while (common[1].Upgrade(true))
+        {
+        }
+
+        DataMgr.Instance.AddCoin(common[0].GetCost());
+        DataMgr.Instance.AddDiamond(12);
+        UpgradeWindow.Instance!.ChangeUpgradeType(tab);
+        UpgradeWindow.OpenWindow();
+    }
+
+    /// <summary>A text counts as drawn when some of its box shows its colour, which no fill behind a text has.</summary>
+    private static void AssertDrawn(ScenePixels pixels, Engine.Transform label)
+    {
+        var text = label.GameObject.GetComponent<Text>()!;
+        var box = label.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var share = pixels.ShareFlat(text.Color, 40, box);
+        Assert.True(share > 0.005, "\"" + text.Value + "\" is not drawn: " + share + " of its box has its colour");
     }
 
     private static void EnterWorldFour()

@@ -43,6 +43,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
         RefreshFlyBtns();
         RefreshWorldBtn();
         RefreshAddHero();
+        RefreshUpgradeBadge();
     }
 
     public void RefreshSpeedBuff()
