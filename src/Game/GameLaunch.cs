@@ -28,6 +28,8 @@ public sealed class GameLaunch : Launch<GameLaunch>
     {
         ModelHooks.ShowTip = MsgTipWindow.ShowTip;
         ModelHooks.OpenWindowCount = () => WindowMgr.Instance.openList.Count;
+        ModelHooks.ScaleScene = CameraMgr.Instance.ScaleScene;
+        ModelHooks.ResetCameraPos = CameraMgr.Instance.ResetPos;
         var factories = LogicSingleton<FactoryDataMgr>.Create();
         FactoryMgr.Instance.RegFactory(factories);
         FactoryMgr.Instance.RegHero(factories);

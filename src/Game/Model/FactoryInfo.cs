@@ -29,6 +29,10 @@ public sealed partial class FactoryInfo
         mKeySummonLV = new IntCfgKey("Fac_" + fac + "_Summon", 0);
         mStateBaseSpeedMulti = new StateVal<float>().BindExpr(ComputeBaseSpeed);
         mStateBaseSpeedMulti.BindInted(() => UpgradeProfits.ObserveLevels(mStateBaseSpeedMulti.Observe(mEquipedSubject)));
+
+        // Each item worked out its values when it was made, before the items after it in the
+        // stored order existed (a hero before its food); now the whole board is there.
+        mEquipedSubject.Notify();
     }
 
     public int RefFactoryID => mRefFactory.Index;

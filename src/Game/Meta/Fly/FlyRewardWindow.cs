@@ -30,7 +30,8 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
     public string AutoCollectTitle = "Auto Collect";
     public string AutoCollectDesc = "Auto Collect";
     public string BoostTitle = "Boost";
-    public string BoostDesc = "SPEED UP FOR 30 SEC!";
+    /// <summary>{0} is the boost length in force, in whole seconds.</summary>
+    public string BoostDesc = "SPEED UP FOR {0} SEC!";
     public string AddRunnerTitle = "ADD";
     public string AddRunnerDesc = "Add {0} Level Animal";
     public string ProfitTitle = "Profit";
@@ -114,7 +115,7 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
                 SetTexts(AutoCollectTitle, AutoCollectDesc, Sprite_FLY_AutoCollect);
                 break;
             case FlyRewardType.Boost:
-                SetTexts(BoostTitle, BoostDesc, Sprite_FLY_Boost);
+                SetTexts(BoostTitle, string.Format(CultureInfo.InvariantCulture, BoostDesc, (int)MathF.Round(DataMgr.Instance.mRealMaxBoostTime)), Sprite_FLY_Boost);
                 break;
             case FlyRewardType.AddHero:
                 SetTexts(AddRunnerTitle, string.Format(CultureInfo.InvariantCulture, AddRunnerDesc, CurMaxHeroLevel()), Sprite_FLY_AddRunner);
