@@ -53,6 +53,12 @@ public sealed class GameLaunch : Launch<GameLaunch>
             UpgradeMgr.Create();
         }
 
+        if (mEnableOffline)
+        {
+            WinMeta.RegisterOffline();
+            OfflineMgr.Create();
+        }
+
         if (mEnableFly)
         {
             WinFlyTemplates.Register();
@@ -68,6 +74,8 @@ public sealed class GameLaunch : Launch<GameLaunch>
     }
 
     protected override void ReadyWallet() => DataMgr.Instance.Ready();
+
+    protected override void OnOfflinePause(bool pauseStatus) => OfflineMgr.Instance?.OnPause(pauseStatus);
 
     protected override void UpdateWallet()
     {

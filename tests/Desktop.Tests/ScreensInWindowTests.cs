@@ -52,7 +52,7 @@ public sealed class ScreensInWindowTests : IDisposable
         Assert.True(ShareNear(shot, TipStrip, 20) > 0.04, "the tip is not drawn");
     }
 
-    public static TheoryData<int, int> MainScreenSizes => new() { { 540, 960 }, { 1080, 1920 } };
+    public static TheoryData<int, int> MainScreenSizes => new() { { 540, 960 }, { 1080, 1920 }, { 360, 640 } };
 
     [SkippableTheory]
     [MemberData(nameof(MainScreenSizes))]
@@ -125,19 +125,30 @@ public sealed class ScreensInWindowTests : IDisposable
 
         Assert.Equal((width, height), (pixels.Width, pixels.Height));
         Assert.True(pixels.ShareFlat(UiTemplates.PanelColor, 6, pixels.All) > 0.05, "the window's panel is not drawn");
-        AssertDrawn(pixels, window.Transform.Find("Root/BG/Title")!);
-        AssertDrawn(pixels, window.Transform.Find(UpgradeWindow.CommonTabPath + "/Text")!);
-        AssertDrawn(pixels, window.Transform.Find(UpgradeWindow.EpicTabPath + "/Text")!);
-        AssertDrawn(pixels, window.Transform.Find(UpgradeWindow.CoinsPath)!);
         var first = rows.Single(v => v.curUpgradeID == (tab == UpgradeType.Common ? 101 : 1));
-        AssertDrawn(pixels, first.txtName!.Transform);
-        AssertDrawn(pixels, first.txtDesc!.Transform);
-        AssertDrawn(pixels, first.txtCost!.Transform);
+        AssertTextsDrawn(pixels, TextAt(window, "Root/BG/Title"), TextAt(window, UpgradeWindow.CommonTabPath + "/Text"), TextAt(window, UpgradeWindow.EpicTabPath + "/Text"), TextAt(window, UpgradeWindow.CoinsPath));
+        AssertTextsDrawn(pixels, first.txtName!, first.txtDesc!, first.txtCost!, first.txtLv!);
         if (tab == UpgradeType.Common)
         {
-            AssertDrawn(pixels, rows.Single(v => v.curUpgradeID == 102).imgOver!.Transform.Find("Text")!);
-            AssertDrawn(pixels, rows.Single(v => v.curUpgradeID == 103).txtFreeCount!.Transform);
+            AssertTextsDrawn(pixels, Caption(rows.Single(v => v.curUpgradeID == 102).imgOver!), rows.Single(v => v.curUpgradeID == 103).txtFreeCount!);
         }
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(MainScreenSizes))]
+    public void The_offline_offer_shows_what_the_time_away_earned_and_its_two_options(int width, int height)
+    {
+        var shot = Shoot("offline-" + width + "x" + height + ".png", () =>
+        {
+            EquipSixHeroes();
+            OfflineWindow.Instance!.OpenWindow(3600);
+        }, width, height);
+        var pixels = new ScenePixels(shot);
+        var window = OfflineWindow.Instance!;
+
+        Assert.True(window.hasOpen);
+        AssertTextsDrawn(pixels, window.txtCount!, window.txtCost!, Caption(window.btnAD!), Caption(window.btnClose!), RibbonOf(window));
+        Assert.True(pixels.ShareFlat(WinMeta.DiamondColor, 8, window.btnDiamond!.GetComponent<RectTransform>()!.ScreenRect) > 0.02, "the diamond is not drawn on its button");
     }
 
     /// <summary>Boots the game, runs <paramref name="open"/> in the first frame after start-up, runs <paramref name="seconds"/> and writes the last frame.</summary>
@@ -151,10 +162,39 @@ public sealed class ScreensInWindowTests : IDisposable
         var host = new RaylibHost(loop, GameRunner.Title, width, height);
 
         host.Run(seconds, shot);
+        KeepShot(shot);
 
         Assert.True(host.ScreenshotWritten, "no screenshot written to " + shot);
         return shot;
     }
+
+    // For a look by eye: ZANTOR_KEEP_SHOTS names a folder that keeps a copy of every screenshot.
+    private static void KeepShot(string shot)
+    {
+        var keep = Environment.GetEnvironmentVariable("ZANTOR_KEEP_SHOTS");
+        if (!string.IsNullOrEmpty(keep) && File.Exists(shot))
+        {
+            Directory.CreateDirectory(keep);
+            File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), true);
+        }
+    }
+
+    /// <summary>Each text has something to say and its colour covers part of its box on the screen.</summary>
+    private static void AssertTextsDrawn(ScenePixels pixels, params Text[] texts)
+    {
+        foreach (var text in texts)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(text.Value), text.GameObject.Name + " is empty");
+            var share = pixels.ShareFlat(text.Color, 24, text.RectTransform.ScreenRect);
+            Assert.True(share > 0.003, "\"" + text.Value + "\" (" + text.GameObject.Name + ") is not drawn: " + share + " of its box in its colour");
+        }
+    }
+
+    private static Text Caption(Component button) => button.GameObject.GetComponentInChildren<Text>()!;
+
+    private static Text TextAt(BaseWindow window, string path) => window.Transform.Find(path)!.GameObject.GetComponent<Text>()!;
+
+    private static Text RibbonOf(BaseWindow window) => window.Transform.Find("Root/BG/Ribbon/Text")!.GameObject.GetComponent<Text>()!;
 
     /// <summary>The share of sampled pixels within <paramref name="tolerance"/> of a colour on every channel.</summary>
     private static double ShareNear(string path, (int R, int G, int B) colour, int tolerance)
@@ -206,15 +246,6 @@ public sealed class ScreensInWindowTests : IDisposable
         DataMgr.Instance.AddDiamond(12);
         UpgradeWindow.Instance!.ChangeUpgradeType(tab);
         UpgradeWindow.OpenWindow();
-    }
-
-    /// <summary>A text counts as drawn when some of its box shows its colour, which no fill behind a text has.</summary>
-    private static void AssertDrawn(ScenePixels pixels, Engine.Transform label)
-    {
-        var text = label.GameObject.GetComponent<Text>()!;
-        var box = label.GameObject.GetComponent<RectTransform>()!.ScreenRect;
-        var share = pixels.ShareFlat(text.Color, 40, box);
-        Assert.True(share > 0.005, "\"" + text.Value + "\" is not drawn: " + share + " of its box has its colour");
     }
 
     private static void EnterWorldFour()
