@@ -15,10 +15,6 @@ public static class WinUpgrade
 
     public static readonly Color TabColor = new(176, 136, 96);
     public static readonly Color ListColor = new(240, 226, 196);
-    public static readonly Color CoinColor = new(255, 196, 40);
-    public static readonly Color CoinEdge = new(196, 120, 20);
-    public static readonly Color DiamondColor = new(90, 200, 255);
-    public static readonly Color DiamondEdge = new(30, 110, 190);
 
     private static readonly Vector2 PanelSize = new(980f, 1560f);
 
@@ -47,17 +43,18 @@ public static class WinUpgrade
         return root.GameObject;
     }
 
-    /// <summary>A coin or diamond disc, the mark of what a price is paid with.</summary>
-    public static Image Currency(string name, Transform parent, Vector2 offset, float size, UpgradeType type)
+    /// <summary>The coin or the diamond, the mark of what a price is paid with.</summary>
+    public static void Currency(string name, Transform parent, Vector2 offset, float size, UpgradeType type)
     {
-        var disc = UiTemplates.Box(name, parent, offset, new Vector2(size)).AddComponent<Image>();
-        var epic = type == UpgradeType.Epic;
-        disc.Color = epic ? DiamondColor : CoinColor;
-        disc.OutlineColor = epic ? DiamondEdge : CoinEdge;
-        disc.OutlineWidth = size / 10f;
-        disc.CornerRadius = epic ? size / 5f : size / 2f;
-        disc.RaycastTarget = false;
-        return disc;
+        if (type == UpgradeType.Epic)
+        {
+            var gem = WinMeta.Diamond(parent, size);
+            gem.GameObject.Name = name;
+            gem.AnchoredPosition = offset;
+            return;
+        }
+
+        WinMain.Coin(UiTemplates.Box(name, parent, offset, new Vector2(size))).RaycastTarget = false;
     }
 
     private static void BuildWallet(Transform bg)
