@@ -49,6 +49,7 @@ public sealed class GameLaunch : Launch<GameLaunch>
         DataMgr.Instance.Init();
         if (mEnableUpgrade)
         {
+            WinUpgrade.Register();
             UpgradeMgr.Create();
         }
 

@@ -75,6 +75,7 @@ public sealed partial class MainWindow
 
     protected override void InitMsg()
     {
+        WireUpgrade();
         Send.RegisterMsg(SendType.ShowFlyCoin, _showFlyCoin ??= ShowFlyCoin);
         Send.RegisterMsg(SendType.SpeedBoostOpen, _speedBoostOpen ??= SpeedBoostOpen);
         Send.RegisterMsg(SendType.BuffChange, _profitBuffChange ??= OnProfitBuffChange);
@@ -99,6 +100,7 @@ public sealed partial class MainWindow
     // The window stays open for the whole run; should it ever close, a second open must not double every handler.
     protected override void ClearMsg()
     {
+        UnwireUpgrade();
         Send.UnregisterMsg(SendType.ShowFlyCoin, _showFlyCoin!);
         Send.UnregisterMsg(SendType.SpeedBoostOpen, _speedBoostOpen!);
         Send.UnregisterMsg(SendType.BuffChange, _profitBuffChange!);

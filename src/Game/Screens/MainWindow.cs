@@ -41,6 +41,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
         RefreshFlyBtns();
         RefreshWorldBtn();
         RefreshAddHero();
+        RefreshUpgradeBadge();
     }
 
     public void RefreshSpeedBuff()
