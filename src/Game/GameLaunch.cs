@@ -58,7 +58,14 @@ public sealed class GameLaunch : Launch<GameLaunch>
         DataMgr.Instance.Init();
         if (mEnableUpgrade)
         {
+            WinUpgrade.Register();
             UpgradeMgr.Create();
+        }
+
+        if (mEnableTip)
+        {
+            WinTipTemplates.Register();
+            TipMgr.Create();
         }
 
         if (mEnableOffline)
@@ -91,6 +98,11 @@ public sealed class GameLaunch : Launch<GameLaunch>
     protected override void UpdateWallet()
     {
         DataMgr.Instance.LogicUpdate();
+        if (mEnableTip)
+        {
+            TipMgr.Instance?.LogicUpdate();
+        }
+
         if (mEnableFly)
         {
             FlyMgr.Instance?.LogicUpdate();

@@ -18,6 +18,7 @@ public static class GameStatics
         AdTriggerMgr.ResetStatics();
         OfflineMgr.ResetStatics();
         FlyMgr.ResetStatics();
+        TipMgr.ResetStatics();
         GameViewMgr.ResetStatics();
         GameTables.ResetStatics();
     }
