@@ -55,13 +55,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void RenderScene(Scene scene)
     {
         Begin();
-        var camera = scene.FindObjectOfType<Camera>();
-        GlDriver.ClearAll((camera?.BackgroundColor ?? Color.Black).ToRaylib());
         _ui.Collect();
         if (_ui.CoversScreen)
         {
+            GlDriver.ClearAll(_ui.CoverColor);
             return;
         }
+
+        var camera = scene.FindObjectOfType<Camera>();
+        GlDriver.ClearAll((camera?.BackgroundColor ?? Color.Black).ToRaylib());
 
         var sky = scene.FindObjectOfType<SkyColors>();
         if (camera == null)
