@@ -55,8 +55,14 @@ public sealed class GameLaunch : Launch<GameLaunch>
 
         if (mEnableTip)
         {
-            WinTipTemplates.Register();
+            WinMeta.RegisterTips();
             TipMgr.Create();
+        }
+
+        if (mEnableRate)
+        {
+            WinMeta.RegisterRate();
+            RateMgr.Create();
         }
 
         if (mEnableOffline)
