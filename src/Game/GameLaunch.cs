@@ -52,6 +52,12 @@ public sealed class GameLaunch : Launch<GameLaunch>
             UpgradeMgr.Create();
         }
 
+        if (mEnableShop)
+        {
+            WinMeta.RegisterShop();
+            ShopMgr.Create();
+        }
+
         if (mEnableOffline)
         {
             WinMeta.RegisterOffline();

@@ -40,6 +40,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
         RefreshFlyBtns();
         RefreshWorldBtn();
         RefreshAddHero();
+        RefreshShopBadge();
     }
 
     public void RefreshSpeedBuff()
