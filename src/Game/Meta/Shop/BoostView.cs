@@ -7,12 +7,6 @@ public sealed class BoostView(GameObject itemGO) : GroupItemView(itemGO)
 {
     public const string MulText = "X2";
 
-    public override void SetData(ShopItemInfo itemInfo)
-    {
-        base.SetData(itemInfo);
-        Refresh();
-    }
-
     public override void Refresh()
     {
         if (info == null)

@@ -38,10 +38,12 @@ public class GroupItemView
         button?.onClick.AddListener(OnClick);
     }
 
+    /// <summary>Shows the row for <paramref name="itemInfo"/>, filled by the row's own refresh.</summary>
     public virtual void SetData(ShopItemInfo itemInfo)
     {
         info = itemInfo;
         ItemGO.SetActive(true);
+        Refresh();
     }
 
     public virtual void Clear() => ItemGO.SetActive(false);

@@ -13,12 +13,6 @@ public sealed class TimeWarpView : GroupItemView
     public TimeWarpView(GameObject itemGO)
         : base(itemGO) => _amount = new MainWindowText(txtTitle);
 
-    public override void SetData(ShopItemInfo itemInfo)
-    {
-        base.SetData(itemInfo);
-        Refresh();
-    }
-
     /// <summary>Shows the amount at the present income; the title is rebuilt only when that changed.</summary>
     public override void Refresh()
     {
