@@ -19,6 +19,7 @@ public static class GameStatics
         ShopMgr.ResetStatics();
         OfflineMgr.ResetStatics();
         FlyMgr.ResetStatics();
+        TipMgr.ResetStatics();
         GameViewMgr.ResetStatics();
         GameTables.ResetStatics();
     }
