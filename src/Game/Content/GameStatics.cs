@@ -16,6 +16,7 @@ public static class GameStatics
         ModelHooks.ResetStatics();
         UpgradeMgr.ResetStatics();
         AdTriggerMgr.ResetStatics();
+        ShopMgr.ResetStatics();
         OfflineMgr.ResetStatics();
         FlyMgr.ResetStatics();
         TipMgr.ResetStatics();
