@@ -45,6 +45,16 @@ public sealed class GameLaunch : Launch<GameLaunch>
     protected override void InitWallet()
     {
         DataMgr.Instance.Init();
+        if (mEnableMission)
+        {
+            MissionMgr.Create();
+        }
+
+        if (mEnableAchievement)
+        {
+            AchievementMgr.Create();
+        }
+
         if (mEnableFly)
         {
             WinFlyTemplates.Register();

@@ -14,7 +14,10 @@ public static class GameStatics
         DataMgr.ResetStatics();
         FactoryDataMgr.ResetStatics();
         ModelHooks.ResetStatics();
+        UnitPriceFactors.ResetStatics();
         AdTriggerMgr.ResetStatics();
+        MissionMgr.ResetStatics();
+        AchievementMgr.ResetStatics();
         FlyMgr.ResetStatics();
         GameViewMgr.ResetStatics();
         GameTables.ResetStatics();

@@ -143,34 +143,8 @@ public sealed partial class FactoryInfo
 
     public ItemInfo? OnSuccessUpSummonMaxHero() => OnSuccessUpSummon(false, ItemType.Hero, CurMaxLevelOfType(ItemType.Hero), true);
 
-    public ItemInfo? OnSuccessUpSummon(bool isEquiped, ItemType itemType, int summonLV, bool showRate)
-    {
-        if (!CanADSummonUp.mSuccess)
-        {
-            Log.Warning("OnSuccessUpSummon fail ");
-            return null;
-        }
-
-        var pos = isEquiped ? TakeItemPosOfEquiped(itemType) : TakeItemPosOfBag();
-        if (pos == -1)
-        {
-            Log.Warning("OnSuccessUpSummon no pos ");
-            return null;
-        }
-
-        mKeySummonLV.Val += 1;
-        var item = GenItemInfo(itemType, summonLV);
-        item.mIsEquiped = isEquiped;
-        item.mItemPos = pos;
-        Log.Info("OnSuccessUpSummon itemType " + itemType + " itemInfo " + item.mItemID);
-        EventManager.Broadcast(new LGEventAddItem { mFactoryID = RefFactoryID, mItemID = item.mItemID });
-        if (RefFactoryID == 1 && mKeySummonLV.Val == 15 && showRate)
-        {
-            Send.SendMsg(SendType.ShowRate);
-        }
-
-        return item;
-    }
+    public ItemInfo? OnSuccessUpSummon(bool isEquiped, ItemType itemType, int summonLV, bool showRate) =>
+        PlaceNewItem(isEquiped, itemType, summonLV, showRate, true);
 
     /// <summary>Merges two equal bag items: <paramref name="from"/> rises one level into <paramref name="target"/>'s slot.</summary>
     public CheckResult MergeInBag(ItemInfo from, ItemInfo target)
@@ -228,6 +202,36 @@ public sealed partial class FactoryInfo
         RemoveItem(target);
         EventManager.Broadcast(new LGEventDelItem { mFactoryID = RefFactoryID, mItemID = target.mItemID });
         return CheckResult.DefaultSuccess;
+    }
+
+    /// <summary>Puts a new item on the board; <paramref name="summoned"/> is false for a new factory's starting items.</summary>
+    private ItemInfo? PlaceNewItem(bool isEquiped, ItemType itemType, int summonLV, bool showRate, bool summoned)
+    {
+        if (!CanADSummonUp.mSuccess)
+        {
+            Log.Warning("OnSuccessUpSummon fail ");
+            return null;
+        }
+
+        var pos = isEquiped ? TakeItemPosOfEquiped(itemType) : TakeItemPosOfBag();
+        if (pos == -1)
+        {
+            Log.Warning("OnSuccessUpSummon no pos ");
+            return null;
+        }
+
+        mKeySummonLV.Val += 1;
+        var item = GenItemInfo(itemType, summonLV);
+        item.mIsEquiped = isEquiped;
+        item.mItemPos = pos;
+        Log.Info("OnSuccessUpSummon itemType " + itemType + " itemInfo " + item.mItemID);
+        EventManager.Broadcast(new LGEventAddItem { mFactoryID = RefFactoryID, mItemID = item.mItemID, mSummoned = summoned });
+        if (RefFactoryID == 1 && mKeySummonLV.Val == 15 && showRate)
+        {
+            Send.SendMsg(SendType.ShowRate);
+        }
+
+        return item;
     }
 
     private void RemoveItem(ItemInfo target)

@@ -63,6 +63,7 @@ public sealed partial class FactoryInfo
 
         DataMgr.Instance.AddCoin(-UnlockCost);
         Init();
+        EventManager.Broadcast(new LGEventUnlockFactory { mFactoryID = RefFactoryID });
         return true;
     }
 
@@ -77,9 +78,9 @@ public sealed partial class FactoryInfo
         }
 
         mItems.Clear();
-        OnSuccessUpSummon(false, ItemType.Hero, 1, true);
-        OnSuccessUpSummon(false, ItemType.Farmer, 1, true);
-        OnSuccessUpSummon(false, ItemType.Radio, 1, true);
+        PlaceNewItem(false, ItemType.Hero, 1, true, false);
+        PlaceNewItem(false, ItemType.Farmer, 1, true, false);
+        PlaceNewItem(false, ItemType.Radio, 1, true, false);
         Platform.Analytics.DesignEvent("FactoryUnlock:" + RefFactoryID.ToString("D4", CultureInfo.InvariantCulture));
     }
 

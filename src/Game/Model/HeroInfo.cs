@@ -16,10 +16,14 @@ public sealed class HeroInfo : IDisposable
         _mItemInfo = itemInfo;
         var factory = itemInfo.mFactoryInfo;
         mStateUnitPrice = new StateVal<double>().BindExpr(ComputeUnitPrice);
-        mStateUnitPrice.BindInted(() => mStateUnitPrice
-            .Observe(factory.mEquipedSubject)
-            .Observe(itemInfo.mKeyItemLV.OnChange0)
-            .Observe(DataMgr.Instance.mProfitSubject));
+        mStateUnitPrice.BindInted(() =>
+        {
+            mStateUnitPrice
+                .Observe(factory.mEquipedSubject)
+                .Observe(itemInfo.mKeyItemLV.OnChange0)
+                .Observe(DataMgr.Instance.mProfitSubject);
+            UnitPriceFactors.ObserveAll(mStateUnitPrice);
+        });
         mStateUnitPrice.Init();
     }
 
@@ -54,7 +58,8 @@ public sealed class HeroInfo : IDisposable
 
     public void Dispose() => mStateUnitPrice.Dispose();
 
-    // 1.5^(n-1) in double, the level and food factors in single precision, the product in double.
+    // 1.5^(n-1) in double, the level and food factors in single precision, the product in double,
+    // times the factors the meta features add (achievements, upgrades).
     private double ComputeUnitPrice()
     {
         var factory = _mItemInfo.mFactoryInfo;
@@ -62,6 +67,6 @@ public sealed class HeroInfo : IDisposable
         var levelFactor = (float)(_mItemInfo.mLevel * 10f);
         var food = factory.TypeLevelOfIndex(ItemType.Food, _mItemInfo.mItemPos);
         var foodFactor = (float)((food * 0.1f) + 1f);
-        return worldFactor * levelFactor * foodFactor * DataMgr.Instance.QueryProfitMulti();
+        return worldFactor * levelFactor * foodFactor * DataMgr.Instance.QueryProfitMulti() * UnitPriceFactors.Of(factory);
     }
 }

@@ -100,6 +100,9 @@ public abstract class ModelTestBase : IDisposable
         DataMgr.ResetStatics();
         FactoryDataMgr.ResetStatics();
         ModelHooks.ResetStatics();
+        MissionMgr.ResetStatics();
+        AchievementMgr.ResetStatics();
+        UnitPriceFactors.ResetStatics();
         Platform.ResetStatics();
         PlaceLauncher();
     }
