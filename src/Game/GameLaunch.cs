@@ -28,6 +28,8 @@ public sealed class GameLaunch : Launch<GameLaunch>
     {
         ModelHooks.ShowTip = MsgTipWindow.ShowTip;
         ModelHooks.OpenWindowCount = () => WindowMgr.Instance.openList.Count;
+        ModelHooks.ScaleScene = CameraMgr.Instance.ScaleScene;
+        ModelHooks.ResetCameraPos = CameraMgr.Instance.ResetPos;
         var factories = LogicSingleton<FactoryDataMgr>.Create();
         FactoryMgr.Instance.RegFactory(factories);
         FactoryMgr.Instance.RegHero(factories);
@@ -45,6 +47,11 @@ public sealed class GameLaunch : Launch<GameLaunch>
     protected override void InitWallet()
     {
         DataMgr.Instance.Init();
+        if (mEnableUpgrade)
+        {
+            UpgradeMgr.Create();
+        }
+
         if (mEnableMission)
         {
             MissionMgr.Create();
@@ -53,6 +60,12 @@ public sealed class GameLaunch : Launch<GameLaunch>
         if (mEnableAchievement)
         {
             AchievementMgr.Create();
+        }
+
+        if (mEnableOffline)
+        {
+            WinMeta.RegisterOffline();
+            OfflineMgr.Create();
         }
 
         if (mEnableFly)
@@ -70,6 +83,8 @@ public sealed class GameLaunch : Launch<GameLaunch>
     }
 
     protected override void ReadyWallet() => DataMgr.Instance.Ready();
+
+    protected override void OnOfflinePause(bool pauseStatus) => OfflineMgr.Instance?.OnPause(pauseStatus);
 
     protected override void UpdateWallet()
     {

@@ -52,7 +52,7 @@ public sealed class ScreensInWindowTests : IDisposable
         Assert.True(ShareNear(shot, TipStrip, 20) > 0.04, "the tip is not drawn");
     }
 
-    public static TheoryData<int, int> MainScreenSizes => new() { { 540, 960 }, { 1080, 1920 } };
+    public static TheoryData<int, int> MainScreenSizes => new() { { 540, 960 }, { 1080, 1920 }, { 360, 640 } };
 
     [SkippableTheory]
     [MemberData(nameof(MainScreenSizes))]
@@ -107,6 +107,23 @@ public sealed class ScreensInWindowTests : IDisposable
         Assert.True(pixels.ShareHue(FactoryLooks.Designed[2].Floor, SlotHue, pixels.All) < 0.01, "world 4 has the third factory's floor");
     }
 
+    [SkippableTheory]
+    [MemberData(nameof(MainScreenSizes))]
+    public void The_offline_offer_shows_what_the_time_away_earned_and_its_two_options(int width, int height)
+    {
+        var shot = Shoot("offline-" + width + "x" + height + ".png", () =>
+        {
+            EquipSixHeroes();
+            OfflineWindow.Instance!.OpenWindow(3600);
+        }, width, height);
+        var pixels = new ScenePixels(shot);
+        var window = OfflineWindow.Instance!;
+
+        Assert.True(window.hasOpen);
+        AssertTextsDrawn(pixels, window.txtCount!, window.txtCost!, Caption(window.btnAD!), Caption(window.btnClose!), RibbonOf(window));
+        Assert.True(pixels.ShareFlat(WinMeta.DiamondColor, 8, window.btnDiamond!.GetComponent<RectTransform>()!.ScreenRect) > 0.02, "the diamond is not drawn on its button");
+    }
+
     /// <summary>Boots the game, runs <paramref name="open"/> in the first frame after start-up, runs <paramref name="seconds"/> and writes the last frame.</summary>
     private string Shoot(string name, Action open, int width = RaylibHost.DefaultWidth, int height = RaylibHost.DefaultHeight, double seconds = 1.2)
     {
@@ -118,10 +135,37 @@ public sealed class ScreensInWindowTests : IDisposable
         var host = new RaylibHost(loop, GameRunner.Title, width, height);
 
         host.Run(seconds, shot);
+        KeepShot(shot);
 
         Assert.True(host.ScreenshotWritten, "no screenshot written to " + shot);
         return shot;
     }
+
+    // For a look by eye: ZANTOR_KEEP_SHOTS names a folder that keeps a copy of every screenshot.
+    private static void KeepShot(string shot)
+    {
+        var keep = Environment.GetEnvironmentVariable("ZANTOR_KEEP_SHOTS");
+        if (!string.IsNullOrEmpty(keep) && File.Exists(shot))
+        {
+            Directory.CreateDirectory(keep);
+            File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), true);
+        }
+    }
+
+    /// <summary>Each text has something to say and its colour covers part of its box on the screen.</summary>
+    private static void AssertTextsDrawn(ScenePixels pixels, params Text[] texts)
+    {
+        foreach (var text in texts)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(text.Value), text.GameObject.Name + " is empty");
+            var share = pixels.ShareFlat(text.Color, 24, text.RectTransform.ScreenRect);
+            Assert.True(share > 0.003, "\"" + text.Value + "\" (" + text.GameObject.Name + ") is not drawn: " + share + " of its box in its colour");
+        }
+    }
+
+    private static Text Caption(Component button) => button.GameObject.GetComponentInChildren<Text>()!;
+
+    private static Text RibbonOf(BaseWindow window) => window.Transform.Find("Root/BG/Ribbon/Text")!.GameObject.GetComponent<Text>()!;
 
     /// <summary>The share of sampled pixels within <paramref name="tolerance"/> of a colour on every channel.</summary>
     private static double ShareNear(string path, (int R, int G, int B) colour, int tolerance)

@@ -1,11 +1,15 @@
+using System.Diagnostics;
+
 namespace Engine;
 
 /// <summary>
 /// The one frame loop both hosts run. Order: input poll, time advance, pending starts, input steps (UI events), update,
-/// routines, tweens, late update, render, immediate-mode GUI, end-of-frame routines, store commit check.
+/// routines, tweens, late update, render, immediate-mode GUI, end-of-frame routines, store commit check (timed by the real clock).
 /// </summary>
 public sealed class GameLoop(Scene scene, IKeyValueStore store)
 {
+    // Commits follow real time: a headless run going faster than real time must not commit faster.
+    private readonly long _startTicks = Stopwatch.GetTimestamp();
     private bool _quit;
 
     public Scene Scene { get; } = scene;
@@ -45,7 +49,7 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
         Renderer?.RenderOverlay();
         Scene.Routines.ResumeEndOfFrame();
         Scene.Compact();
-        Store.CommitIfDue(Time.UnscaledTime);
+        Store.CommitIfDue(Stopwatch.GetElapsedTime(_startTicks).TotalSeconds);
     }
 
     /// <summary>The quit sequence: every component hears of it, then the store is committed. Runs once.</summary>

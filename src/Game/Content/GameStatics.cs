@@ -14,10 +14,11 @@ public static class GameStatics
         DataMgr.ResetStatics();
         FactoryDataMgr.ResetStatics();
         ModelHooks.ResetStatics();
-        UnitPriceFactors.ResetStatics();
-        AdTriggerMgr.ResetStatics();
+        UpgradeMgr.ResetStatics();
         MissionMgr.ResetStatics();
         AchievementMgr.ResetStatics();
+        AdTriggerMgr.ResetStatics();
+        OfflineMgr.ResetStatics();
         FlyMgr.ResetStatics();
         GameViewMgr.ResetStatics();
         GameTables.ResetStatics();

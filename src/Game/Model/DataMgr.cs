@@ -86,6 +86,9 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
         return left > 0 ? left : 0;
     }
 
+    /// <summary>The whole length of the running profit buff, for bars of what is left.</summary>
+    public float QueryProfitMultiLength() => ProfitOpen ? mProfitBuff.Length : 0;
+
     /// <summary>Starts or extends the profit buff; −1 means <see cref="MaxProfitSecs"/>.</summary>
     public void OpenProfitBuff(int secs)
     {

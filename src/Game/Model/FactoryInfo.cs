@@ -28,7 +28,11 @@ public sealed partial class FactoryInfo
         RestoreItems();
         mKeySummonLV = new IntCfgKey("Fac_" + fac + "_Summon", 0);
         mStateBaseSpeedMulti = new StateVal<float>().BindExpr(ComputeBaseSpeed);
-        mStateBaseSpeedMulti.BindInted(() => mStateBaseSpeedMulti.Observe(mEquipedSubject));
+        mStateBaseSpeedMulti.BindInted(() => UpgradeProfits.ObserveLevels(mStateBaseSpeedMulti.Observe(mEquipedSubject)));
+
+        // Each item worked out its values when it was made, before the items after it in the
+        // stored order existed (a hero before its food); now the whole board is there.
+        mEquipedSubject.Notify();
     }
 
     public int RefFactoryID => mRefFactory.Index;
@@ -78,9 +82,9 @@ public sealed partial class FactoryInfo
         }
 
         mItems.Clear();
-        PlaceNewItem(false, ItemType.Hero, 1, true, false);
-        PlaceNewItem(false, ItemType.Farmer, 1, true, false);
-        PlaceNewItem(false, ItemType.Radio, 1, true, false);
+        OnSuccessUpSummon(false, ItemType.Hero, 1, true, summoned: false);
+        OnSuccessUpSummon(false, ItemType.Farmer, 1, true, summoned: false);
+        OnSuccessUpSummon(false, ItemType.Radio, 1, true, summoned: false);
         Platform.Analytics.DesignEvent("FactoryUnlock:" + RefFactoryID.ToString("D4", CultureInfo.InvariantCulture));
     }
 

@@ -12,9 +12,6 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
 {
     public const float RefreshSeconds = 0.5f;
 
-    // The profit bar is drawn against a fixed length, whatever the buff's full length was.
-    public const float ProfitBarSeconds = 30f;
-
     public MainTopView? _mMainTopView;
     public MainBottomView? _mMainBottomView;
     public MainLeftView? mMainLeftView;
@@ -74,7 +71,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
         view.GameObject.SetActive(open);
         if (open)
         {
-            view.RefreshView(data.QueryProfitMultiTime(), ProfitBarSeconds);
+            view.RefreshView(data.QueryProfitMultiTime(), data.QueryProfitMultiLength());
         }
     }
 

@@ -15,6 +15,12 @@ public sealed class AchievementMgr : LogicSingleton<AchievementMgr>
 
     public static void ResetStatics() => DestroyInstance();
 
+    /// <summary>1 + the collected profit of factory <paramref name="facID"/>: the factor on its heroes' unit price; 1 without achievements.</summary>
+    public static double PriceMulti(int facID) => HasInstance ? 1.0 + Instance!.GetProfit(facID) : 1.0;
+
+    /// <summary>Makes <paramref name="value"/> recompute whenever an achievement is collected, when there are achievements.</summary>
+    public static StateVal<T> ObserveProfit<T>(StateVal<T> value) => HasInstance ? value.Observe(Instance!.mSubject) : value;
+
     public override void Init()
     {
         foreach (var row in RefAchievement.cacheMap.Values)
@@ -36,7 +42,6 @@ public sealed class AchievementMgr : LogicSingleton<AchievementMgr>
 
         EventManager.AddListener<LGEventGameSave>(OnSaveGame);
         EventManager.AddListener<LGEventAddProduct>(OnAddProduct);
-        UnitPriceFactors.Add(UnitPriceFactor, mSubject);
     }
 
     public void Clear()
@@ -122,8 +127,6 @@ public sealed class AchievementMgr : LogicSingleton<AchievementMgr>
         Log.Warning("AchievementMgr: achievement " + row.Index + " has condition " + row.Condition + " x " + row.Difficulty + " and profit " + row.Profit + "; it is left out");
         return false;
     }
-
-    private double UnitPriceFactor(FactoryInfo factory) => 1 + GetProfit(factory.RefFactoryID);
 
     private void OnSaveGame(LGEventGameSave evt) => SaveData();
 
