@@ -20,6 +20,7 @@ public static class GameStatics
         AdTriggerMgr.ResetStatics();
         OfflineMgr.ResetStatics();
         FlyMgr.ResetStatics();
+        TipMgr.ResetStatics();
         GameViewMgr.ResetStatics();
         GameTables.ResetStatics();
     }
