@@ -78,6 +78,12 @@ public sealed class GameLaunch : Launch<GameLaunch>
             AchievementMgr.Create();
         }
 
+        if (mEnableShop)
+        {
+            WinMeta.RegisterShop();
+            ShopMgr.Create();
+        }
+
         if (mEnableOffline)
         {
             WinMeta.RegisterOffline();

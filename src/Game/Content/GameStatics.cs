@@ -18,6 +18,7 @@ public static class GameStatics
         MissionMgr.ResetStatics();
         AchievementMgr.ResetStatics();
         AdTriggerMgr.ResetStatics();
+        ShopMgr.ResetStatics();
         OfflineMgr.ResetStatics();
         FlyMgr.ResetStatics();
         TipMgr.ResetStatics();
