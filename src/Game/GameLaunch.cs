@@ -68,6 +68,16 @@ public sealed class GameLaunch : Launch<GameLaunch>
             TipMgr.Create();
         }
 
+        if (mEnableMission)
+        {
+            MissionMgr.Create();
+        }
+
+        if (mEnableAchievement)
+        {
+            AchievementMgr.Create();
+        }
+
         if (mEnableShop)
         {
             WinMeta.RegisterShop();

@@ -15,6 +15,8 @@ public static class GameStatics
         FactoryDataMgr.ResetStatics();
         ModelHooks.ResetStatics();
         UpgradeMgr.ResetStatics();
+        MissionMgr.ResetStatics();
+        AchievementMgr.ResetStatics();
         AdTriggerMgr.ResetStatics();
         ShopMgr.ResetStatics();
         OfflineMgr.ResetStatics();

@@ -172,6 +172,7 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
             }
 
             granted = true;
+            EventManager.Broadcast(new LGEventRewardedAd { mPlacement = _adName });
             doneCallBack();
         });
     }
