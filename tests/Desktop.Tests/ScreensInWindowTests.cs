@@ -107,6 +107,33 @@ public sealed class ScreensInWindowTests : IDisposable
         Assert.True(pixels.ShareHue(FactoryLooks.Designed[2].Floor, SlotHue, pixels.All) < 0.01, "world 4 has the third factory's floor");
     }
 
+    public static TheoryData<int, int, UpgradeType> UpgradeScreens => new()
+    {
+        { 540, 960, UpgradeType.Common },
+        { 1080, 1920, UpgradeType.Common },
+        { 540, 960, UpgradeType.Epic },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(UpgradeScreens))]
+    public void The_upgrade_window_draws_its_title_tabs_rows_prices_and_free_levels(int width, int height, UpgradeType tab)
+    {
+        var shot = Shoot("upgrade-" + tab + "-" + width + "x" + height + ".png", () => OpenUpgrades(tab), width, height);
+        var pixels = new ScenePixels(shot);
+        var window = UpgradeWindow.Instance!;
+        var rows = (tab == UpgradeType.Common ? window.common : window.epic)!.viewList;
+
+        Assert.Equal((width, height), (pixels.Width, pixels.Height));
+        Assert.True(pixels.ShareFlat(UiTemplates.PanelColor, 6, pixels.All) > 0.05, "the window's panel is not drawn");
+        var first = rows.Single(v => v.curUpgradeID == (tab == UpgradeType.Common ? 101 : 1));
+        AssertTextsDrawn(pixels, TextAt(window, "Root/BG/Title"), TextAt(window, UpgradeWindow.CommonTabPath + "/Text"), TextAt(window, UpgradeWindow.EpicTabPath + "/Text"), TextAt(window, UpgradeWindow.CoinsPath));
+        AssertTextsDrawn(pixels, first.txtName!, first.txtDesc!, first.txtCost!, first.txtLv!);
+        if (tab == UpgradeType.Common)
+        {
+            AssertTextsDrawn(pixels, Caption(rows.Single(v => v.curUpgradeID == 102).imgOver!), rows.Single(v => v.curUpgradeID == 103).txtFreeCount!);
+        }
+    }
+
     [SkippableTheory]
     [MemberData(nameof(MainScreenSizes))]
     public void The_offline_offer_shows_what_the_time_away_earned_and_its_two_options(int width, int height)
@@ -122,6 +149,26 @@ public sealed class ScreensInWindowTests : IDisposable
         Assert.True(window.hasOpen);
         AssertTextsDrawn(pixels, window.txtCount!, window.txtCost!, Caption(window.btnAD!), Caption(window.btnClose!), RibbonOf(window));
         Assert.True(pixels.ShareFlat(WinMeta.DiamondColor, 8, window.btnDiamond!.GetComponent<RectTransform>()!.ScreenRect) > 0.02, "the diamond is not drawn on its button");
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(MainScreenSizes))]
+    public void The_shop_lists_its_time_warps_and_boosts_with_their_prices_and_the_diamonds_held(int width, int height)
+    {
+        var shot = Shoot("shop-" + width + "x" + height + ".png", () =>
+        {
+            EquipSixHeroes();
+            DataMgr.Instance.AddDiamond(42);
+            ShopWindow.OpenWindow();
+        }, width, height);
+        var pixels = new ScenePixels(shot);
+        var shop = ShopWindow.Instance!;
+
+        Assert.True(shop.hasOpen);
+        Assert.Equal("42", shop.txtDiamond!.Value);
+        var rows = shop.timeWarpGroup!.viewList.Concat(shop.boostGroup!.viewList).ToList();
+        Assert.Equal(7, rows.Count);
+        AssertTextsDrawn(pixels, [shop.txtDiamond, RibbonOf(shop), .. rows.SelectMany(r => new[] { r.txtTitle!, r.txtMul!, r.txtCost! })]);
     }
 
     /// <summary>Boots the game, runs <paramref name="open"/> in the first frame after start-up, runs <paramref name="seconds"/> and writes the last frame.</summary>
@@ -165,6 +212,8 @@ public sealed class ScreensInWindowTests : IDisposable
 
     private static Text Caption(Component button) => button.GameObject.GetComponentInChildren<Text>()!;
 
+    private static Text TextAt(BaseWindow window, string path) => window.Transform.Find(path)!.GameObject.GetComponent<Text>()!;
+
     private static Text RibbonOf(BaseWindow window) => window.Transform.Find("Root/BG/Ribbon/Text")!.GameObject.GetComponent<Text>()!;
 
     /// <summary>The share of sampled pixels within <paramref name="tolerance"/> of a colour on every channel.</summary>
@@ -203,6 +252,20 @@ public sealed class ScreensInWindowTests : IDisposable
             var hero = factory.OnSuccessUpSummon(false, Zantor.ItemType.Hero, 1, false)!;
             Assert.True(factory.MoveTo(hero, Zantor.ItemType.Hero, slot).mSuccess);
         }
+    }
+
+    /// <summary>Enough for the first row only, the second row at its top, the tab asked for.</summary>
+    private static void OpenUpgrades(UpgradeType tab)
+    {
+        var common = UpgradeMgr.Instance!.GetTypeList(UpgradeType.Common, 1);
+        while (common[1].Upgrade(true))
+        {
+        }
+
+        DataMgr.Instance.AddCoin(common[0].GetCost());
+        DataMgr.Instance.AddDiamond(12);
+        UpgradeWindow.Instance!.ChangeUpgradeType(tab);
+        UpgradeWindow.OpenWindow();
     }
 
     private static void EnterWorldFour()

@@ -27,6 +27,12 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
 
     public IRenderer? Renderer { get; set; }
 
+    /// <summary>Hears every frame's input, focus change and the quit, in order (a session being recorded).</summary>
+    public ISessionRecorder? Recorder { get; set; }
+
+    /// <summary>Frames run so far.</summary>
+    public long FrameNumber { get; private set; }
+
     public bool HasQuit => _quit;
 
     public void RunFrame(float realSeconds, in InputFrame input, ReadOnlySpan<Key> keysPressed)
@@ -36,6 +42,8 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
             return;
         }
 
+        Recorder?.OnFrame(FrameNumber, realSeconds, input, keysPressed);
+        FrameNumber++;
         Input.BeginFrame(input, keysPressed);
         Time.Advance(realSeconds);
         Scene.RunPendingStarts();
@@ -61,6 +69,7 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
         }
 
         _quit = true;
+        Recorder?.OnQuit(FrameNumber);
         Scene.BroadcastQuit();
         Store.Commit();
     }
@@ -74,6 +83,7 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
         }
 
         Application.IsFocused = focus;
+        Recorder?.OnFocus(FrameNumber, focus);
         Scene.BroadcastFocus(focus);
         if (!focus)
         {

@@ -5,6 +5,21 @@ public class MemoryKeyValueStore : IKeyValueStore
 {
     protected Dictionary<string, StoredValue> Values { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Every key with its value and kind, as the store holds them now.</summary>
+    public IReadOnlyDictionary<string, StoredValue> Entries => Values;
+
+    /// <summary>A store in memory holding the same keys as <paramref name="entries"/>.</summary>
+    public static MemoryKeyValueStore CopyOf(IReadOnlyDictionary<string, StoredValue> entries)
+    {
+        var copy = new MemoryKeyValueStore();
+        foreach (var (key, value) in entries)
+        {
+            copy.Values[key] = value;
+        }
+
+        return copy;
+    }
+
     // Numbers are read whatever kind they were stored as; text that is no number gives the default.
     public int GetInt(string key, int defaultValue) =>
         Values.TryGetValue(key, out var v) && v.TryGetInt(out var n) ? n : defaultValue;

@@ -87,7 +87,7 @@ public static partial class WinMeta
     }
 
     /// <summary>A cut gem: a square stood on its tip, a light facet in its upper half.</summary>
-    private static RectTransform Diamond(Transform parent, float size)
+    internal static RectTransform Diamond(Transform parent, float size)
     {
         var node = UiTemplates.Box("Diamond", parent, Vector2.Zero, new Vector2(size));
         var side = size * 0.68f;

@@ -174,6 +174,7 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
             }
 
             granted = true;
+            EventManager.Broadcast(new LGEventRewardedAd { mPlacement = _adName });
             doneCallBack();
         });
     }

@@ -67,6 +67,7 @@ public sealed partial class FactoryInfo
 
         DataMgr.Instance.AddCoin(-UnlockCost);
         Init();
+        EventManager.Broadcast(new LGEventUnlockFactory { mFactoryID = RefFactoryID });
         return true;
     }
 
@@ -81,9 +82,9 @@ public sealed partial class FactoryInfo
         }
 
         mItems.Clear();
-        OnSuccessUpSummon(false, ItemType.Hero, 1, true);
-        OnSuccessUpSummon(false, ItemType.Farmer, 1, true);
-        OnSuccessUpSummon(false, ItemType.Radio, 1, true);
+        OnSuccessUpSummon(false, ItemType.Hero, 1, true, summoned: false);
+        OnSuccessUpSummon(false, ItemType.Farmer, 1, true, summoned: false);
+        OnSuccessUpSummon(false, ItemType.Radio, 1, true, summoned: false);
         Platform.Analytics.DesignEvent("FactoryUnlock:" + RefFactoryID.ToString("D4", CultureInfo.InvariantCulture));
     }
 
