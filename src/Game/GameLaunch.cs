@@ -64,8 +64,30 @@ public sealed class GameLaunch : Launch<GameLaunch>
 
         if (mEnableTip)
         {
-            WinTipTemplates.Register();
+            WinMeta.RegisterTips();
             TipMgr.Create();
+        }
+
+        if (mEnableMission)
+        {
+            MissionMgr.Create();
+        }
+
+        if (mEnableAchievement)
+        {
+            AchievementMgr.Create();
+        }
+
+        if (mEnableShop)
+        {
+            WinMeta.RegisterShop();
+            ShopMgr.Create();
+        }
+
+        if (mEnableRate)
+        {
+            WinMeta.RegisterRate();
+            RateMgr.Create();
         }
 
         if (mEnableOffline)

@@ -151,6 +151,26 @@ public sealed class ScreensInWindowTests : IDisposable
         Assert.True(pixels.ShareFlat(WinMeta.DiamondColor, 8, window.btnDiamond!.GetComponent<RectTransform>()!.ScreenRect) > 0.02, "the diamond is not drawn on its button");
     }
 
+    [SkippableTheory]
+    [MemberData(nameof(MainScreenSizes))]
+    public void The_shop_lists_its_time_warps_and_boosts_with_their_prices_and_the_diamonds_held(int width, int height)
+    {
+        var shot = Shoot("shop-" + width + "x" + height + ".png", () =>
+        {
+            EquipSixHeroes();
+            DataMgr.Instance.AddDiamond(42);
+            ShopWindow.OpenWindow();
+        }, width, height);
+        var pixels = new ScenePixels(shot);
+        var shop = ShopWindow.Instance!;
+
+        Assert.True(shop.hasOpen);
+        Assert.Equal("42", shop.txtDiamond!.Value);
+        var rows = shop.timeWarpGroup!.viewList.Concat(shop.boostGroup!.viewList).ToList();
+        Assert.Equal(7, rows.Count);
+        AssertTextsDrawn(pixels, [shop.txtDiamond, RibbonOf(shop), .. rows.SelectMany(r => new[] { r.txtTitle!, r.txtMul!, r.txtCost! })]);
+    }
+
     /// <summary>Boots the game, runs <paramref name="open"/> in the first frame after start-up, runs <paramref name="seconds"/> and writes the last frame.</summary>
     private string Shoot(string name, Action open, int width = RaylibHost.DefaultWidth, int height = RaylibHost.DefaultHeight, double seconds = 1.2)
     {

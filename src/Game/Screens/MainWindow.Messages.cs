@@ -95,6 +95,8 @@ public sealed partial class MainWindow
         {
             bottom.cBtnRunner.mCommonEvent += _onHero ??= OnHero;
         }
+
+        WireShopAndSpin();
     }
 
     // The window stays open for the whole run; should it ever close, a second open must not double every handler.
@@ -120,6 +122,8 @@ public sealed partial class MainWindow
         {
             bottom.cBtnRunner.mCommonEvent -= _onHero;
         }
+
+        UnwireShopAndSpin();
     }
 
     // Hidden while its accelerator runs; once it ends the button comes back only if its offer is

@@ -42,6 +42,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
         RefreshWorldBtn();
         RefreshAddHero();
         RefreshUpgradeBadge();
+        RefreshShopBadge();
     }
 
     public void RefreshSpeedBuff()
