@@ -74,6 +74,12 @@ public sealed class GameLaunch : Launch<GameLaunch>
             ShopMgr.Create();
         }
 
+        if (mEnableSpin)
+        {
+            WinMeta.RegisterSpin();
+            SpinMgr.Create();
+        }
+
         if (mEnableOffline)
         {
             WinMeta.RegisterOffline();

@@ -17,6 +17,7 @@ public static class GameStatics
         UpgradeMgr.ResetStatics();
         AdTriggerMgr.ResetStatics();
         ShopMgr.ResetStatics();
+        SpinMgr.ResetStatics();
         OfflineMgr.ResetStatics();
         FlyMgr.ResetStatics();
         TipMgr.ResetStatics();
