@@ -64,8 +64,18 @@ public sealed class GameLaunch : Launch<GameLaunch>
 
         if (mEnableTip)
         {
-            WinTipTemplates.Register();
+            WinMeta.RegisterTips();
             TipMgr.Create();
+        }
+
+        if (mEnableMission)
+        {
+            MissionMgr.Create();
+        }
+
+        if (mEnableAchievement)
+        {
+            AchievementMgr.Create();
         }
 
         if (mEnableShop)
@@ -78,6 +88,12 @@ public sealed class GameLaunch : Launch<GameLaunch>
         {
             WinMeta.RegisterSpin();
             SpinMgr.Create();
+        }
+
+        if (mEnableRate)
+        {
+            WinMeta.RegisterRate();
+            RateMgr.Create();
         }
 
         if (mEnableOffline)
