@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Raylib;
 using Raylib_cs;
@@ -223,17 +224,38 @@ public sealed class ScreensInWindowTests : IDisposable
         }
     }
 
-    /// <summary>Each text has something to say and its colour covers part of the square its lines fill on the screen, turned or not.</summary>
+    /// <summary>Each text has something to say and its colour covers part of the box its lines fill on the screen, turned or not.</summary>
     private static void AssertTextsDrawn(ScenePixels pixels, params Text[] texts)
     {
         foreach (var text in texts)
         {
             Assert.False(string.IsNullOrWhiteSpace(text.Value), text.GameObject.Name + " is empty");
-            var layout = text.GetLayout();
-            var box = ScenePixels.Around(text.RectTransform.ScreenPivot, MathF.Max(layout.Width, layout.Height) / 2f);
-            var share = pixels.ShareFlat(text.Color, 60, box);
-            Assert.True(share > 0.01, "\"" + text.Value + "\" (" + text.GameObject.Name + ") is not drawn: " + share + " of its lines' square in its colour");
+            var share = pixels.ShareFlat(text.Color, 60, InkBox(text));
+            Assert.True(share > 0.01, "\"" + text.Value + "\" (" + text.GameObject.Name + ") is not drawn: " + share + " of its lines' box in its colour");
         }
+    }
+
+    // Where the lines go as drawn: from the box's top left, turned with the node.
+    private static Rect InkBox(Text text)
+    {
+        var layout = text.GetLayout();
+        var m = text.RectTransform.ToScreen;
+        var local = text.RectTransform.Rect;
+        var origin = Vector2.Transform(new Vector2(local.X, local.Y), m);
+        var turn = Matrix3x2.CreateRotation(MathF.Atan2(m.M12, m.M11));
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var line in layout.Lines)
+        {
+            foreach (var corner in (Vector2[])[new(line.X, line.Y), new(line.X + line.Width, line.Y), new(line.X, line.Y + layout.LineHeight), new(line.X + line.Width, line.Y + layout.LineHeight)])
+            {
+                var screen = origin + Vector2.Transform(corner, turn);
+                min = Vector2.Min(min, screen);
+                max = Vector2.Max(max, screen);
+            }
+        }
+
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     private static Text Caption(Component button) => button.GameObject.GetComponentInChildren<Text>()!;
