@@ -9,7 +9,7 @@ public static class GameRunner
 {
     public const string Title = "Zantor";
 
-    public static int Run(GameOptions options)
+    public static int Run(GameOptions options, QuitSignals signals)
     {
         Directory.CreateDirectory(options.DataDirectory);
         Log.AddSink(new ConsoleLogSink(options.LogLevel));
@@ -42,19 +42,24 @@ public static class GameRunner
                 Log.Warning("--screenshot needs the window; ignored with --headless");
             }
 
-            HeadlessRunner.Run(loop, options.Seconds);
+            HeadlessRunner.Run(loop, options.Seconds, signals.Token);
         }
         else
         {
             try
             {
-                new RaylibHost(loop, Title).Run(options.Seconds, options.Screenshot);
+                new RaylibHost(loop, Title).Run(options.Seconds, options.Screenshot, signals.Token);
             }
             catch (InvalidOperationException e)
             {
                 Log.Error(e.Message);
                 return 1;
             }
+        }
+
+        if (signals.Received is { } signal)
+        {
+            Log.Info(signal + " received: the game quit and saved");
         }
 
         Log.Info("Zantor stopped");

@@ -6,6 +6,9 @@ namespace Engine;
 /// </summary>
 public sealed class GameLoop(Scene scene, IKeyValueStore store)
 {
+    /// <summary>Logged when the quit sequence has run: every component told, the store committed.</summary>
+    public const string QuitLine = "Quit: every component told, the store committed";
+
     private bool _quit;
 
     public Scene Scene { get; } = scene;
@@ -59,6 +62,7 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
         _quit = true;
         Scene.BroadcastQuit();
         Store.Commit();
+        Log.Info(QuitLine);
     }
 
     /// <summary>Focus gained (true) or lost (false); a loss commits the store.</summary>
