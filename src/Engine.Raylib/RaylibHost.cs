@@ -72,6 +72,7 @@ public sealed class RaylibHost
 
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(TargetFps);
+        _input.Attach();
         var audio = OpenAudio();
         var fonts = FontCache.FromSystem();
         var renderer = new RaylibRenderer(fonts);
@@ -169,7 +170,7 @@ public sealed class RaylibHost
         Screen.SetSize(Rl.GetRenderWidth(), Rl.GetRenderHeight());
         var input = _input.Read();
         var dt = Math.Min(Rl.GetFrameTime(), MaxFrameSeconds);
-        Loop.RunFrame(dt, input, _input.Pressed);
+        Loop.RunFrame(dt, input, _input.Pointer, _input.Pressed);
     }
 
     private void Pause(CancellationToken stop)

@@ -28,14 +28,14 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
 
     public bool HasQuit => _quit;
 
-    public void RunFrame(float realSeconds, in InputFrame input, ReadOnlySpan<Key> keysPressed)
+    public void RunFrame(float realSeconds, in InputFrame input, ReadOnlySpan<PointerTransition> pointer, ReadOnlySpan<Key> keysPressed)
     {
         if (_quit)
         {
             return;
         }
 
-        Input.BeginFrame(input, keysPressed);
+        Input.BeginFrame(input, pointer, keysPressed);
         Time.Advance(realSeconds);
         Scene.RunPendingStarts();
         Step(InputSteps);
