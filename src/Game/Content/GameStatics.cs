@@ -15,8 +15,14 @@ public static class GameStatics
         FactoryDataMgr.ResetStatics();
         ModelHooks.ResetStatics();
         UpgradeMgr.ResetStatics();
+        MissionMgr.ResetStatics();
+        AchievementMgr.ResetStatics();
         AdTriggerMgr.ResetStatics();
+        ShopMgr.ResetStatics();
+        OfflineMgr.ResetStatics();
         FlyMgr.ResetStatics();
+        TipMgr.ResetStatics();
+        RateMgr.ResetStatics();
         GameViewMgr.ResetStatics();
         GameTables.ResetStatics();
     }

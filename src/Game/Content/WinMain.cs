@@ -47,6 +47,7 @@ public static partial class WinMain
         window.mMainLeftView = BuildLeft(root.Transform);
         window.mMainRightView = BuildRight(root.Transform);
         window._mMainBottomView = BuildBottom(root.Transform);
+        window.mTipBtn = BuildTip(root.Transform);
         return root.GameObject;
     }
 

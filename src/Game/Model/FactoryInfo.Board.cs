@@ -134,7 +134,8 @@ public sealed partial class FactoryInfo
         return OnSuccessUpSummon(false, kind, DefaultSummonLV(kind), showRate);
     }
 
-    public ItemInfo? OnSuccessUpSummon(bool isEquiped, ItemType itemType, int summonLV, bool showRate)
+    /// <summary>Puts a new item on the board; <paramref name="summoned"/> is false for a new factory's starting items.</summary>
+    public ItemInfo? OnSuccessUpSummon(bool isEquiped, ItemType itemType, int summonLV, bool showRate, bool summoned = true)
     {
         if (!CanADSummonUp.mSuccess)
         {
@@ -158,7 +159,7 @@ public sealed partial class FactoryInfo
             mEquipedSubject.Notify();
         }
 
-        EventManager.Broadcast(new LGEventAddItem { mFactoryID = RefFactoryID, mItemID = item.mItemID });
+        EventManager.Broadcast(new LGEventAddItem { mFactoryID = RefFactoryID, mItemID = item.mItemID, mSummoned = summoned });
         if (RefFactoryID == 1 && mKeySummonLV.Val == 15 && showRate)
         {
             Send.SendMsg(SendType.ShowRate);

@@ -16,6 +16,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
     public MainBottomView? _mMainBottomView;
     public MainLeftView? mMainLeftView;
     public MainRightView? mMainRightView;
+    public TipBtn? mTipBtn;
     public string MainTextAdd = "ADD";
     public CountDown? mCountDown;
 
@@ -40,6 +41,8 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
         RefreshFlyBtns();
         RefreshWorldBtn();
         RefreshAddHero();
+        RefreshUpgradeBadge();
+        RefreshShopBadge();
     }
 
     public void RefreshSpeedBuff()

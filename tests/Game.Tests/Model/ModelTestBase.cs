@@ -101,6 +101,8 @@ public abstract class ModelTestBase : IDisposable
         FactoryDataMgr.ResetStatics();
         UpgradeMgr.ResetStatics();
         ModelHooks.ResetStatics();
+        MissionMgr.ResetStatics();
+        AchievementMgr.ResetStatics();
         Platform.ResetStatics();
         PlaceLauncher();
     }

@@ -14,6 +14,7 @@ public sealed class MainLayoutTests
     {
         using var screen = new MainScreen(540, 960);
         SideMenuLayoutTests.ShowAll(screen);
+        screen.Window.mTipBtn!.Offer(TipMgr.Instance!.tipNews.infoList[0]);
         Screen.SetSize(width, height);
         screen.Game.Host.Step();
 
@@ -62,6 +63,7 @@ public sealed class MainLayoutTests
             ("previous world", bottom.btnPre!),
             ("next world", bottom.btnNext!),
             ("summon", screen.Runner),
+            ("tip button", screen.Window.mTipBtn!),
         ];
     }
 }

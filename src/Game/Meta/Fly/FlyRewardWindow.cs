@@ -78,19 +78,7 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
         var data = DataMgr.Instance;
         var amount = incomeBasePerSec * EngineRandom.Range(data.FlyCashRewardMinSeconds, data.FlyCashRewardMaxSeconds)
             * UpgradeProfits.Multi(ProfitType.FreeCash, FactoryMgr.Instance.CurFacID);
-        if (double.IsPositiveInfinity(amount))
-        {
-            Log.Warning("FlyRewardWindow: free cash overflows; the largest amount is offered");
-            return double.MaxValue;
-        }
-
-        if (!(amount >= 0))
-        {
-            Log.Warning("FlyRewardWindow: free cash of " + amount + " from base income " + incomeBasePerSec + " is not an amount; 0 is offered");
-            return 0;
-        }
-
-        return amount;
+        return RewardAmount.Sane(amount, "FlyRewardWindow: free cash");
     }
 
     public void Fill(FlyRewardType type)
