@@ -15,6 +15,7 @@ public static class CommandLine
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window only: write a PNG of the last frame before exiting." };
     private static readonly Option<string> LogLevelOption = new("--log-level") { Description = "What the console shows: info, warning (the default) or error; zantor.log keeps every line.", DefaultValueFactory = _ => "warning" };
     private static readonly Option<string> Ads = new("--ads") { Description = "mock, instant or unavailable.", DefaultValueFactory = _ => "mock" };
+    private static readonly Option<bool> Debug = new("--debug") { Description = "The developer overlay: frame rate, live lines, the command column and its keys (off for players)." };
 
     static CommandLine()
     {
@@ -36,7 +37,7 @@ public static class CommandLine
     /// <summary>The options, or an exit code when the program should stop at once (help, or a usage error).</summary>
     public static (GameOptions? Options, int ExitCode) Parse(string[] args, TextWriter output, TextWriter error)
     {
-        var root = new RootCommand("Zantor, an idle merge game.") { Headless, Seconds, DataDir, Screenshot, LogLevelOption, Ads };
+        var root = new RootCommand("Zantor, an idle merge game.") { Headless, Seconds, DataDir, Screenshot, LogLevelOption, Ads, Debug };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
@@ -61,7 +62,8 @@ public static class CommandLine
             result.GetValue(DataDir) is { Length: > 0 } dir ? Path.GetFullPath(dir) : DefaultDataDirectory(),
             result.GetValue(Screenshot) is { Length: > 0 } shot ? Path.GetFullPath(shot) : null,
             ParseLevel(result.GetValue(LogLevelOption)!),
-            ParseAds(result.GetValue(Ads)!));
+            ParseAds(result.GetValue(Ads)!),
+            result.GetValue(Debug));
         return (options, 0);
     }
 

@@ -9,4 +9,5 @@ public sealed record GameOptions(
     string DataDirectory,
     string? Screenshot,
     LogLevel LogLevel,
-    AdsMode Ads);
+    AdsMode Ads,
+    bool Debug = false);

@@ -39,6 +39,7 @@ public static class GameRunner
             store,
             new SystemWallClock(),
             Path.Combine(AppContext.BaseDirectory, "Resources"),
+            options.Debug ? static s => s.Debug.IsDebug = true : null,
             services: () => Services.Configure(options.Ads, options.DataDirectory, VibrationOn));
         if (options.Headless)
         {

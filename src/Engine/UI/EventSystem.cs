@@ -7,7 +7,8 @@ namespace Engine;
 /// active canvas from the front, sends enter and exit as it moves, down to the front-most object
 /// that handles it (bubbling up to parents), click and then up on release (the click only when
 /// released over the object that took the press), drags and wheel turns. It keeps the pressed
-/// object across frames and answers whether the pointer is over UI of given layers.
+/// object across frames and answers whether the pointer is over UI of given layers. Where an
+/// immediate-mode button lies (<see cref="Gui.HoldsPointer"/>) the pointer is the overlay's.
 /// </summary>
 public sealed class EventSystem : IFrameStep
 {
@@ -46,7 +47,7 @@ public sealed class EventSystem : IFrameStep
     public bool IsPointerOverUI(int layerMask)
     {
         Cast();
-        return _drawList.AnyHitOnLayers(Input.PointerPosition, layerMask);
+        return Gui.HoldsPointer(Input.PointerPosition) || _drawList.AnyHitOnLayers(Input.PointerPosition, layerMask);
     }
 
     public void Step()
@@ -57,7 +58,7 @@ public sealed class EventSystem : IFrameStep
         _data.Position = position;
         _data.ScrollDelta = Input.ScrollDelta;
         _lastPosition = position;
-        var top = _drawList.RaycastTop(position)?.GameObject;
+        var top = Gui.HoldsPointer(position) ? null : _drawList.RaycastTop(position)?.GameObject;
         _data.PointerCurrentRaycast = top;
 
         UpdateHover(top);
