@@ -43,6 +43,12 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
         }
 
         InitGameCommands();
+
+        // A save taken up again from a backup, or started afresh, is news for the player.
+        if (Engine.Prefs.Store.OpenNotice is { } notice)
+        {
+            ModelHooks.Tip(notice);
+        }
     }
 
     public override void OnLogicUpdate()
@@ -84,6 +90,12 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
         {
             WinMeta.RegisterShop();
             ShopMgr.Create();
+        }
+
+        if (mEnableSpin)
+        {
+            WinMeta.RegisterSpin();
+            SpinMgr.Create();
         }
 
         if (mEnableRate)
