@@ -19,10 +19,16 @@ public sealed class Play(SimGame game)
     public readonly TakeFlight TakeFlight = new();
     public readonly Press Press = new();
     public readonly BuyUpgrade BuyUpgrade = new();
+    public readonly CollectMission CollectMission = new();
+    public readonly CollectAchievement CollectAchievement = new();
+    public readonly ShopBuy ShopBuy = new();
 
     private IOperation? _onBoard;
 
     public SimGame Game { get; } = game;
+
+    /// <summary>Missions collected so far in this session.</summary>
+    public int MissionsDone { get; set; }
 
     public DataMgr Data => DataMgr.Instance;
 

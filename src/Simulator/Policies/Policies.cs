@@ -19,11 +19,13 @@ public static class Policies
     [
         new TakeOfflineOffer(),
         new TakeFlyRewards(),
+        new CollectRewards(),
         new OpenNextWorld(),
         new MergePairs(),
         new EquipStronger(),
         new BinJunk(),
         .. spending,
+        new SpendDiamonds(),
         new MakeRoom(),
     ];
 }
