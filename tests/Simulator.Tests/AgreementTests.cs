@@ -25,6 +25,7 @@ public sealed class AgreementTests
         var host = new HeadlessHost(loop);
         new PointerHands(host, clock).Play(journal, frames);
         loop.Quit();
+
         Assert.Equal(simulated["Global_Coin"], store.Entries["Global_Coin"]);
         Assert.Equal(simulated["Fac_1_ItemIDs"], store.Entries["Fac_1_ItemIDs"]);
         Assert.Empty(SaveText.Differences(simulated, store.Entries));
