@@ -10,7 +10,7 @@ public static class GameRunner
 {
     public const string Title = "Zantor";
 
-    public static int Run(GameOptions options)
+    public static int Run(GameOptions options, QuitSignals signals)
     {
         using var folderLock = DataFolder.Claim(options.DataDirectory, Console.Error);
         if (folderLock == null)
@@ -56,13 +56,13 @@ public static class GameRunner
                 Log.Warning("--screenshot needs the window; ignored with --headless");
             }
 
-            HeadlessRunner.Run(loop, options.Seconds);
+            HeadlessRunner.Run(loop, options.Seconds, signals.Token);
         }
         else
         {
             try
             {
-                new RaylibHost(loop, Title).Run(options.Seconds, options.Screenshot);
+                new RaylibHost(loop, Title).Run(options.Seconds, options.Screenshot, signals.Token);
             }
             catch (InvalidOperationException e)
             {
@@ -74,6 +74,11 @@ public static class GameRunner
         if (tape != null && !FinishTape(tape, store, options.Record!))
         {
             return 1;
+        }
+
+        if (signals.Received is { } signal)
+        {
+            Log.Info(signal + " received: the game quit and saved");
         }
 
         Log.Info("Zantor stopped");
