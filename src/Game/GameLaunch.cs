@@ -70,11 +70,13 @@ public sealed class GameLaunch : Launch<GameLaunch>
 
         if (mEnableMission)
         {
+            WinMeta.RegisterMission();
             MissionMgr.Create();
         }
 
         if (mEnableAchievement)
         {
+            WinMeta.RegisterAchievement();
             AchievementMgr.Create();
         }
 

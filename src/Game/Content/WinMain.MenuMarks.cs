@@ -32,7 +32,7 @@ public static partial class WinMain
     }
 
     /// <summary>A cup with two handles on a stem and a foot.</summary>
-    private static void TrophyMark(RectTransform rect)
+    internal static void TrophyMark(RectTransform rect)
     {
         Ring(Area("Handles", rect.Transform, new Vector2(0.02f, 0.06f), new Vector2(0.98f, 0.42f)), TrophyGold, 12f);
         Fill(Area("Cup", rect.Transform, new Vector2(0.2f, 0f), new Vector2(0.8f, 0.56f)), TrophyGold, 12f);
