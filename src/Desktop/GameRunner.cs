@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Raylib;
+using Simulator;
 using Zantor;
 
 namespace Desktop;
@@ -9,7 +10,7 @@ public static class GameRunner
 {
     public const string Title = "Zantor";
 
-    public static int Run(GameOptions options)
+    public static int Run(GameOptions options, QuitSignals signals)
     {
         using var folderLock = DataFolder.Claim(options.DataDirectory, Console.Error);
         if (folderLock == null)
@@ -35,11 +36,19 @@ public static class GameRunner
 
         using var ownedStore = store;
         Application.DataDirectory = options.DataDirectory;
+        IWallClock clock = new SystemWallClock();
+        using var tape = options.Record != null ? StartTape(options, store, out clock) : null;
+        if (options.Record != null && tape == null)
+        {
+            return 1;
+        }
+
         var loop = GameBoot.Boot(
             store,
-            new SystemWallClock(),
+            clock,
             Path.Combine(AppContext.BaseDirectory, "Resources"),
             services: () => Services.Configure(options.Ads, options.DataDirectory, VibrationOn));
+        loop.Recorder = tape;
         if (options.Headless)
         {
             if (options.Screenshot != null)
@@ -47,13 +56,13 @@ public static class GameRunner
                 Log.Warning("--screenshot needs the window; ignored with --headless");
             }
 
-            HeadlessRunner.Run(loop, options.Seconds);
+            HeadlessRunner.Run(loop, options.Seconds, signals.Token);
         }
         else
         {
             try
             {
-                new RaylibHost(loop, Title).Run(options.Seconds, options.Screenshot);
+                new RaylibHost(loop, Title).Run(options.Seconds, options.Screenshot, signals.Token);
             }
             catch (InvalidOperationException e)
             {
@@ -62,8 +71,48 @@ public static class GameRunner
             }
         }
 
+        if (tape != null && !FinishTape(tape, store, options.Record!))
+        {
+            return 1;
+        }
+
+        if (signals.Received is { } signal)
+        {
+            Log.Info(signal + " received: the game quit and saved");
+        }
+
         Log.Info("Zantor stopped");
         return 0;
+    }
+
+    private static TapeWriter? StartTape(GameOptions options, SqliteKeyValueStore store, out IWallClock clock)
+    {
+        var frameClock = new FrameWallClock(DateTime.Now);
+        clock = frameClock;
+        try
+        {
+            return TapeWriter.Start(options.Record!, BuildDigest.Of(AppContext.BaseDirectory), Tessel.Init.Seed, frameClock, options.Arguments, store.Entries);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Cannot write the session record " + options.Record + ": " + e.Message);
+            return null;
+        }
+    }
+
+    private static bool FinishTape(TapeWriter tape, SqliteKeyValueStore store, string path)
+    {
+        try
+        {
+            tape.Finish(store.Entries);
+            Log.Info("Session recorded to " + path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Cannot finish the session record " + path + ": " + e.Message);
+            return false;
+        }
     }
 
     private static void AddFileLog(string dataDirectory)

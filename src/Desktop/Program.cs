@@ -1,9 +1,15 @@
 using Desktop;
 
+using var signals = QuitSignals.Catch();
 if (ToolCommandLine.IsToolCommand(args))
 {
     return ToolCommandLine.Run(args, Console.Out, Console.Error);
 }
 
 var (options, exitCode) = CommandLine.Parse(args, Console.Out, Console.Error);
-return options == null ? exitCode : GameRunner.Run(options);
+if (options == null)
+{
+    return exitCode;
+}
+
+return options.Replay != null ? ReplayRun.Run(options, Console.Out, Console.Error) : GameRunner.Run(options, signals);

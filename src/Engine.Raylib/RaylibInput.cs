@@ -1,19 +1,37 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-/// <summary>Reads the mouse and the keyboard once per frame into what the frame loop takes.</summary>
+/// <summary>
+/// Reads the mouse and the keyboard once per frame into what the frame loop takes: every press and
+/// release of the left button since the last frame in order (from the button callback where it can
+/// be wrapped, else from the button's state), the keys pressed in order, the pointer and the wheel.
+/// </summary>
 internal sealed class RaylibInput
 {
-    private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
+    private static readonly Key?[] KeyOfCode = BuildKeys();
 
-    private readonly Key[] _pressed = new Key[Keys.Length];
+    private readonly List<Key> _pressed = [];
+    private readonly List<PointerTransition> _pointer = [];
+    private bool _events;
+    private bool _held;
 
-    private int _count;
+    public ReadOnlySpan<Key> Pressed => CollectionsMarshal.AsSpan(_pressed);
 
-    public ReadOnlySpan<Key> Pressed => _pressed.AsSpan(0, _count);
+    public ReadOnlySpan<PointerTransition> Pointer => CollectionsMarshal.AsSpan(_pointer);
+
+    /// <summary>Takes the button events over from the window just opened; logs when only the state can be read.</summary>
+    public void Attach()
+    {
+        _events = GlfwButtonEvents.TryInstall();
+        if (!_events)
+        {
+            Log.Warning("Mouse: button events cannot be followed one by one here; a press and release within one frame is lost");
+        }
+    }
 
     public InputFrame Read()
     {
@@ -21,46 +39,49 @@ internal sealed class RaylibInput
         var scale = new Vector2(
             (float)Rl.GetRenderWidth() / Math.Max(1, Rl.GetScreenWidth()),
             (float)Rl.GetRenderHeight() / Math.Max(1, Rl.GetScreenHeight()));
-        var held = Rl.IsMouseButtonDown(MouseButton.Left);
-        var frame = new InputFrame
+        var position = Rl.GetMousePosition() * scale;
+        _pointer.Clear();
+        if (_events)
         {
-            PointerPosition = Rl.GetMousePosition() * scale,
-            PointerHeld = held,
-            PointerTapped = !held && Rl.IsMouseButtonPressed(MouseButton.Left) && Rl.IsMouseButtonReleased(MouseButton.Left),
-            ScrollDelta = Rl.GetMouseWheelMove(),
-        };
+            GlfwButtonEvents.Drain(_pointer, scale);
+        }
+        else if (Rl.IsMouseButtonDown(MouseButton.Left) != _held)
+        {
+            _held = !_held;
+            _pointer.Add(new PointerTransition(_held, position));
+        }
 
-        _count = 0;
-        for (var i = 0; i < Keys.Length; i++)
+        _pressed.Clear();
+        for (var code = Rl.GetKeyPressed(); code != 0; code = Rl.GetKeyPressed())
         {
-            if (Rl.IsKeyPressed(Keys[i].Raylib))
+            if (code < KeyOfCode.Length && KeyOfCode[code] is { } key)
             {
-                _pressed[_count++] = Keys[i].Key;
+                _pressed.Add(key);
             }
         }
 
-        return frame;
+        return new InputFrame { PointerPosition = position, ScrollDelta = Rl.GetMouseWheelMove() };
     }
 
-    private static (Key, KeyboardKey)[] BuildKeys()
+    private static Key?[] BuildKeys()
     {
-        var keys = new List<(Key, KeyboardKey)>();
+        var keys = new Key?[(int)KeyboardKey.KpEqual + 1];
         for (var k = Key.A; k <= Key.Z; k++)
         {
-            keys.Add((k, KeyboardKey.A + (k - Key.A)));
+            keys[(int)KeyboardKey.A + (k - Key.A)] = k;
         }
 
-        keys.Add((Key.Escape, KeyboardKey.Escape));
-        keys.Add((Key.Space, KeyboardKey.Space));
-        keys.Add((Key.Enter, KeyboardKey.Enter));
-        keys.Add((Key.Backspace, KeyboardKey.Backspace));
-        keys.Add((Key.Tab, KeyboardKey.Tab));
-        keys.Add((Key.F1, KeyboardKey.F1));
-        keys.Add((Key.F12, KeyboardKey.F12));
-        keys.Add((Key.Up, KeyboardKey.Up));
-        keys.Add((Key.Down, KeyboardKey.Down));
-        keys.Add((Key.Left, KeyboardKey.Left));
-        keys.Add((Key.Right, KeyboardKey.Right));
-        return [.. keys];
+        keys[(int)KeyboardKey.Escape] = Key.Escape;
+        keys[(int)KeyboardKey.Space] = Key.Space;
+        keys[(int)KeyboardKey.Enter] = Key.Enter;
+        keys[(int)KeyboardKey.Backspace] = Key.Backspace;
+        keys[(int)KeyboardKey.Tab] = Key.Tab;
+        keys[(int)KeyboardKey.F1] = Key.F1;
+        keys[(int)KeyboardKey.F12] = Key.F12;
+        keys[(int)KeyboardKey.Up] = Key.Up;
+        keys[(int)KeyboardKey.Down] = Key.Down;
+        keys[(int)KeyboardKey.Left] = Key.Left;
+        keys[(int)KeyboardKey.Right] = Key.Right;
+        return keys;
     }
 }

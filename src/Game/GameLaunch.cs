@@ -41,6 +41,12 @@ public sealed class GameLaunch : Launch<GameLaunch>
             WinMain.Open();
             (GameObject.GetComponent<GameViewMgr>() ?? GameObject.AddComponent<GameViewMgr>()).Init();
         }
+
+        // A save taken up again from a backup, or started afresh, is news for the player.
+        if (Engine.Prefs.Store.OpenNotice is { } notice)
+        {
+            ModelHooks.Tip(notice);
+        }
     }
 
     public override void OnLogicUpdate()
@@ -64,7 +70,7 @@ public sealed class GameLaunch : Launch<GameLaunch>
 
         if (mEnableTip)
         {
-            WinTipTemplates.Register();
+            WinMeta.RegisterTips();
             TipMgr.Create();
         }
 
@@ -84,6 +90,12 @@ public sealed class GameLaunch : Launch<GameLaunch>
         {
             WinMeta.RegisterShop();
             ShopMgr.Create();
+        }
+
+        if (mEnableRate)
+        {
+            WinMeta.RegisterRate();
+            RateMgr.Create();
         }
 
         if (mEnableOffline)

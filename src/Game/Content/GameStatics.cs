@@ -22,6 +22,7 @@ public static class GameStatics
         OfflineMgr.ResetStatics();
         FlyMgr.ResetStatics();
         TipMgr.ResetStatics();
+        RateMgr.ResetStatics();
         GameViewMgr.ResetStatics();
         GameTables.ResetStatics();
     }

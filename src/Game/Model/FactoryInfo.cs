@@ -88,39 +88,12 @@ public sealed partial class FactoryInfo
         Platform.Analytics.DesignEvent("FactoryUnlock:" + RefFactoryID.ToString("D4", CultureInfo.InvariantCulture));
     }
 
+    // The save's check has already made the list sound: known ids, each once, each with its keys.
     private void RestoreItems()
     {
-        var ids = mKeyItemIDList.Val;
-        var seen = new HashSet<int>();
-        var duplicates = false;
-        foreach (var id in ids)
+        foreach (var id in mKeyItemIDList.Val)
         {
-            if (!seen.Add(id))
-            {
-                duplicates = true;
-                continue;
-            }
-
-            var item = new ItemInfo(this, id);
-            if (item.mItemType == ItemType.None)
-            {
-                Log.Warning("Fac_" + RefFactoryID + " item " + id + " has no known kind (\"" + item.mKeyItemType.Val + "\"); kept as it is");
-            }
-
-            mItems.Add(item);
-        }
-
-        if (duplicates)
-        {
-            // The same id twice would make two objects share one item's keys.
-            Log.Warning("Fac_" + RefFactoryID + "_ItemIDs held an id twice; stored once");
-            ids.Clear();
-            foreach (var item in mItems)
-            {
-                ids.Add(item.mItemID);
-            }
-
-            mKeyItemIDList.Save();
+            mItems.Add(new ItemInfo(this, id));
         }
     }
 }

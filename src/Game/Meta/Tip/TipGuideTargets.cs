@@ -8,7 +8,14 @@ public static class TipGuideTargets
     /// <summary>Opens the window a hint of <paramref name="type"/> points to; false when there is none to open.</summary>
     public static bool Open(TipGuideType type)
     {
-        Log.Info("TipGuideWindow: no window to go to for a " + type + " hint");
-        return false;
+        switch (type)
+        {
+            case TipGuideType.Shop when ShopMgr.HasInstance:
+                ShopWindow.OpenWindow();
+                return true;
+            default:
+                Log.Info("TipGuideWindow: no window to go to for a " + type + " hint");
+                return false;
+        }
     }
 }

@@ -61,6 +61,18 @@ public sealed class TipWindowTests : IDisposable
         Assert.Equal("OK", TipGuideWindow.ButtonText(TipGuideType.Upgrade));
     }
 
+    [Theory]
+    [InlineData(TipGuideType.Shop, nameof(ShopWindow))]
+    [InlineData(TipGuideType.Farm, null)]
+    public void A_hints_OK_takes_the_player_to_the_window_of_its_feature(TipGuideType type, string? target)
+    {
+        var hint = _s.Tips.tipGuide.infoList.Find(t => t.refTipGuide.TipGuideType == type)!;
+        Assert.True(TipGuideWindow.OpenWindow(hint));
+        _s.Press(TipGuideWindow.Instance!.btnOK!);
+
+        Assert.Equal(target == null ? [] : [target], WindowMgr.Instance.openList.Where(n => n is not (nameof(MainWindow) or nameof(FlyWrapperWindow))));
+    }
+
     [Fact]
     public void A_news_item_shows_its_headline_and_text_and_either_button_closes_it_for_good()
     {
