@@ -7,7 +7,8 @@ namespace Zantor;
 public static partial class WinMain
 {
     private static readonly Color MarkFill = new(255, 250, 240);
-    private static readonly Color TrophyGold = new(255, 230, 120);
+    // Kept clear of the level-1 item colour, which the window checks look for on the belt.
+    private static readonly Color TrophyGold = new(255, 222, 60);
 
     /// <summary>Three bars rising to the right.</summary>
     private static void UpgradeMark(RectTransform rect)
