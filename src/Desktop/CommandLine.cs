@@ -16,6 +16,8 @@ public static class CommandLine
     private static readonly Option<string> LogLevelOption = new("--log-level") { Description = "What the console shows: info, warning (the default) or error; zantor.log keeps every line.", DefaultValueFactory = _ => "warning" };
     private static readonly Option<string> Ads = new("--ads") { Description = "mock, instant or unavailable.", DefaultValueFactory = _ => "mock" };
     private static readonly Option<string?> Record = new("--record") { Description = "Write the session (seed, start save, options, every input event by frame) to FILE." };
+    private static readonly Option<string?> Export = new("--export") { Description = "Write the save as a text file, one key a line (kind, key, value), and exit." };
+    private static readonly Option<string?> Import = new("--import") { Description = "Check a text file written by --export, back the save up, replace it with the file and exit; a bad file changes nothing." };
     private static readonly Option<string?> Replay = new("--replay") { Description = "Run a recorded session again headless and check that it ends with the same save; with --data-dir, on the save there." };
 
     static CommandLine()
@@ -38,7 +40,14 @@ public static class CommandLine
     /// <summary>The options, or an exit code when the program should stop at once (help, or a usage error).</summary>
     public static (GameOptions? Options, int ExitCode) Parse(string[] args, TextWriter output, TextWriter error)
     {
-        var root = new RootCommand("Zantor, an idle merge game.") { Headless, Seconds, DataDir, Screenshot, LogLevelOption, Ads, Record, Replay };
+        var root = new RootCommand("Zantor, an idle merge game.") { Headless, Seconds, DataDir, Screenshot, LogLevelOption, Ads, Record, Replay, Export, Import };
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(Export) != null && r.GetResult(Import) != null)
+            {
+                r.AddError("--export and --import cannot be used together.");
+            }
+        });
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
@@ -67,6 +76,8 @@ public static class CommandLine
         {
             Record = result.GetValue(Record) is { Length: > 0 } record ? Path.GetFullPath(record) : null,
             Replay = result.GetValue(Replay) is { Length: > 0 } replay ? Path.GetFullPath(replay) : null,
+            Export = result.GetValue(Export) is { Length: > 0 } export ? Path.GetFullPath(export) : null,
+            Import = result.GetValue(Import) is { Length: > 0 } import ? Path.GetFullPath(import) : null,
             DataDirectoryGiven = result.GetResult(DataDir) != null,
             Arguments = WithoutRecord(args),
         };
