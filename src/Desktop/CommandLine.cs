@@ -15,6 +15,7 @@ public static class CommandLine
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window only: write a PNG of the last frame before exiting." };
     private static readonly Option<string> LogLevelOption = new("--log-level") { Description = "What the console shows: info, warning (the default) or error; zantor.log keeps every line.", DefaultValueFactory = _ => "warning" };
     private static readonly Option<string> Ads = new("--ads") { Description = "mock, instant or unavailable.", DefaultValueFactory = _ => "mock" };
+    private static readonly Option<bool> Debug = new("--debug") { Description = "The developer overlay: frame rate, live lines, the command column and its keys (off for players)." };
     private static readonly Option<string?> Record = new("--record") { Description = "Write the session (seed, start save, options, every input event by frame) to FILE." };
     private static readonly Option<string?> Export = new("--export") { Description = "Write the save as a text file, one key a line (kind, key, value), and exit." };
     private static readonly Option<string?> Import = new("--import") { Description = "Check a text file written by --export, back the save up, replace it with the file and exit; a bad file changes nothing." };
@@ -40,7 +41,7 @@ public static class CommandLine
     /// <summary>The options, or an exit code when the program should stop at once (help, or a usage error).</summary>
     public static (GameOptions? Options, int ExitCode) Parse(string[] args, TextWriter output, TextWriter error)
     {
-        var root = new RootCommand("Zantor, an idle merge game.") { Headless, Seconds, DataDir, Screenshot, LogLevelOption, Ads, Record, Replay, Export, Import };
+        var root = new RootCommand("Zantor, an idle merge game.") { Headless, Seconds, DataDir, Screenshot, LogLevelOption, Ads, Record, Replay, Debug, Export, Import };
         root.Validators.Add(r =>
         {
             if (r.GetResult(Export) != null && r.GetResult(Import) != null)
@@ -79,6 +80,7 @@ public static class CommandLine
             Export = result.GetValue(Export) is { Length: > 0 } export ? Path.GetFullPath(export) : null,
             Import = result.GetValue(Import) is { Length: > 0 } import ? Path.GetFullPath(import) : null,
             DataDirectoryGiven = result.GetResult(DataDir) != null,
+            Debug = result.GetValue(Debug),
             Arguments = WithoutRecord(args),
         };
         return (options, 0);

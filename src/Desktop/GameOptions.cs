@@ -23,6 +23,9 @@ public sealed record GameOptions(
     /// <summary>A text file to replace the save with instead of playing, or none.</summary>
     public string? Import { get; init; }
 
+    /// <summary>The developer overlay and its keys (--debug).</summary>
+    public bool Debug { get; init; }
+
     /// <summary>Whether --data-dir was on the command line (a replay then runs on that save).</summary>
     public bool DataDirectoryGiven { get; init; }
 
