@@ -16,8 +16,6 @@ public sealed class WindowFrameBenchmark : IBenchmark
 {
     private const int HeadlessFrames = 10_000;
 
-    // Ten seconds of play, so every hero has sent goods down the belt.
-    private const int BusyFrames = 600;
     private const double WindowSeconds = 5.0;
 
     // Enough frames for the JIT to finish its optimised code for the frame's hot paths, as in long play.
@@ -27,7 +25,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        var host = BusyBoard();
+        var host = BenchGame.BusyBoard();
         var products = GameViewMgr.Instance.mCurFacView?.mProducts.Count ?? 0;
         var meshes = DrawnMeshes();
         host.RunFrames(JitWarmUpFrames);
@@ -41,7 +39,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
             return;
         }
 
-        host = BusyBoard();
+        host = BenchGame.BusyBoard();
         var busy = new FrameProbe();
         var split = new UpdateAndSceneSplit();
         host.Loop.InputSteps.Insert(0, split.Begin);
@@ -50,7 +48,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
         new RaylibHost(host.Loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WindowSeconds);
 
         // The factory scene alone: the same board with every window closed.
-        host = BusyBoard();
+        host = BenchGame.BusyBoard();
         foreach (var name in WindowMgr.Instance.openList.ToArray())
         {
             WindowMgr.Instance.CloseWindow(name);
@@ -84,23 +82,6 @@ public sealed class WindowFrameBenchmark : IBenchmark
         }
 
         return drawn;
-    }
-
-    private static HeadlessHost BusyBoard()
-    {
-        var host = BenchGame.Boot();
-        Screen.SetSize(RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
-        var data = DataMgr.Instance;
-        BenchGame.FillBoard(FactoryDataMgr.Instance!.CurFactoryInfo!, bagHeroes: FactoryLayout.BagSlots);
-
-        // Long enough that no bar or offer on the main screen runs out while frames are measured.
-        data.ResetMaxBoostTimeByAdd(100_000);
-        data.OpenBoost();
-        data.OpenProfitBuff(100_000);
-        data.MaxAdBtnSecs = 100_000;
-        data.MaxShowFlyTime = 100_000;
-        host.RunFrames(BusyFrames);
-        return host;
     }
 
     /// <summary>Times the part of a frame from the UI events to the end of the scene's draw calls.</summary>
