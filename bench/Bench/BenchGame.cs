@@ -69,4 +69,20 @@ public static class BenchGame
         host.RunFrames(BusyFrames);
         return host;
     }
+
+    /// <summary>Runs <paramref name="loop"/> in a window at 540 x 960 with the frame cap lifted; a probe counts its frames.</summary>
+    public static FrameProbe RunInWindow(GameLoop loop, double seconds)
+    {
+        var probe = new FrameProbe();
+        loop.GuiSteps.Add(probe);
+        new Engine.Raylib.RaylibHost(loop, "Zantor bench", Engine.Raylib.RaylibHost.DefaultWidth, Engine.Raylib.RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(seconds);
+        return probe;
+    }
+
+    /// <summary>Frames of an empty window: what the window itself costs, to set beside a measured frame.</summary>
+    public static FrameProbe EmptyWindow(double seconds)
+    {
+        EngineStatics.Reset(new MemoryKeyValueStore(), Clock());
+        return RunInWindow(new GameLoop(Scene.Active, new MemoryKeyValueStore()), seconds);
+    }
 }

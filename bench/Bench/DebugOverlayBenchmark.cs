@@ -66,21 +66,9 @@ public sealed class DebugOverlayBenchmark : IBenchmark
             return;
         }
 
-        host = UnfoldedOverlay();
-        var overlay = new FrameProbe();
-        host.Loop.GuiSteps.Add(overlay);
-        new RaylibHost(host.Loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WindowSeconds);
-
-        host = BenchGame.BusyBoard();
-        var folded = new FrameProbe();
-        host.Loop.GuiSteps.Add(folded);
-        new RaylibHost(host.Loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WindowSeconds);
-
-        EngineStatics.Reset(new MemoryKeyValueStore(), BenchGame.Clock());
-        var loop = new GameLoop(Scene.Active, new MemoryKeyValueStore());
-        var empty = new FrameProbe();
-        loop.GuiSteps.Add(empty);
-        new RaylibHost(loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WindowSeconds);
+        var overlay = BenchGame.RunInWindow(UnfoldedOverlay().Loop, WindowSeconds);
+        var folded = BenchGame.RunInWindow(BenchGame.BusyBoard().Loop, WindowSeconds);
+        var empty = BenchGame.EmptyWindow(WindowSeconds);
 
         report.Line($"window frame at {RaylibHost.DefaultWidth} x {RaylibHost.DefaultHeight}, busy board, main screen and the unfolded debug overlay: median {overlay.MedianMilliseconds:F2} ms, {overlay.BytesPerFrame:F1} B per frame ({overlay.Frames} frames)");
         report.Line($"window frame, the same board without the overlay: median {folded.MedianMilliseconds:F2} ms, {folded.BytesPerFrame:F1} B per frame ({folded.Frames} frames)");

@@ -55,15 +55,8 @@ public sealed class WindowFrameBenchmark : IBenchmark
         }
 
         host.RunFrames(60);
-        var sceneOnly = new FrameProbe();
-        host.Loop.GuiSteps.Add(sceneOnly);
-        new RaylibHost(host.Loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WindowSeconds);
-
-        EngineStatics.Reset(new MemoryKeyValueStore(), BenchGame.Clock());
-        var loop = new GameLoop(Scene.Active, new MemoryKeyValueStore());
-        var empty = new FrameProbe();
-        loop.GuiSteps.Add(empty);
-        new RaylibHost(loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WindowSeconds);
+        var sceneOnly = BenchGame.RunInWindow(host.Loop, WindowSeconds);
+        var empty = BenchGame.EmptyWindow(WindowSeconds);
 
         report.Line($"window frame at {RaylibHost.DefaultWidth} x {RaylibHost.DefaultHeight}, busy board and main screen: median {busy.MedianMilliseconds:F2} ms, {busy.BytesPerFrame:F1} B per frame ({busy.Frames} frames; target < 4 ms)");
         report.Line($"  of which update and the scene's draw calls, before the UI is drawn and the frame is handed to the GPU: median {split.MedianMilliseconds:F2} ms");
