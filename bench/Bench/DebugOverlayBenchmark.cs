@@ -66,13 +66,16 @@ public sealed class DebugOverlayBenchmark : IBenchmark
             return;
         }
 
-        var overlay = BenchGame.RunInWindow(UnfoldedOverlay().Loop, WindowSeconds);
-        var folded = BenchGame.RunInWindow(BenchGame.BusyBoard().Loop, WindowSeconds);
-        var empty = BenchGame.EmptyWindow(WindowSeconds);
-
-        report.Line($"window frame at {RaylibHost.DefaultWidth} x {RaylibHost.DefaultHeight}, busy board, main screen and the unfolded debug overlay: median {overlay.MedianMilliseconds:F2} ms, {overlay.BytesPerFrame:F1} B per frame ({overlay.Frames} frames)");
-        report.Line($"window frame, the same board without the overlay: median {folded.MedianMilliseconds:F2} ms, {folded.BytesPerFrame:F1} B per frame ({folded.Frames} frames)");
-        report.Line($"empty window frame: median {empty.MedianMilliseconds:F2} ms ({empty.Frames} frames)");
+        // Each kind twice, taking turns, so a machine that slows down during the run weighs on both alike.
+        for (var round = 1; round <= 2; round++)
+        {
+            var overlay = BenchGame.RunInWindow(UnfoldedOverlay().Loop, WindowSeconds);
+            var plain = BenchGame.RunInWindow(BenchGame.BusyBoard().Loop, WindowSeconds);
+            var empty = BenchGame.EmptyWindow(WindowSeconds);
+            report.Line($"round {round}: window frame at {RaylibHost.DefaultWidth} x {RaylibHost.DefaultHeight}, busy board, main screen and the unfolded debug overlay: median {overlay.MedianMilliseconds:F2} ms, {overlay.BytesPerFrame:F1} B per frame ({overlay.Frames} frames)");
+            report.Line($"round {round}: the same board without the overlay: median {plain.MedianMilliseconds:F2} ms, {plain.BytesPerFrame:F1} B per frame ({plain.Frames} frames)");
+            report.Line($"round {round}: empty window frame: median {empty.MedianMilliseconds:F2} ms ({empty.Frames} frames)");
+        }
     }
 
     private static HeadlessHost UnfoldedOverlay()
