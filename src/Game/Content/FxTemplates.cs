@@ -9,11 +9,16 @@ public static class FxTemplates
 {
     public const string CoinFlyTxtPath = "Particle/CoinFlyTxt";
     public const string FxFlyPath = "Particle/FxFly";
+    public const string FxTapPath = "Particle/FxTap";
+
+    /// <summary>Diameter of the tap ring at its widest, in reference pixels.</summary>
+    public const float TapRingSize = 150f;
 
     public static void Register()
     {
         Resources.RegisterPrefab(CoinFlyTxtPath, new Prefab("CoinFlyTxt", BuildCoinFlyTxt));
         Resources.RegisterPrefab(FxFlyPath, new Prefab("FxFly", BuildFxFly));
+        Resources.RegisterPrefab(FxTapPath, new Prefab("FxTap", BuildFxTap));
     }
 
     /// <summary>A gold text child; the view scales the root down, so the text is drawn large.</summary>
@@ -37,6 +42,22 @@ public static class FxTemplates
         image.CornerRadius = 22;
         image.OutlineColor = new Color(190, 130, 20);
         image.OutlineWidth = 3;
+        image.RaycastTarget = false;
+        return root;
+    }
+
+    /// <summary>A light ring under a UI node; it never takes the pointer, so taps go on through it.</summary>
+    public static GameObject BuildFxTap()
+    {
+        var root = Root("FxTap");
+        root.AddComponent<RectTransform>().SizeDelta = new Vector2(TapRingSize);
+        var ring = Node(root.Transform, FxTapProxy.RingChild, Vector3.Zero);
+        ring.AddComponent<RectTransform>().Stretch();
+        var image = ring.AddComponent<Image>();
+        image.Color = Color.Clear;
+        image.CornerRadius = TapRingSize;
+        image.OutlineColor = new Color(255, 236, 150, 230);
+        image.OutlineWidth = 10f;
         image.RaycastTarget = false;
         return root;
     }

@@ -26,6 +26,7 @@ public static partial class WinMain
         var income = BesideIcon(HudLabel("Income", coin.Transform, new Vector2(0f, 0.66f), Vector2.One, 38f, "0/S", TextAnchor.MiddleLeft));
         income.Color = new Color(255, 226, 140);
         view.txtIncomePerSec = income;
+        view.mIncomePulse = income.AddComponent<Pulse>();
 
         var buffs = Area("Buffs", bar.Transform, new Vector2(0.5f, 0f), Vector2.One, 12f);
         var speedRow = Area("Speed", buffs.Transform, Vector2.Zero, new Vector2(1f, 0.5f), 6f);

@@ -16,8 +16,11 @@ public sealed class UserDrag : Component
 
     public static readonly int SlotMask = LayerMask.Of(SlotLayer);
 
-    /// <summary>The UI layers (UI and scene UI) whose controls take the pointer before the scene does.</summary>
-    public static readonly int UiMask = LayerMask.Of(5, 3);
+    /// <summary>
+    /// Every UI control takes the pointer before the scene does, whatever its layer: the windows'
+    /// controls are built on the default layer, and a press on the interface is never a scene tap.
+    /// </summary>
+    public static readonly int UiMask = LayerMask.Everything;
 
     public Vector3 Flow_Drag_Offset;
     public float mHitDis;
@@ -231,5 +234,6 @@ public sealed class UserDrag : Component
 
         DataMgr.Instance.AddTouchAcc();
         DataMgr.Instance.LightImpact();
+        EventManager.Broadcast(new LGEventSceneTap(position));
     }
 }

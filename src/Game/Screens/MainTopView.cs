@@ -8,6 +8,7 @@ public sealed class MainTopView : Component
     public Image? mCoinIcon;
     public Text? mCoinTxt;
     public Text? txtIncomePerSec;
+    public Pulse? mIncomePulse;
     public TopBuffView? mSpeedTopBuffView;
     public TopBuffView? mProfitTopBuffView;
 }

@@ -102,6 +102,7 @@ public sealed partial class MainWindow
 
         WireShopAndSpin();
         WireMissions();
+        WireTap();
     }
 
     // The window stays open for the whole run; should it ever close, a second open must not double every handler.
@@ -130,6 +131,7 @@ public sealed partial class MainWindow
 
         UnwireShopAndSpin();
         UnwireMissions();
+        UnwireTap();
     }
 
     // Hidden while its accelerator runs; once it ends the button comes back only if its offer is
