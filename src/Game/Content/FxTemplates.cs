@@ -21,11 +21,17 @@ public static class FxTemplates
         Resources.RegisterPrefab(FxTapPath, new Prefab("FxTap", BuildFxTap));
     }
 
-    /// <summary>A gold text child; the view scales the root down, so the text is drawn large.</summary>
+    /// <summary>The fewest pixels an earn text is tall on the screen.</summary>
+    public const float MinEarnPixels = 18f;
+
+    /// <summary>A gold text child drawn over the scene; the view scales the root down, so the text is drawn large.</summary>
     public static GameObject BuildCoinFlyTxt()
     {
         var root = Root("CoinFlyTxt");
-        Label(root.Transform, FxEarnProxy.TextChild, Vector3.Zero, 4f, new Color(255, 215, 40));
+        var text = Label(root.Transform, FxEarnProxy.TextChild, Vector3.Zero, 5f, new Color(255, 215, 40));
+        text.MinScreenHeight = MinEarnPixels;
+        text.MinOutlinePixels = 2f;
+        text.OnTop = true;
         return root;
     }
 

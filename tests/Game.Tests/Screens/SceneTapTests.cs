@@ -61,7 +61,7 @@ public sealed class SceneTapTests
     private static List<FxTapProxy> Rings()
     {
         var all = new List<FxTapProxy>();
-        Scene.Active.FindObjectsOfType(all);
+        Engine.Scene.Active.FindObjectsOfType(all);
         return all.FindAll(r => r.IsShown);
     }
 }
