@@ -63,6 +63,12 @@ public static class ToolCommandLine
             return CommandLine.UsageError;
         }
 
+        if (result.Action is System.CommandLine.Help.HelpAction)
+        {
+            result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return 0;
+        }
+
         if (result.CommandResult.Command == simulate)
         {
             var options = new SimOptions(

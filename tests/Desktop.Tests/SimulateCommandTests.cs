@@ -27,6 +27,17 @@ public sealed class SimulateCommandTests : IDisposable
         Assert.Contains("zantor:", error.ToString());
     }
 
+    [Theory]
+    [InlineData("simulate", "--policy")]
+    [InlineData("plan", "--level")]
+    public void Help_lists_the_options_and_runs_nothing(string command, string listed)
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, ToolCommandLine.Run([command, "--help"], output, TextWriter.Null));
+        Assert.Contains(listed, output.ToString());
+        Assert.False(Directory.Exists("simulation"), "help ran a simulation");
+    }
+
     [Fact]
     public void An_out_folder_that_cannot_be_written_or_a_missing_save_give_a_message_exit_1_and_write_nothing()
     {
