@@ -85,6 +85,26 @@ public sealed class SimulateCommandTests : IDisposable
         Assert.Empty(Directory.GetFiles(output, "*.part"));
     }
 
+    [Fact]
+    public void A_signal_stops_a_long_simulation_with_exit_1_and_nothing_written()
+    {
+        var output = Path.Combine(_dir, "long");
+        using var game = new GameProcess("simulate", "--hours", "2000", "--out", output);
+
+        // The folder is made once the signal handlers are in place, just before the run starts.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!Directory.Exists(output))
+        {
+            Assert.True(clock.Elapsed < Limit, "simulate never prepared its folder; output:\n" + game.Output);
+            Thread.Sleep(20);
+        }
+
+        game.Signal("INT");
+        Assert.Equal(1, game.WaitForExit(Limit));
+        Assert.Contains("stopped by a signal; nothing written", game.Output);
+        Assert.Empty(Directory.GetFiles(output));
+    }
+
     private static Dictionary<string, string> Snapshot(string folder) =>
         Directory.GetFiles(folder).ToDictionary(f => Path.GetFileName(f), f => Convert.ToHexString(File.ReadAllBytes(f)) + File.GetLastWriteTimeUtc(f).Ticks);
 }
