@@ -46,13 +46,7 @@ public static class PieShape
         RoundedBox.Begin(2 * segments, color);
         for (var i = 0; i < segments; i += 2)
         {
-            var a = Point(centre, radii, (i + 2) * step);
-            var b = Point(centre, radii, (i + 1) * step);
-            var c = Point(centre, radii, i * step);
-            RoundedBox.Vertex(centre.X, centre.Y, turn);
-            RoundedBox.Vertex(a.X, a.Y, turn);
-            RoundedBox.Vertex(b.X, b.Y, turn);
-            RoundedBox.Vertex(c.X, c.Y, turn);
+            RoundedBox.Quad(centre, Point(centre, radii, (i + 2) * step), Point(centre, radii, (i + 1) * step), Point(centre, radii, i * step), turn);
         }
 
         RoundedBox.End();
@@ -76,14 +70,7 @@ public static class PieShape
         RoundedBox.Begin(4 * segments, color);
         for (var i = 0; i < segments; i++)
         {
-            var a = Point(centre, inner, i * step);
-            var b = Point(centre, inner, (i + 1) * step);
-            var c = Point(centre, outer, (i + 1) * step);
-            var d = Point(centre, outer, i * step);
-            RoundedBox.Vertex(a.X, a.Y, turn);
-            RoundedBox.Vertex(b.X, b.Y, turn);
-            RoundedBox.Vertex(c.X, c.Y, turn);
-            RoundedBox.Vertex(d.X, d.Y, turn);
+            RoundedBox.Quad(Point(centre, inner, i * step), Point(centre, inner, (i + 1) * step), Point(centre, outer, (i + 1) * step), Point(centre, outer, i * step), turn);
         }
 
         RoundedBox.End();
