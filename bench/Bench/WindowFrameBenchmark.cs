@@ -17,8 +17,6 @@ public sealed class WindowFrameBenchmark : IBenchmark
 {
     private const int HeadlessFrames = 10_000;
 
-    // Ten seconds of play, so every hero has sent goods down the belt.
-    private const int BusyFrames = 600;
     private const double WindowSeconds = 5.0;
 
     // Shorter than one turn of the wheel after the probe's warm-up, so every measured frame draws it turning.
@@ -34,7 +32,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        var host = BusyBoard();
+        var host = BenchGame.BusyBoard();
         var products = GameViewMgr.Instance.mCurFacView?.mProducts.Count ?? 0;
         var meshes = DrawnMeshes();
         host.RunFrames(JitWarmUpFrames);
@@ -54,7 +52,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
             return;
         }
 
-        host = BusyBoard();
+        host = BenchGame.BusyBoard();
         var busy = new FrameProbe();
         var split = new UpdateAndSceneSplit();
         host.Loop.InputSteps.Insert(0, split.Begin);
@@ -62,26 +60,22 @@ public sealed class WindowFrameBenchmark : IBenchmark
         host.Loop.GuiSteps.Add(busy);
         new RaylibHost(host.Loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WindowSeconds);
 
-        host = BusyBoard();
+        host = BenchGame.BusyBoard();
         OpenUpgrades(host);
-        var upgrades = new FrameProbe();
-        host.Loop.GuiSteps.Add(upgrades);
-        new RaylibHost(host.Loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WindowSeconds);
+        var upgrades = BenchGame.RunInWindow(host.Loop, WindowSeconds);
 
         // The factory scene alone: the same board with every window closed.
-        host = BusyBoard();
+        host = BenchGame.BusyBoard();
         foreach (var name in WindowMgr.Instance.openList.ToArray())
         {
             WindowMgr.Instance.CloseWindow(name);
         }
 
         host.RunFrames(60);
-        var sceneOnly = new FrameProbe();
-        host.Loop.GuiSteps.Add(sceneOnly);
-        new RaylibHost(host.Loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WindowSeconds);
+        var sceneOnly = BenchGame.RunInWindow(host.Loop, WindowSeconds);
 
         // The prize wheel over the same board: its turn starts as the probe's warm-up ends.
-        host = BusyBoard();
+        host = BenchGame.BusyBoard();
         SpinWindow.OpenWindow();
         host.RunFrames(30);
         var wheel = SpinWindow.Instance!;
@@ -89,12 +83,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
         host.Loop.GuiSteps.Add(turning);
         new RaylibHost(host.Loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WheelSeconds);
         var stillTurning = wheel.IsSpinning;
-
-        EngineStatics.Reset(new MemoryKeyValueStore(), BenchGame.Clock());
-        var loop = new GameLoop(Scene.Active, new MemoryKeyValueStore());
-        var empty = new FrameProbe();
-        loop.GuiSteps.Add(empty);
-        new RaylibHost(loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WindowSeconds);
+        var empty = BenchGame.EmptyWindow(WindowSeconds);
 
         report.Line($"window frame at {RaylibHost.DefaultWidth} x {RaylibHost.DefaultHeight}, busy board and main screen: median {busy.MedianMilliseconds:F2} ms, {busy.BytesPerFrame:F1} B per frame ({busy.Frames} frames; target < 4 ms)");
         report.Line($"  of which update and the scene's draw calls, before the UI is drawn and the frame is handed to the GPU: median {split.MedianMilliseconds:F2} ms");
@@ -102,6 +91,19 @@ public sealed class WindowFrameBenchmark : IBenchmark
         report.Line($"window frame, the same board with no window open: median {sceneOnly.MedianMilliseconds:F2} ms, {sceneOnly.BytesPerFrame:F1} B per frame ({sceneOnly.Frames} frames; target < 4 ms)");
         report.Line($"window frame, the prize wheel turning over the busy board: median {turning.MedianMilliseconds:F2} ms, {turning.BytesPerFrame:F1} B per frame ({turning.Frames} frames, {(stillTurning ? "turning to the last" : "STOPPED before the end")}; targets < 4 ms, 0 B)");
         report.Line($"empty window frame: median {empty.MedianMilliseconds:F2} ms ({empty.Frames} frames)");
+    }
+
+    private static int DrawnMeshes()
+    {
+        var renderers = new List<MeshRenderer>();
+        Scene.Active.FindObjectsOfType(renderers);
+        var drawn = 0;
+        foreach (var r in renderers)
+        {
+            drawn += r.IsDrawn ? 1 : 0;
+        }
+
+        return drawn;
     }
 
     /// <summary>
@@ -114,7 +116,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
         var result = new double[2];
         for (var run = 0; run < 2; run++)
         {
-            var host = BusyBoard();
+            var host = BenchGame.BusyBoard();
             SpinWindow.OpenWindow();
             host.RunFrames(JitWarmUpFrames / 10);
             var wheel = SpinWindow.Instance!;
@@ -142,41 +144,11 @@ public sealed class WindowFrameBenchmark : IBenchmark
         return (result[0], result[1]);
     }
 
-    private static int DrawnMeshes()
-    {
-        var renderers = new List<MeshRenderer>();
-        Scene.Active.FindObjectsOfType(renderers);
-        var drawn = 0;
-        foreach (var r in renderers)
-        {
-            drawn += r.IsDrawn ? 1 : 0;
-        }
-
-        return drawn;
-    }
-
     /// <summary>Opens the upgrade window on the Common tab and lets its opening finish.</summary>
     private static void OpenUpgrades(HeadlessHost host)
     {
         UpgradeWindow.OpenWindow();
         host.RunFrames(60);
-    }
-
-    private static HeadlessHost BusyBoard()
-    {
-        var host = BenchGame.Boot();
-        Screen.SetSize(RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
-        var data = DataMgr.Instance;
-        BenchGame.FillBoard(FactoryDataMgr.Instance!.CurFactoryInfo!, bagHeroes: FactoryLayout.BagSlots);
-
-        // Long enough that no bar or offer on the main screen runs out while frames are measured.
-        data.ResetMaxBoostTimeByAdd(100_000);
-        data.OpenBoost();
-        data.OpenProfitBuff(100_000);
-        data.MaxAdBtnSecs = 100_000;
-        data.MaxShowFlyTime = 100_000;
-        host.RunFrames(BusyFrames);
-        return host;
     }
 
     /// <summary>Times the part of a frame from the UI events to the end of the scene's draw calls.</summary>
