@@ -82,6 +82,7 @@ internal sealed class RaylibInput
         keys[(int)KeyboardKey.Down] = Key.Down;
         keys[(int)KeyboardKey.Left] = Key.Left;
         keys[(int)KeyboardKey.Right] = Key.Right;
+        keys[(int)KeyboardKey.Home] = Key.Home;
         return keys;
     }
 }

@@ -312,6 +312,9 @@ public sealed class ScreensInWindowTests : IDisposable
         var reason = Screenshot.NoDisplayReason();
         Skip.If(reason != null, reason);
         var shot = Path.Combine(_dir, name);
+
+        // A pointer left over a control by an earlier window test would show it highlighted.
+        SessionMouse.Park();
         var loop = GameBoot.Boot(new MemoryKeyValueStore(), new SystemWallClock(), Path.Combine(AppContext.BaseDirectory, "Resources"));
         new GameObject("AfterStartUp").AddComponent<AfterStartUp>().Then = open;
         var host = new RaylibHost(loop, GameRunner.Title, width, height);

@@ -83,6 +83,7 @@ public sealed class UserDrag : Component
             }
 
             Pick(t.Position);
+            var onItem = mDragItem != null;
             if (i + 1 < transitions.Length)
             {
                 Release(transitions[++i].Position);
@@ -90,7 +91,7 @@ public sealed class UserDrag : Component
 
             if (mDragItem == null)
             {
-                Tap(t.Position);
+                Tap(t.Position, !onItem && t.ClickCount >= 2);
             }
         }
 
@@ -224,7 +225,7 @@ public sealed class UserDrag : Component
         dragged.Transform.Position = mHistPos + Flow_Drag_Offset;
     }
 
-    private void Tap(Vector2 position)
+    private void Tap(Vector2 position, bool doubleOnOpenScene)
     {
         if (EventSystem.Current.IsPointerOverUI(position, UiMask))
         {
@@ -235,5 +236,11 @@ public sealed class UserDrag : Component
         DataMgr.Instance.AddTouchAcc();
         DataMgr.Instance.LightImpact();
         EventManager.Broadcast(new LGEventSceneTap(position));
+
+        // A double click on the open scene brings a panned view back.
+        if (doubleOnOpenScene)
+        {
+            CameraMgr.Instance.ResetPos();
+        }
     }
 }
