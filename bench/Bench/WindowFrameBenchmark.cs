@@ -8,10 +8,10 @@ namespace Bench;
 
 /// <summary>
 /// Frames of the busiest ordinary screen: six equipped heroes with food, a farmer, a radio, a
-/// full bag and goods on the belt, the whole main screen on top, and the same with the upgrade
-/// window open over it. Headless first (time and bytes per frame), then with a display in the
-/// window at 540 x 960 with the frame cap lifted, beside an empty window frame, so the figure is
-/// the frame's own work and not the wait for the next one.
+/// full bag and goods on the belt, the whole main screen on top, and the same with the upgrade,
+/// the mission and the trophy window open over it. Headless first (time and bytes per frame),
+/// then with a display in the window at 540 x 960 with the frame cap lifted, beside an empty
+/// window frame, so the figure is the frame's own work and not the wait for the next one.
 /// </summary>
 public sealed class WindowFrameBenchmark : IBenchmark
 {
@@ -21,6 +21,14 @@ public sealed class WindowFrameBenchmark : IBenchmark
 
     // Enough frames for the JIT to finish its optimised code for the frame's hot paths, as in long play.
     private const int JitWarmUpFrames = 30_000;
+
+    // The windows of the side menu measured over the busy board, each with every manager running.
+    private static readonly (string Window, Action Open)[] Windows =
+    [
+        ("upgrade window", UpgradeWindow.OpenWindow),
+        ("mission window", MissionWindow.OpenWindow),
+        ("trophy window", AchievementWindow.OpenWindow),
+    ];
 
     public string Name => "windowframe";
 
@@ -32,10 +40,16 @@ public sealed class WindowFrameBenchmark : IBenchmark
         host.RunFrames(JitWarmUpFrames);
         var (ns, bytes) = BenchReport.Measure(HeadlessFrames, () => host.Step());
         report.Line($"headless frame, busy board: {products} goods on the belt, {meshes} meshes drawn: {ns / 1000:F1} us, {bytes:F1} B per frame over {HeadlessFrames} frames (targets < 50 us, < 64 B)");
-        OpenUpgrades(host);
-        host.RunFrames(JitWarmUpFrames);
-        (ns, bytes) = BenchReport.Measure(HeadlessFrames, () => host.Step());
-        report.Line($"headless frame, busy board with the upgrade window open: {ns / 1000:F1} us, {bytes:F1} B per frame over {HeadlessFrames} frames (targets < 50 us, < 64 B)");
+        foreach (var (window, open) in Windows)
+        {
+            Open(host, open);
+            host.RunFrames(JitWarmUpFrames);
+            (ns, bytes) = BenchReport.Measure(HeadlessFrames, () => host.Step());
+            report.Line($"headless frame, busy board with the {window} open: {ns / 1000:F1} us, {bytes:F1} B per frame over {HeadlessFrames} frames (targets < 50 us, < 64 B)");
+            EscapeCloser.Topmost()?.CloseWindow();
+            host.RunFrames(60);
+        }
+
         host.Quit();
 
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -52,9 +66,13 @@ public sealed class WindowFrameBenchmark : IBenchmark
         host.Loop.GuiSteps.Add(busy);
         new RaylibHost(host.Loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WindowSeconds);
 
-        host = BenchGame.BusyBoard();
-        OpenUpgrades(host);
-        var upgrades = BenchGame.RunInWindow(host.Loop, WindowSeconds);
+        var withWindow = new List<(string Window, FrameProbe Probe)>();
+        foreach (var (window, open) in Windows)
+        {
+            host = BenchGame.BusyBoard();
+            Open(host, open);
+            withWindow.Add((window, BenchGame.RunInWindow(host.Loop, WindowSeconds)));
+        }
 
         // The factory scene alone: the same board with every window closed.
         host = BenchGame.BusyBoard();
@@ -69,7 +87,11 @@ public sealed class WindowFrameBenchmark : IBenchmark
 
         report.Line($"window frame at {RaylibHost.DefaultWidth} x {RaylibHost.DefaultHeight}, busy board and main screen: median {busy.MedianMilliseconds:F2} ms, {busy.BytesPerFrame:F1} B per frame ({busy.Frames} frames; target < 4 ms)");
         report.Line($"  of which update and the scene's draw calls, before the UI is drawn and the frame is handed to the GPU: median {split.MedianMilliseconds:F2} ms");
-        report.Line($"window frame, the same board with the upgrade window open: median {upgrades.MedianMilliseconds:F2} ms, {upgrades.BytesPerFrame:F1} B per frame ({upgrades.Frames} frames; target < 4 ms)");
+        foreach (var (window, probe) in withWindow)
+        {
+            report.Line($"window frame, the same board with the {window} open: median {probe.MedianMilliseconds:F2} ms, {probe.BytesPerFrame:F1} B per frame ({probe.Frames} frames; target < 4 ms)");
+        }
+
         report.Line($"window frame, the same board with no window open: median {sceneOnly.MedianMilliseconds:F2} ms, {sceneOnly.BytesPerFrame:F1} B per frame ({sceneOnly.Frames} frames; target < 4 ms)");
         report.Line($"empty window frame: median {empty.MedianMilliseconds:F2} ms ({empty.Frames} frames)");
     }
@@ -87,10 +109,10 @@ public sealed class WindowFrameBenchmark : IBenchmark
         return drawn;
     }
 
-    /// <summary>Opens the upgrade window on the Common tab and lets its opening finish.</summary>
-    private static void OpenUpgrades(HeadlessHost host)
+    /// <summary>Opens a window over the main screen (the upgrade window on its Common tab) and lets its opening finish.</summary>
+    private static void Open(HeadlessHost host, Action open)
     {
-        UpgradeWindow.OpenWindow();
+        open();
         host.RunFrames(60);
     }
 
