@@ -26,6 +26,23 @@ public static class BenchGame
         return host;
     }
 
+    /// <summary>
+    /// Keeps what is on screen as it is over a long warm-up: no bonus flight, no interstitial,
+    /// offer buttons, a boost and a profit buff that outlast it.
+    /// </summary>
+    public static void HoldScreen(DataMgr data, bool accelerators)
+    {
+        data.MaxShowFlyTime = int.MaxValue;
+        data.TriggerAdAfterSecs = int.MaxValue;
+        data.MaxAdBtnSecs = int.MaxValue;
+        if (accelerators)
+        {
+            data.ResetMaxBoostTimeByAdd(1e8f);
+            data.OpenBoost();
+            data.OpenProfitBuff(100_000_000);
+        }
+    }
+
     /// <summary>Six heroes with their food, a farmer and a radio equipped, and <paramref name="bagHeroes"/> heroes in the bag.</summary>
     public static void FillBoard(FactoryInfo fac, int bagHeroes)
     {

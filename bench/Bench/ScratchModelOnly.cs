@@ -19,8 +19,7 @@ public sealed class ScratchModelOnly : IBenchmark
 
         var fac = FactoryDataMgr.Instance!.CurFactoryInfo!;
         BenchGame.FillBoard(fac, bagHeroes: 6);
-        host.RunFrames(1200);
-        var (ns, bytes) = BenchReport.Measure(200_000, () => host.Step());
-        report.Line($"model-only frame: {ns / 1000:F3} us, {bytes:F1} B; scene roots {loop.Scene.RootCount}");
+        var frame = BenchReport.MeasureSteady(200_000, () => host.Step());
+        report.Line($"model-only frame: {frame.Nanoseconds / 1000:F3} us, {frame.Bytes:F1} B; scene roots {loop.Scene.RootCount}; {frame.Start}");
     }
 }

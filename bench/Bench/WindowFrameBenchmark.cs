@@ -20,9 +20,6 @@ public sealed class WindowFrameBenchmark : IBenchmark
     private const int BusyFrames = 600;
     private const double WindowSeconds = 5.0;
 
-    // Enough frames for the JIT to finish its optimised code for the frame's hot paths, as in long play.
-    private const int JitWarmUpFrames = 30_000;
-
     public string Name => "windowframe";
 
     public void Run(BenchReport report)
@@ -30,9 +27,8 @@ public sealed class WindowFrameBenchmark : IBenchmark
         var host = BusyBoard();
         var products = GameViewMgr.Instance.mCurFacView?.mProducts.Count ?? 0;
         var meshes = DrawnMeshes();
-        host.RunFrames(JitWarmUpFrames);
-        var (ns, bytes) = BenchReport.Measure(HeadlessFrames, () => host.Step());
-        report.Line($"headless frame, busy board: {products} goods on the belt, {meshes} meshes drawn: {ns / 1000:F1} us, {bytes:F1} B per frame over {HeadlessFrames} frames (targets < 50 us, < 64 B)");
+        var frame = BenchReport.MeasureSteady(HeadlessFrames, () => host.Step());
+        report.Line($"headless frame, busy board: {products} goods on the belt, {meshes} meshes drawn: {frame.Nanoseconds / 1000:F1} us, {frame.Bytes:F1} B per frame over {HeadlessFrames} frames (targets < 50 us, < 64 B); {frame.Start}");
         host.Quit();
 
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -93,12 +89,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
         var data = DataMgr.Instance;
         BenchGame.FillBoard(FactoryDataMgr.Instance!.CurFactoryInfo!, bagHeroes: FactoryLayout.BagSlots);
 
-        // Long enough that no bar or offer on the main screen runs out while frames are measured.
-        data.ResetMaxBoostTimeByAdd(100_000);
-        data.OpenBoost();
-        data.OpenProfitBuff(100_000);
-        data.MaxAdBtnSecs = 100_000;
-        data.MaxShowFlyTime = 100_000;
+        BenchGame.HoldScreen(data, accelerators: true);
         host.RunFrames(BusyFrames);
         return host;
     }
