@@ -171,6 +171,26 @@ public sealed class ScreensInWindowTests : IDisposable
         AssertTextsDrawn(pixels, [shop.txtDiamond, RibbonOf(shop), .. rows.SelectMany(r => new[] { r.txtTitle!, r.txtMul!, r.txtCost! })]);
     }
 
+    [SkippableTheory]
+    [MemberData(nameof(MainScreenSizes))]
+    public void The_extra_hero_offer_shows_the_best_heros_model_in_its_window(int width, int height)
+    {
+        var shot = Shoot("addhero-" + width + "x" + height + ".png", () =>
+        {
+            var factory = FactoryDataMgr.Instance!.CurFactoryInfo!;
+            factory.Delete(factory.mItems.Single(i => i.mItemType == Zantor.ItemType.Hero));
+            factory.OnSuccessUpSummon(false, Zantor.ItemType.Hero, 4, false);
+            FlyRewardWindow.OpenWindow(FlyRewardType.AddHero);
+        }, width, height);
+        var pixels = new ScenePixels(shot);
+        var offer = FlyRewardWindow.Instance!;
+        var place = offer.mContainerOfHeroModel!.ScreenRect;
+
+        Assert.True(offer.hasOpen);
+        Assert.Equal("HeroShow_1_4(Clone)", offer.mHeroModel!.Name);
+        Assert.True(pixels.ShareHue(ItemLooks.OfLevel(4), SlotHue, place) > 0.1, "the hero's model is not drawn in the offer");
+    }
+
     /// <summary>Boots the game, runs <paramref name="open"/> in the first frame after start-up, runs <paramref name="seconds"/> and writes the last frame.</summary>
     private string Shoot(string name, Action open, int width = RaylibHost.DefaultWidth, int height = RaylibHost.DefaultHeight, double seconds = 1.2)
     {
