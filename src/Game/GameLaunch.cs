@@ -4,7 +4,7 @@ using Tessel;
 namespace Zantor;
 
 /// <summary>The game's launcher: its tuning constants and its parts of the start-up and the tick.</summary>
-public sealed class GameLaunch : Launch<GameLaunch>
+public sealed partial class GameLaunch : Launch<GameLaunch>
 {
     public double mBaseFacUnlockCost = 2000000;
     public int mMaxItemLevel = 8;
@@ -40,6 +40,14 @@ public sealed class GameLaunch : Launch<GameLaunch>
         {
             WinMain.Open();
             (GameObject.GetComponent<GameViewMgr>() ?? GameObject.AddComponent<GameViewMgr>()).Init();
+        }
+
+        InitGameCommands();
+
+        // A save taken up again from a backup, or started afresh, is news for the player.
+        if (Engine.Prefs.Store.OpenNotice is { } notice)
+        {
+            ModelHooks.Tip(notice);
         }
     }
 
@@ -82,6 +90,12 @@ public sealed class GameLaunch : Launch<GameLaunch>
         {
             WinMeta.RegisterShop();
             ShopMgr.Create();
+        }
+
+        if (mEnableSpin)
+        {
+            WinMeta.RegisterSpin();
+            SpinMgr.Create();
         }
 
         if (mEnableRate)
