@@ -7,7 +7,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Draws the scene's mesh renderers through its first camera with one directional light (the
 /// opaque ones gathered nearest first into a few batched draw calls, those off screen skipped,
-/// the sky behind them), then particles and world texts, then the immediate-mode overlay.
+/// the sky behind them), then particles and world texts, then the immediate-mode overlay. A
+/// screen the interface covers whole skips the scene.
 /// Needs an open window; meshes and fonts are made once and kept.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
@@ -58,8 +59,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void RenderScene(Scene scene)
     {
         Begin();
+        _ui.Collect();
+        if (_ui.CoversScreen)
+        {
+            GlDriver.ClearAll(_ui.CoverColor);
+            return;
+        }
+
         var camera = scene.FindObjectOfType<Camera>();
         GlDriver.ClearAll((camera?.BackgroundColor ?? Color.Black).ToRaylib());
+
         var sky = scene.FindObjectOfType<SkyColors>();
         if (camera == null)
         {

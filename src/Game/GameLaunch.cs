@@ -78,11 +78,13 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
 
         if (mEnableMission)
         {
+            WinMeta.RegisterMission();
             MissionMgr.Create();
         }
 
         if (mEnableAchievement)
         {
+            WinMeta.RegisterAchievement();
             AchievementMgr.Create();
         }
 
