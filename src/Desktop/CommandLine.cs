@@ -14,7 +14,7 @@ public static class CommandLine
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for save.db and zantor.log." };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window only: write a PNG of the last frame before exiting." };
     private static readonly Option<string> LogLevelOption = new("--log-level") { Description = "What the console shows: info, warning (the default) or error; zantor.log keeps every line.", DefaultValueFactory = _ => "warning" };
-    private static readonly Option<string> Ads = new("--ads") { Description = "mock, instant or unavailable.", DefaultValueFactory = _ => "mock" };
+    private static readonly Option<string?> Ads = new("--ads") { Description = "mock, instant or unavailable: how advertisements start in this run (else the player's choice in the settings, the mock screen at first)." };
 
     static CommandLine()
     {
@@ -61,7 +61,7 @@ public static class CommandLine
             result.GetValue(DataDir) is { Length: > 0 } dir ? Path.GetFullPath(dir) : DefaultDataDirectory(),
             result.GetValue(Screenshot) is { Length: > 0 } shot ? Path.GetFullPath(shot) : null,
             ParseLevel(result.GetValue(LogLevelOption)!),
-            ParseAds(result.GetValue(Ads)!));
+            result.GetValue(Ads) is { } ads ? ParseAds(ads) : null);
         return (options, 0);
     }
 

@@ -15,6 +15,9 @@ internal sealed class RaylibInput
 
     public ReadOnlySpan<Key> Pressed => _pressed.AsSpan(0, _count);
 
+    /// <summary>Whether the player did anything in the frame last read: moved or pressed the mouse, turned the wheel or pressed a key.</summary>
+    public bool HadInput { get; private set; }
+
     public InputFrame Read()
     {
         // Pixels of the drawing surface, which differ from window units on scaled displays.
@@ -28,6 +31,7 @@ internal sealed class RaylibInput
             PointerHeld = held,
             PointerTapped = !held && Rl.IsMouseButtonPressed(MouseButton.Left) && Rl.IsMouseButtonReleased(MouseButton.Left),
             ScrollDelta = Rl.GetMouseWheelMove(),
+            ControlHeld = Rl.IsKeyDown(KeyboardKey.LeftControl) || Rl.IsKeyDown(KeyboardKey.RightControl),
         };
 
         _count = 0;
@@ -39,6 +43,8 @@ internal sealed class RaylibInput
             }
         }
 
+        HadInput = _count > 0 || held || frame.ScrollDelta != 0f || Rl.GetMouseDelta() != Vector2.Zero
+            || Rl.IsMouseButtonDown(MouseButton.Right) || Rl.GetKeyPressed() != 0;
         return frame;
     }
 
@@ -61,6 +67,17 @@ internal sealed class RaylibInput
         keys.Add((Key.Down, KeyboardKey.Down));
         keys.Add((Key.Left, KeyboardKey.Left));
         keys.Add((Key.Right, KeyboardKey.Right));
+        keys.Add((Key.F11, KeyboardKey.F11));
+        keys.Add((Key.Plus, KeyboardKey.Equal));
+        keys.Add((Key.Plus, KeyboardKey.KpAdd));
+        keys.Add((Key.Minus, KeyboardKey.Minus));
+        keys.Add((Key.Minus, KeyboardKey.KpSubtract));
+        for (var d = 0; d <= 9; d++)
+        {
+            keys.Add((Key.Alpha0 + d, KeyboardKey.Zero + d));
+            keys.Add((Key.Alpha0 + d, KeyboardKey.Kp0 + d));
+        }
+
         return [.. keys];
     }
 }

@@ -46,7 +46,7 @@ public class CommandLineTests
         Assert.NotNull(options);
         Assert.False(options.Headless);
         Assert.Null(options.Seconds);
-        Assert.Equal(AdsMode.Mock, options.Ads);
+        Assert.Null(options.Ads);
         Assert.Equal(LogLevel.Warning, options.LogLevel);
         Assert.EndsWith("zantor", options.DataDirectory);
 

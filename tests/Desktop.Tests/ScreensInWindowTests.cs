@@ -107,14 +107,53 @@ public sealed class ScreensInWindowTests : IDisposable
         Assert.True(pixels.ShareHue(FactoryLooks.Designed[2].Floor, SlotHue, pixels.All) < 0.01, "world 4 has the third factory's floor");
     }
 
-    /// <summary>Boots the game, runs <paramref name="open"/> in the first frame after start-up, runs <paramref name="seconds"/> and writes the last frame.</summary>
-    private string Shoot(string name, Action open, int width = RaylibHost.DefaultWidth, int height = RaylibHost.DefaultHeight, double seconds = 1.2)
+    public static TheoryData<int, int, int> ScaledSizes => new() { { 75, 360, 640 }, { 75, 1080, 1920 }, { 200, 360, 640 }, { 200, 1080, 1920 } };
+
+    [SkippableTheory]
+    [MemberData(nameof(ScaledSizes))]
+    public void At_75_and_200_percent_no_two_texts_of_the_main_screen_or_the_settings_overlap(int scale, int width, int height)
+    {
+        var faults = new List<string>();
+        void Check(string what, GameObject root)
+        {
+            foreach (var fault in Zantor.Tests.Screens.TextBoxes.Faults(Zantor.Tests.Screens.TextBoxes.Of(root)))
+            {
+                faults.Add(what + ": " + fault);
+            }
+        }
+
+        void Scale()
+        {
+            SettingsMgr.Instance!.mScale.Choose(Array.IndexOf(SettingsMgr.ScaleSteps, scale));
+            Tessel.Util.Notation = NumberNotation.Scientific;
+            DataMgr.Instance.AddCoin(1.23e45);
+            DataMgr.Instance.OpenBoost();
+        }
+
+        var main = Shoot("main-" + scale + "-" + width + "x" + height + ".png", Scale, width, height, 1.5, () => Check("main screen", MainWindow.Instance!.GameObject));
+        Assert.True(Screenshot.DistinctColours(main) > 1, "the screenshot is one colour");
+        var settings = Shoot("settings-" + scale + "-" + width + "x" + height + ".png", () =>
+        {
+            Scale();
+            SettingsWindow.OpenWindow();
+        }, width, height, 1.5, () => Check("settings", SettingsWindow.Instance!.GameObject));
+        Assert.True(ShareNear(settings, GatePanel, 6) > 0.1, "the settings panel is not drawn");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Boots the game, runs <paramref name="open"/> in the first frame after start-up, runs <paramref name="seconds"/>
+    /// and writes the last frame; <paramref name="inspect"/> runs as the game quits, the last frame's layout still in place.
+    /// </summary>
+    private string Shoot(string name, Action open, int width = RaylibHost.DefaultWidth, int height = RaylibHost.DefaultHeight, double seconds = 1.2, Action? inspect = null)
     {
         var reason = Screenshot.NoDisplayReason();
         Skip.If(reason != null, reason);
         var shot = Path.Combine(_dir, name);
         var loop = GameBoot.Boot(new MemoryKeyValueStore(), new SystemWallClock(), Path.Combine(AppContext.BaseDirectory, "Resources"));
-        new GameObject("AfterStartUp").AddComponent<AfterStartUp>().Then = open;
+        var after = new GameObject("AfterStartUp").AddComponent<AfterStartUp>();
+        after.Then = open;
+        after.AtQuit = inspect;
         var host = new RaylibHost(loop, GameRunner.Title, width, height);
 
         host.Run(seconds, shot);
@@ -175,6 +214,11 @@ public sealed class ScreensInWindowTests : IDisposable
     private sealed class AfterStartUp : Component
     {
         public Action? Then;
+
+        /// <summary>Runs as the game quits, while the window and its fonts still measure the texts as drawn.</summary>
+        public Action? AtQuit;
+
+        protected override void OnApplicationQuit() => AtQuit?.Invoke();
 
         protected override void Update()
         {

@@ -28,6 +28,9 @@ public static class Input
 
     public static float ScrollDelta { get; private set; }
 
+    /// <summary>Either Ctrl key is down this frame.</summary>
+    public static bool ControlHeld { get; private set; }
+
     public static bool GetKeyDown(Key key) => KeysDown[(int)key];
 
     /// <summary>Takes the devices' state for the frame that starts now.</summary>
@@ -41,6 +44,7 @@ public static class Input
 
         PointerPosition = frame.PointerPosition;
         ScrollDelta = frame.ScrollDelta;
+        ControlHeld = frame.ControlHeld;
         var wasHeld = _held;
         _held = frame.PointerHeld;
         PointerPressedThisFrame = (!wasHeld && _held) || frame.PointerTapped;
@@ -60,6 +64,7 @@ public static class Input
         PointerPosition = Vector2.Zero;
         ClickCount = 0;
         ScrollDelta = 0f;
+        ControlHeld = false;
         _lastClickTime = double.NegativeInfinity;
     }
 

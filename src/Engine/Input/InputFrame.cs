@@ -15,4 +15,7 @@ public struct InputFrame
     public bool PointerTapped;
 
     public float ScrollDelta;
+
+    /// <summary>Either Ctrl key is down.</summary>
+    public bool ControlHeld;
 }

@@ -18,5 +18,6 @@ public static class GameStatics
         FlyMgr.ResetStatics();
         GameViewMgr.ResetStatics();
         GameTables.ResetStatics();
+        SettingsMgr.ResetStatics();
     }
 }

@@ -25,6 +25,7 @@ public sealed partial class MainWindow
     private Action? _boostGranted;
     private Action? _addHeroGranted;
     private Action? _profitGranted;
+    private Action? _openSettings;
 
     public void SpeedBoostOpen(object[] args)
     {
@@ -80,6 +81,7 @@ public sealed partial class MainWindow
         Send.RegisterMsg(SendType.BuffChange, _profitBuffChange ??= OnProfitBuffChange);
         Send.RegisterMsg(SendType.ShowFlyBtn, _showFlyBtn ??= OnShowFlyBtn);
         Send.RegisterMsg(SendType.FactoryChange, _factoryChange ??= OnFactorChange);
+        _mMainTopView?.btnSettings?.onClick.AddListener(_openSettings ??= SettingsWindow.OpenWindow);
         var right = mMainRightView;
         right?.btnBoost?.btnMain?.onClick.AddListener(_onBtnBoost ??= OnBtnBoost);
         right?.btnCoins?.btnMain?.onClick.AddListener(_onBtnCoins ??= OnBtnCoins);
@@ -102,6 +104,7 @@ public sealed partial class MainWindow
         Send.UnregisterMsg(SendType.BuffChange, _profitBuffChange!);
         Send.UnregisterMsg(SendType.ShowFlyBtn, _showFlyBtn!);
         Send.UnregisterMsg(SendType.FactoryChange, _factoryChange!);
+        _mMainTopView?.btnSettings?.onClick.RemoveListener(_openSettings!);
         var right = mMainRightView;
         right?.btnBoost?.btnMain?.onClick.RemoveListener(_onBtnBoost!);
         right?.btnCoins?.btnMain?.onClick.RemoveListener(_onBtnCoins!);
