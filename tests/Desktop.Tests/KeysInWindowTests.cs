@@ -1,15 +1,11 @@
-using System.Diagnostics;
-using System.Text.RegularExpressions;
 using Engine;
 using Zantor;
 
 namespace Desktop.Tests;
 
 /// <summary>Real key presses sent to the game's window: a summon by Space, the interface scale by Ctrl and plus, full screen by F11.</summary>
-public sealed partial class KeysInWindowTests : IDisposable
+public sealed class KeysInWindowTests : IDisposable
 {
-    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(30);
-
     private readonly string _dir = Directory.CreateTempSubdirectory("zantor-keys-").FullName;
 
     public void Dispose() => Directory.Delete(_dir, true);
@@ -23,19 +19,19 @@ public sealed partial class KeysInWindowTests : IDisposable
         Skip.If(noXdotool != null, noXdotool);
 
         using var game = new GameProcess("--seconds", "12", "--ads", "instant", "--log-level", "info", "--data-dir", _dir);
-        WaitFor(() => game.Output.Contains(GameLaunch.StartedLine), "start-up", game);
+        game.WaitFor(() => game.Output.Contains(GameLaunch.StartedLine), "start-up");
         var window = SessionMouse.Find(game.Id, GameRunner.Title);
 
         // The loading screen may still be closing, and keys rest while it is up, so Space is repeated.
         var attempts = 0;
-        while (SummonLine().Matches(game.Output).Count < 4)
+        while (game.Summons().Count < 4)
         {
             Assert.True(attempts++ < 20, "Space did not summon; output:\n" + game.Output);
             window.Keys("space");
         }
 
         window.Keys("ctrl+plus", "ctrl+plus", "ctrl+minus", "F11");
-        WaitFor(() => window.Title().StartsWith("Zantor — World 1 — 0/s", StringComparison.Ordinal), "the title", game);
+        game.WaitFor(() => window.Title().StartsWith("Zantor — World 1 — 0/s", StringComparison.Ordinal), "the title");
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
 
         using var save = SqliteKeyValueStore.Open(_dir);
@@ -43,17 +39,4 @@ public sealed partial class KeysInWindowTests : IDisposable
         Assert.Equal("110", save.GetString("Settings_Scale", string.Empty));
         Assert.Equal("on", save.GetString("Settings_FullScreen", string.Empty));
     }
-
-    private static void WaitFor(Func<bool> done, string what, GameProcess game)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(clock.Elapsed < StepLimit, "waited " + StepLimit + " for " + what + "; output:\n" + game.Output);
-            Thread.Sleep(50);
-        }
-    }
-
-    [GeneratedRegex(@"OnSuccessUpSummon itemType (\w+) itemInfo (\d+)")]
-    private static partial Regex SummonLine();
 }

@@ -27,31 +27,9 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
     public Text? txtKeys;
 
     private readonly Action _refresh;
-    private readonly Action _close;
-    private readonly Action _notation;
-    private readonly Action _scaleDown;
-    private readonly Action _scaleUp;
-    private readonly Action _music;
-    private readonly Action _effects;
-    private readonly Action _ads;
-    private readonly Action _fullScreen;
-    private readonly Action _frameRate;
-    private readonly Action _batterySaver;
+    private (KoButton? Button, Action Press)[]? _presses;
 
-    public SettingsWindow()
-    {
-        _refresh = Refresh;
-        _close = CloseWindow;
-        _notation = () => Settings?.mNotation.Next();
-        _scaleDown = () => Settings?.StepScale(-1);
-        _scaleUp = () => Settings?.StepScale(1);
-        _music = () => Settings?.mMusic.Next();
-        _effects = () => Settings?.mEffects.Next();
-        _ads = () => Settings?.NextAdsMode();
-        _fullScreen = () => Settings?.ToggleFullScreen();
-        _frameRate = () => Settings?.mFrameRate.Next();
-        _batterySaver = () => Settings?.mBatterySaver.Next();
-    }
+    public SettingsWindow() => _refresh = Refresh;
 
     private static SettingsMgr? Settings => SettingsMgr.HasInstance ? SettingsMgr.Instance : null;
 
@@ -102,32 +80,35 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
     protected override void InitMsg()
     {
         Settings?.OnAnyChange.Add(_refresh);
-        btnClose?.onClick.AddListener(_close);
-        btnNotation?.onClick.AddListener(_notation);
-        btnScaleDown?.onClick.AddListener(_scaleDown);
-        btnScaleUp?.onClick.AddListener(_scaleUp);
-        btnMusic?.onClick.AddListener(_music);
-        btnEffects?.onClick.AddListener(_effects);
-        btnAds?.onClick.AddListener(_ads);
-        btnFullScreen?.onClick.AddListener(_fullScreen);
-        btnFrameRate?.onClick.AddListener(_frameRate);
-        btnBatterySaver?.onClick.AddListener(_batterySaver);
+        foreach (var (button, press) in _presses ??= Presses())
+        {
+            button?.onClick.AddListener(press);
+        }
     }
 
     protected override void ClearMsg()
     {
         Settings?.OnAnyChange.Remove(_refresh);
-        btnClose?.onClick.RemoveListener(_close);
-        btnNotation?.onClick.RemoveListener(_notation);
-        btnScaleDown?.onClick.RemoveListener(_scaleDown);
-        btnScaleUp?.onClick.RemoveListener(_scaleUp);
-        btnMusic?.onClick.RemoveListener(_music);
-        btnEffects?.onClick.RemoveListener(_effects);
-        btnAds?.onClick.RemoveListener(_ads);
-        btnFullScreen?.onClick.RemoveListener(_fullScreen);
-        btnFrameRate?.onClick.RemoveListener(_frameRate);
-        btnBatterySaver?.onClick.RemoveListener(_batterySaver);
+        foreach (var (button, press) in _presses!)
+        {
+            button?.onClick.RemoveListener(press);
+        }
     }
+
+    // Made once the layout has filled the fields, so the same handlers come off again on close.
+    private (KoButton?, Action)[] Presses() =>
+    [
+        (btnClose, CloseWindow),
+        (btnNotation, () => Settings?.mNotation.Next()),
+        (btnScaleDown, () => Settings?.StepScale(-1)),
+        (btnScaleUp, () => Settings?.StepScale(1)),
+        (btnMusic, () => Settings?.mMusic.Next()),
+        (btnEffects, () => Settings?.mEffects.Next()),
+        (btnAds, () => Settings?.NextAdsMode()),
+        (btnFullScreen, () => Settings?.ToggleFullScreen()),
+        (btnFrameRate, () => Settings?.mFrameRate.Next()),
+        (btnBatterySaver, () => Settings?.mBatterySaver.Next()),
+    ];
 
     private static string OnOff(bool on) => on ? "ON" : "OFF";
 
