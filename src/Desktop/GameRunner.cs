@@ -12,9 +12,14 @@ public static class GameRunner
 
     public static int Run(GameOptions options)
     {
-        Directory.CreateDirectory(options.DataDirectory);
+        using var folderLock = DataFolder.Claim(options.DataDirectory, Console.Error);
+        if (folderLock == null)
+        {
+            return 1;
+        }
+
         Log.AddSink(new ConsoleLogSink(options.LogLevel));
-        Log.AddSink(new FileLogSink(Path.Combine(options.DataDirectory, "zantor.log")));
+        AddFileLog(options.DataDirectory);
         Log.Info("Zantor starting; data folder " + options.DataDirectory);
 
         SqliteKeyValueStore store;
@@ -60,6 +65,19 @@ public static class GameRunner
 
         Log.Info("Zantor stopped");
         return 0;
+    }
+
+    private static void AddFileLog(string dataDirectory)
+    {
+        var path = Path.Combine(dataDirectory, "zantor.log");
+        try
+        {
+            Log.AddSink(new FileLogSink(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The log file " + path + " cannot be opened (" + e.Message + "); the log goes to the console only");
+        }
     }
 
     private static bool VibrationOn() => DataMgr.HasInstance && DataMgr.Instance.mKeyVibration is { Val: true };

@@ -5,10 +5,11 @@ using Rl = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws every canvas in sort order: images (rounded, outlined, partly filled), sprites (textures
-/// cached by path), and text at the size it is shown so it stays sharp after a resize, with outline
-/// or shadow; masks clip through scissor rectangles and groups fade everything under them. Flat
-/// shapes sample the glyph pages' white block, so a screen of boxes and texts takes few draw calls.
+/// Draws every canvas in sort order: images (rounded, outlined, partly or radially filled), sprites
+/// (textures cached by path), and text at the size it is shown so it stays sharp after a resize, with
+/// outline or shadow; a turned subtree draws turned, corners, rims and letters included. Masks clip
+/// through scissor rectangles and groups fade everything under them. Flat shapes sample the glyph
+/// pages' white block, so a screen of boxes and texts takes few draw calls.
 /// </summary>
 public sealed class RaylibUiRenderer : IDisposable
 {
@@ -117,55 +118,63 @@ public sealed class RaylibUiRenderer : IDisposable
 
         var color = image.DrawColor(alpha).ToRaylib();
         var angle = Angle(m);
-        var texture = image.SpritePath == null ? null : Texture(image.SpritePath);
-        if (MathF.Abs(angle) > 0.01f)
-        {
-            // Turned: about the pivot, without rounding or outline.
-            var pivot = rt.ScreenPivot;
-            var origin = size * rt.Pivot;
-            var dest = new Rectangle(pivot.X, pivot.Y, size.X * image.FillAmount, size.Y);
-            if (texture != null)
-            {
-                var t = texture.Value;
-                Rl.DrawTexturePro(t, new Rectangle(0, 0, t.Width * image.FillAmount, t.Height), dest, origin, angle, color);
-            }
-            else
-            {
-                Rl.DrawRectanglePro(dest, origin, angle, color);
-            }
+        var turned = MathF.Abs(angle) > 0.01f;
 
-            return;
-        }
-
-        var box = rt.ScreenRect;
-        var rect = new Rectangle(box.X, box.Y, box.Width * image.FillAmount, box.Height);
-        if (texture != null)
+        // A turned node draws its upright box carried through the turn about its pivot.
+        Rectangle full;
+        var turn = Matrix3x2.Identity;
+        var pivot = Vector2.Zero;
+        if (turned)
         {
-            var t = texture.Value;
-            Rl.DrawTexturePro(t, new Rectangle(0, 0, t.Width * image.FillAmount, t.Height), rect, Vector2.Zero, 0f, color);
+            pivot = rt.ScreenPivot;
+            var topLeft = pivot - (size * rt.Pivot);
+            full = new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y);
+            turn = Matrix3x2.CreateRotation(angle * MathUtil.Deg2Rad, pivot);
         }
         else
         {
-            var radius = image.CornerRadius * scale.Y;
-            if (radius > 0f)
+            var box = rt.ScreenRect;
+            full = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        }
+
+        if (image.FillMethod == ImageFillMethod.Radial)
+        {
+            PieShape.Fill(full, image.FillAmount, color, turn);
+            return;
+        }
+
+        var rect = new Rectangle(full.X, full.Y, full.Width * image.FillAmount, full.Height);
+        var radius = image.CornerRadius * scale.Y;
+        var texture = image.SpritePath == null ? null : Texture(image.SpritePath);
+        if (texture != null)
+        {
+            var t = texture.Value;
+            var source = new Rectangle(0, 0, t.Width * image.FillAmount, t.Height);
+            if (turned)
             {
-                RoundedBox.Fill(rect, radius, color);
+                Rl.DrawTexturePro(t, source, new Rectangle(pivot.X, pivot.Y, rect.Width, rect.Height), size * rt.Pivot, angle, color);
             }
             else
             {
-                Rl.DrawRectangleRec(rect, color);
+                Rl.DrawTexturePro(t, source, rect, Vector2.Zero, 0f, color);
             }
+        }
+        else if (radius > 0f || turned)
+        {
+            RoundedBox.Fill(rect, radius, color, turn);
+        }
+        else
+        {
+            Rl.DrawRectangleRec(rect, color);
         }
 
         var thickness = image.OutlineWidth * scale.Y;
         if (thickness > 0f)
         {
             var outline = Graphic.Multiply(image.OutlineColor, image.Tint, alpha).ToRaylib();
-            var full = new Rectangle(box.X, box.Y, box.Width, box.Height);
-            var radius = image.CornerRadius * scale.Y;
-            if (radius > 0f)
+            if (radius > 0f || turned)
             {
-                RoundedBox.Outline(full, radius, thickness, outline);
+                RoundedBox.Outline(full, radius, thickness, outline, turn);
             }
             else
             {

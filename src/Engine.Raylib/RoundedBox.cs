@@ -7,6 +7,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Rounded rectangles and their rims with as few corner segments as keep the flats within about
 /// half a pixel of the arc: a small corner takes one or two where a fixed count would send eight.
+/// A turn matrix places the box as drawn (about its pivot, for a turned UI node); without one it
+/// stays axis-aligned.
 /// </summary>
 public static class RoundedBox
 {
@@ -33,12 +35,17 @@ public static class RoundedBox
     }
 
     /// <summary>Fills <paramref name="rect"/> with corners of <paramref name="radius"/> pixels, at most half its shorter side.</summary>
-    public static void Fill(Rectangle rect, float radius, Raylib_cs.Color color)
+    public static void Fill(Rectangle rect, float radius, Raylib_cs.Color color) => Fill(rect, radius, color, Matrix3x2.Identity);
+
+    /// <summary>As <see cref="Fill(Rectangle, float, Raylib_cs.Color)"/>, every corner carried through <paramref name="turn"/>.</summary>
+    public static void Fill(Rectangle rect, float radius, Raylib_cs.Color color, in Matrix3x2 turn)
     {
         radius = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) * 0.5f);
         if (!(radius > 0f) || rect.Width < 1f || rect.Height < 1f)
         {
-            Rl.DrawRectangleRec(rect, color);
+            Begin(4, color);
+            Row(rect.X, rect.X + rect.Width, rect.Y, 0f, rect.Y + rect.Height, 0f, turn);
+            End();
             return;
         }
 
@@ -50,25 +57,42 @@ public static class RoundedBox
         Begin(4 * ((2 * arc.Length) - 1), color);
         for (var i = arc.Length - 1; i > 0; i--)
         {
-            Row(left, right, top - (radius * arc[i].Y), radius * arc[i].X, top - (radius * arc[i - 1].Y), radius * arc[i - 1].X);
+            Row(left, right, top - (radius * arc[i].Y), radius * arc[i].X, top - (radius * arc[i - 1].Y), radius * arc[i - 1].X, turn);
         }
 
-        Row(left, right, top, radius, bottom, radius);
+        Row(left, right, top, radius, bottom, radius, turn);
         for (var i = 0; i + 1 < arc.Length; i++)
         {
-            Row(left, right, bottom + (radius * arc[i].Y), radius * arc[i].X, bottom + (radius * arc[i + 1].Y), radius * arc[i + 1].X);
+            Row(left, right, bottom + (radius * arc[i].Y), radius * arc[i].X, bottom + (radius * arc[i + 1].Y), radius * arc[i + 1].X, turn);
         }
 
         End();
     }
 
     /// <summary>Rings <paramref name="rect"/> from its rounded edge outwards by <paramref name="thickness"/> pixels.</summary>
-    public static void Outline(Rectangle rect, float radius, float thickness, Raylib_cs.Color color)
+    public static void Outline(Rectangle rect, float radius, float thickness, Raylib_cs.Color color) =>
+        Outline(rect, radius, thickness, color, Matrix3x2.Identity);
+
+    /// <summary>As <see cref="Outline(Rectangle, float, float, Raylib_cs.Color)"/>, carried through <paramref name="turn"/>.</summary>
+    public static void Outline(Rectangle rect, float radius, float thickness, Raylib_cs.Color color, in Matrix3x2 turn)
     {
         radius = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) * 0.5f);
-        if (!(radius > 0f) || !(thickness > 0f))
+        if (!(thickness > 0f))
         {
-            Rl.DrawRectangleLinesEx(rect, thickness, color);
+            return;
+        }
+
+        if (!(radius > 0f))
+        {
+            // Square corners: four bands inside the edge, as raylib's own rectangle lines lie.
+            float x0 = rect.X, y0 = rect.Y, x1 = rect.X + rect.Width, y1 = rect.Y + rect.Height;
+            var t = MathF.Min(thickness, MathF.Min(rect.Width, rect.Height) * 0.5f);
+            Begin(16, color);
+            Row(x0, x1, y0, 0f, y0 + t, 0f, turn);
+            Row(x0, x1, y1 - t, 0f, y1, 0f, turn);
+            Row(x0, x0 + t, y0 + t, 0f, y1 - t, 0f, turn);
+            Row(x1 - t, x1, y0 + t, 0f, y1 - t, 0f, turn);
+            End();
             return;
         }
 
@@ -95,7 +119,7 @@ public static class RoundedBox
                 var direction = Turn(arc[i], corner);
                 if (corner > 0 || i > 0)
                 {
-                    Ring(last, lastDirection, centre, direction, radius, outer);
+                    Ring(last, lastDirection, centre, direction, radius, outer, turn);
                 }
 
                 last = centre;
@@ -103,7 +127,7 @@ public static class RoundedBox
             }
         }
 
-        Ring(last, lastDirection, new Vector2(left, top), Turn(arc[0], 0), radius, outer);
+        Ring(last, lastDirection, new Vector2(left, top), Turn(arc[0], 0), radius, outer, turn);
         End();
     }
 
@@ -137,7 +161,8 @@ public static class RoundedBox
         _ => new Vector2(-p.Y, p.X),
     };
 
-    private static void Begin(int vertices, Raylib_cs.Color color)
+    /// <summary>Starts a run of quads in <paramref name="color"/> on the shapes texture, room made for <paramref name="vertices"/>.</summary>
+    internal static void Begin(int vertices, Raylib_cs.Color color)
     {
         var shapes = Rl.GetShapesTexture();
         var source = Rl.GetShapesTextureRectangle();
@@ -148,30 +173,37 @@ public static class RoundedBox
         Rlgl.TexCoord2f((source.X + (source.Width * 0.5f)) / shapes.Width, (source.Y + (source.Height * 0.5f)) / shapes.Height);
     }
 
-    private static void End()
+    internal static void End()
     {
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    // The strip between two rows, each reaching past the corner centres by its own width.
-    private static void Row(float left, float right, float y0, float out0, float y1, float out1)
+    /// <summary>One vertex of the run, placed through <paramref name="turn"/>.</summary>
+    internal static void Vertex(float x, float y, in Matrix3x2 turn)
     {
-        Rlgl.Vertex2f(left - out0, y0);
-        Rlgl.Vertex2f(left - out1, y1);
-        Rlgl.Vertex2f(right + out1, y1);
-        Rlgl.Vertex2f(right + out0, y0);
+        var p = Vector2.Transform(new Vector2(x, y), turn);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private static void Ring(Vector2 fromCentre, Vector2 from, Vector2 toCentre, Vector2 to, float inner, float outer)
+    // The strip between two rows, each reaching past the corner centres by its own width.
+    private static void Row(float left, float right, float y0, float out0, float y1, float out1, in Matrix3x2 turn)
+    {
+        Vertex(left - out0, y0, turn);
+        Vertex(left - out1, y1, turn);
+        Vertex(right + out1, y1, turn);
+        Vertex(right + out0, y0, turn);
+    }
+
+    private static void Ring(Vector2 fromCentre, Vector2 from, Vector2 toCentre, Vector2 to, float inner, float outer, in Matrix3x2 turn)
     {
         var a = fromCentre + (from * outer);
         var b = fromCentre + (from * inner);
         var c = toCentre + (to * inner);
         var d = toCentre + (to * outer);
-        Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.Vertex2f(c.X, c.Y);
-        Rlgl.Vertex2f(d.X, d.Y);
+        Vertex(a.X, a.Y, turn);
+        Vertex(b.X, b.Y, turn);
+        Vertex(c.X, c.Y, turn);
+        Vertex(d.X, d.Y, turn);
     }
 }

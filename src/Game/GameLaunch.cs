@@ -14,6 +14,9 @@ public sealed class GameLaunch : Launch<GameLaunch>
     public int mDefaultSummonLVMinus = 1;
     public int mProductSpeed = 2;
 
+    /// <summary>Off for the balance simulator: the model runs without the screens that are always open (main window, factory view, flight).</summary>
+    public bool mShowViews = true;
+
     public override void OnPreInit()
     {
         // Before the loading screen, so it already shows at the player's scale and frame rate.
@@ -30,30 +33,81 @@ public sealed class GameLaunch : Launch<GameLaunch>
     public override void OnInitLogic()
     {
         ModelHooks.ShowTip = MsgTipWindow.ShowTip;
-        ModelHooks.OpenWindowCount = () => WindowMgr.Instance.openList.Count;
+        ModelHooks.OpenWindowCount = OpenWindowCount;
+        ModelHooks.ScaleScene = CameraMgr.Instance.ScaleScene;
+        ModelHooks.ResetCameraPos = CameraMgr.Instance.ResetPos;
         var factories = LogicSingleton<FactoryDataMgr>.Create();
         FactoryMgr.Instance.RegFactory(factories);
         FactoryMgr.Instance.RegHero(factories);
-        WinMain.Open();
-        (GameObject.GetComponent<GameViewMgr>() ?? GameObject.AddComponent<GameViewMgr>()).Init();
+        if (mShowViews)
+        {
+            WinMain.Open();
+            (GameObject.GetComponent<GameViewMgr>() ?? GameObject.AddComponent<GameViewMgr>()).Init();
+        }
     }
 
     public override void OnLogicUpdate()
     {
         FactoryDataMgr.Instance?.LogicUpdate();
-        GameViewMgr.Instance.LogicUpdate();
+        if (mShowViews)
+        {
+            GameViewMgr.Instance.LogicUpdate();
+        }
     }
 
     // The meta managers come right after the wallet they read, and tick right after it too.
     protected override void InitWallet()
     {
         DataMgr.Instance.Init();
+        if (mEnableUpgrade)
+        {
+            WinUpgrade.Register();
+            UpgradeMgr.Create();
+        }
+
+        if (mEnableTip)
+        {
+            WinMeta.RegisterTips();
+            TipMgr.Create();
+        }
+
+        if (mEnableMission)
+        {
+            MissionMgr.Create();
+        }
+
+        if (mEnableAchievement)
+        {
+            AchievementMgr.Create();
+        }
+
+        if (mEnableShop)
+        {
+            WinMeta.RegisterShop();
+            ShopMgr.Create();
+        }
+
+        if (mEnableRate)
+        {
+            WinMeta.RegisterRate();
+            RateMgr.Create();
+        }
+
+        if (mEnableOffline)
+        {
+            WinMeta.RegisterOffline();
+            OfflineMgr.Create();
+        }
+
         if (mEnableFly)
         {
             WinFlyTemplates.Register();
             FlyMgr.Create();
             ModelHooks.GiveFlyAddHeroCheck = FlyMgr.TakeAddHeroCheck;
-            FlyWrapperWindow.OpenWindow();
+            if (mShowViews)
+            {
+                FlyWrapperWindow.OpenWindow();
+            }
         }
 
         if (mEnableMoreAd)
@@ -64,9 +118,16 @@ public sealed class GameLaunch : Launch<GameLaunch>
 
     protected override void ReadyWallet() => DataMgr.Instance.Ready();
 
+    protected override void OnOfflinePause(bool pauseStatus) => OfflineMgr.Instance?.OnPause(pauseStatus);
+
     protected override void UpdateWallet()
     {
         DataMgr.Instance.LogicUpdate();
+        if (mEnableTip)
+        {
+            TipMgr.Instance?.LogicUpdate();
+        }
+
         if (mEnableFly)
         {
             FlyMgr.Instance?.LogicUpdate();
@@ -77,4 +138,7 @@ public sealed class GameLaunch : Launch<GameLaunch>
             AdTriggerMgr.Instance?.LogicUpdate();
         }
     }
+
+    // Without the screens the model still counts the main window and the flight host as open.
+    private int OpenWindowCount() => WindowMgr.Instance.openList.Count + (mShowViews ? 0 : 1 + (mEnableFly ? 1 : 0));
 }

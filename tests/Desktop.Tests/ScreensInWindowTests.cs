@@ -52,7 +52,7 @@ public sealed class ScreensInWindowTests : IDisposable
         Assert.True(ShareNear(shot, TipStrip, 20) > 0.04, "the tip is not drawn");
     }
 
-    public static TheoryData<int, int> MainScreenSizes => new() { { 540, 960 }, { 1080, 1920 } };
+    public static TheoryData<int, int> MainScreenSizes => new() { { 540, 960 }, { 1080, 1920 }, { 360, 640 } };
 
     [SkippableTheory]
     [MemberData(nameof(MainScreenSizes))]
@@ -107,6 +107,70 @@ public sealed class ScreensInWindowTests : IDisposable
         Assert.True(pixels.ShareHue(FactoryLooks.Designed[2].Floor, SlotHue, pixels.All) < 0.01, "world 4 has the third factory's floor");
     }
 
+    public static TheoryData<int, int, UpgradeType> UpgradeScreens => new()
+    {
+        { 540, 960, UpgradeType.Common },
+        { 1080, 1920, UpgradeType.Common },
+        { 540, 960, UpgradeType.Epic },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(UpgradeScreens))]
+    public void The_upgrade_window_draws_its_title_tabs_rows_prices_and_free_levels(int width, int height, UpgradeType tab)
+    {
+        var shot = Shoot("upgrade-" + tab + "-" + width + "x" + height + ".png", () => OpenUpgrades(tab), width, height);
+        var pixels = new ScenePixels(shot);
+        var window = UpgradeWindow.Instance!;
+        var rows = (tab == UpgradeType.Common ? window.common : window.epic)!.viewList;
+
+        Assert.Equal((width, height), (pixels.Width, pixels.Height));
+        Assert.True(pixels.ShareFlat(UiTemplates.PanelColor, 6, pixels.All) > 0.05, "the window's panel is not drawn");
+        var first = rows.Single(v => v.curUpgradeID == (tab == UpgradeType.Common ? 101 : 1));
+        AssertTextsDrawn(pixels, TextAt(window, "Root/BG/Title"), TextAt(window, UpgradeWindow.CommonTabPath + "/Text"), TextAt(window, UpgradeWindow.EpicTabPath + "/Text"), TextAt(window, UpgradeWindow.CoinsPath));
+        AssertTextsDrawn(pixels, first.txtName!, first.txtDesc!, first.txtCost!, first.txtLv!);
+        if (tab == UpgradeType.Common)
+        {
+            AssertTextsDrawn(pixels, Caption(rows.Single(v => v.curUpgradeID == 102).imgOver!), rows.Single(v => v.curUpgradeID == 103).txtFreeCount!);
+        }
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(MainScreenSizes))]
+    public void The_offline_offer_shows_what_the_time_away_earned_and_its_two_options(int width, int height)
+    {
+        var shot = Shoot("offline-" + width + "x" + height + ".png", () =>
+        {
+            EquipSixHeroes();
+            OfflineWindow.Instance!.OpenWindow(3600);
+        }, width, height);
+        var pixels = new ScenePixels(shot);
+        var window = OfflineWindow.Instance!;
+
+        Assert.True(window.hasOpen);
+        AssertTextsDrawn(pixels, window.txtCount!, window.txtCost!, Caption(window.btnAD!), Caption(window.btnClose!), RibbonOf(window));
+        Assert.True(pixels.ShareFlat(WinMeta.DiamondColor, 8, window.btnDiamond!.GetComponent<RectTransform>()!.ScreenRect) > 0.02, "the diamond is not drawn on its button");
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(MainScreenSizes))]
+    public void The_shop_lists_its_time_warps_and_boosts_with_their_prices_and_the_diamonds_held(int width, int height)
+    {
+        var shot = Shoot("shop-" + width + "x" + height + ".png", () =>
+        {
+            EquipSixHeroes();
+            DataMgr.Instance.AddDiamond(42);
+            ShopWindow.OpenWindow();
+        }, width, height);
+        var pixels = new ScenePixels(shot);
+        var shop = ShopWindow.Instance!;
+
+        Assert.True(shop.hasOpen);
+        Assert.Equal("42", shop.txtDiamond!.Value);
+        var rows = shop.timeWarpGroup!.viewList.Concat(shop.boostGroup!.viewList).ToList();
+        Assert.Equal(7, rows.Count);
+        AssertTextsDrawn(pixels, [shop.txtDiamond, RibbonOf(shop), .. rows.SelectMany(r => new[] { r.txtTitle!, r.txtMul!, r.txtCost! })]);
+    }
+
     public static TheoryData<int, int, int> ScaledSizes => new() { { 75, 360, 640 }, { 75, 1080, 1920 }, { 200, 360, 640 }, { 200, 1080, 1920 } };
 
     [SkippableTheory]
@@ -157,10 +221,39 @@ public sealed class ScreensInWindowTests : IDisposable
         var host = new RaylibHost(loop, GameRunner.Title, width, height);
 
         host.Run(seconds, shot);
+        KeepShot(shot);
 
         Assert.True(host.ScreenshotWritten, "no screenshot written to " + shot);
         return shot;
     }
+
+    // For a look by eye: ZANTOR_KEEP_SHOTS names a folder that keeps a copy of every screenshot.
+    private static void KeepShot(string shot)
+    {
+        var keep = Environment.GetEnvironmentVariable("ZANTOR_KEEP_SHOTS");
+        if (!string.IsNullOrEmpty(keep) && File.Exists(shot))
+        {
+            Directory.CreateDirectory(keep);
+            File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), true);
+        }
+    }
+
+    /// <summary>Each text has something to say and its colour covers part of its box on the screen.</summary>
+    private static void AssertTextsDrawn(ScenePixels pixels, params Text[] texts)
+    {
+        foreach (var text in texts)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(text.Value), text.GameObject.Name + " is empty");
+            var share = pixels.ShareFlat(text.Color, 24, text.RectTransform.ScreenRect);
+            Assert.True(share > 0.003, "\"" + text.Value + "\" (" + text.GameObject.Name + ") is not drawn: " + share + " of its box in its colour");
+        }
+    }
+
+    private static Text Caption(Component button) => button.GameObject.GetComponentInChildren<Text>()!;
+
+    private static Text TextAt(BaseWindow window, string path) => window.Transform.Find(path)!.GameObject.GetComponent<Text>()!;
+
+    private static Text RibbonOf(BaseWindow window) => window.Transform.Find("Root/BG/Ribbon/Text")!.GameObject.GetComponent<Text>()!;
 
     /// <summary>The share of sampled pixels within <paramref name="tolerance"/> of a colour on every channel.</summary>
     private static double ShareNear(string path, (int R, int G, int B) colour, int tolerance)
@@ -198,6 +291,20 @@ public sealed class ScreensInWindowTests : IDisposable
             var hero = factory.OnSuccessUpSummon(false, Zantor.ItemType.Hero, 1, false)!;
             Assert.True(factory.MoveTo(hero, Zantor.ItemType.Hero, slot).mSuccess);
         }
+    }
+
+    /// <summary>Enough for the first row only, the second row at its top, the tab asked for.</summary>
+    private static void OpenUpgrades(UpgradeType tab)
+    {
+        var common = UpgradeMgr.Instance!.GetTypeList(UpgradeType.Common, 1);
+        while (common[1].Upgrade(true))
+        {
+        }
+
+        DataMgr.Instance.AddCoin(common[0].GetCost());
+        DataMgr.Instance.AddDiamond(12);
+        UpgradeWindow.Instance!.ChangeUpgradeType(tab);
+        UpgradeWindow.OpenWindow();
     }
 
     private static void EnterWorldFour()

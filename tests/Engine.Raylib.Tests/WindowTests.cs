@@ -8,6 +8,10 @@ public sealed class WindowTests
 {
     private static readonly Rect LabelRect = new(10, 10, 260, 44);
     private static readonly Rect ChineseRect = new(10, 64, 400, 44);
+    private static readonly Vector2 TurnedCentre = new(120f, 820f);
+    private static readonly Vector2 PieCentre = new(400f, 820f);
+    private static readonly Color Magenta = new(255, 0, 255);
+    private static readonly Color Cyan = new(0, 255, 255);
 
     [SkippableFact]
     public void WindowDrawsLitPrimitivesAndTheOverlayIntoTheScreenshot()
@@ -23,6 +27,7 @@ public sealed class WindowTests
         try
         {
             var (camera, cube, quit) = BuildScene();
+            BuildTurnedUi();
             var loop = new GameLoop(Scene.Active, new MemoryKeyValueStore());
             loop.GuiSteps.Add(new LabelStep());
             var host = new RaylibHost(loop, "Zantor test");
@@ -54,6 +59,7 @@ public sealed class WindowTests
                 var skyTop = Rl.GetImageColor(image, image.Width - 4, 1);
                 Assert.True(skyTop.B > 200 && skyTop.G > 150 && skyTop.R < 60, $"sky top is {skyTop}");
 
+                AssertTurnedUiDrawn(image);
                 Assert.True(CountBright(image, LabelRect) > 30, "the overlay label left no light pixels");
                 AssertChineseLabelDrawnAsMeasured(image);
             }
@@ -88,6 +94,59 @@ public sealed class WindowTests
         Shape(PrimitiveShape.Capsule, new Vector3(-3.5f, 1f, 3f), new Vector3(1f, 2f, 1f), new Color(240, 140, 40));
         return (camera, cube, quit);
     }
+
+    // A rimmed square turned by its parent, and a quarter of a disc cut radially, on a canvas of screen pixels.
+    private static void BuildTurnedUi()
+    {
+        var canvasObject = new GameObject("Canvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.ScaleWithScreen = false;
+        var turner = UiNode("Turner", canvasObject.Transform, TurnedCentre, new Vector2(10f));
+        turner.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0f, 0f, 45f));
+        var squareNode = UiNode("Square", turner.Transform, Vector2.Zero, new Vector2(100f));
+        squareNode.AnchorMin = squareNode.AnchorMax = new Vector2(0.5f);
+        var square = squareNode.AddComponent<Image>();
+        square.Color = Magenta;
+        square.OutlineColor = Color.White;
+        square.OutlineWidth = 8f;
+        var pie = UiNode("Pie", canvasObject.Transform, PieCentre, new Vector2(200f)).AddComponent<Image>();
+        pie.Color = Cyan;
+        pie.FillMethod = ImageFillMethod.Radial;
+        pie.FillAmount = 0.25f;
+    }
+
+    private static RectTransform UiNode(string name, Transform parent, Vector2 centre, Vector2 size)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        var rect = go.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = centre;
+        return rect;
+    }
+
+    private static void AssertTurnedUiDrawn(Raylib_cs.Image image)
+    {
+        // Turned by 45 degrees the square stands on a tip: its tips reach past its old corners' reach upwards.
+        Assert.True(IsNear(At(image, TurnedCentre + new Vector2(0f, -66f)), Color.White), "the turned square's top tip is not drawn");
+        Assert.True(IsNear(At(image, TurnedCentre), Magenta), "the turned square's middle is not drawn");
+        Assert.False(IsNear(At(image, TurnedCentre + new Vector2(45f, -45f)), Magenta), "the square was drawn upright");
+        var edge = Vector2.Normalize(new Vector2(1f, -1f));
+        Assert.True(IsNear(At(image, TurnedCentre + (edge * 46f)), Color.White), "the turned square's rim is not drawn along its edge");
+        Assert.True(IsNear(At(image, TurnedCentre + (edge * 30f)), Magenta), "the turned square's rim reaches too far in");
+
+        // A quarter from the top, clockwise: the upper right only.
+        Assert.True(IsNear(At(image, PieCentre + new Vector2(45f, -45f)), Cyan), "the radial quarter is missing");
+        Assert.False(IsNear(At(image, PieCentre + new Vector2(-45f, -45f)), Cyan), "the radial fill reaches the upper left");
+        Assert.False(IsNear(At(image, PieCentre + new Vector2(45f, 45f)), Cyan), "the radial fill reaches the lower right");
+        Assert.False(IsNear(At(image, PieCentre + new Vector2(80f, -80f)), Cyan), "the radial fill is not round");
+    }
+
+    private static Raylib_cs.Color At(Raylib_cs.Image image, Vector2 point) => Rl.GetImageColor(image, (int)point.X, (int)point.Y);
+
+    private static bool IsNear(Raylib_cs.Color c, Color want) =>
+        Math.Abs(c.R - want.R) <= 8 && Math.Abs(c.G - want.G) <= 8 && Math.Abs(c.B - want.B) <= 8;
 
     private static Transform Shape(PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
     {

@@ -1,11 +1,15 @@
+using System.Diagnostics;
+
 namespace Engine;
 
 /// <summary>
 /// The one frame loop both hosts run. Order: input poll, time advance, pending starts, input steps (UI events), update,
-/// routines, tweens, late update, render, immediate-mode GUI, end-of-frame routines, store commit check.
+/// routines, tweens, late update, render, immediate-mode GUI, end-of-frame routines, store commit check (timed by the real clock).
 /// </summary>
 public sealed class GameLoop(Scene scene, IKeyValueStore store)
 {
+    // Commits follow real time: a headless run going faster than real time must not commit faster.
+    private readonly long _startTicks = Stopwatch.GetTimestamp();
     private bool _quit;
 
     public Scene Scene { get; } = scene;
@@ -23,6 +27,12 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
 
     public IRenderer? Renderer { get; set; }
 
+    /// <summary>Hears every frame's input, focus change and the quit, in order (a session being recorded).</summary>
+    public ISessionRecorder? Recorder { get; set; }
+
+    /// <summary>Frames run so far.</summary>
+    public long FrameNumber { get; private set; }
+
     public bool HasQuit => _quit;
 
     public void RunFrame(float realSeconds, in InputFrame input, ReadOnlySpan<Key> keysPressed)
@@ -32,6 +42,8 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
             return;
         }
 
+        Recorder?.OnFrame(FrameNumber, realSeconds, input, keysPressed);
+        FrameNumber++;
         Input.BeginFrame(input, keysPressed);
         Time.Advance(realSeconds);
         Scene.RunPendingStarts();
@@ -45,7 +57,7 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
         Renderer?.RenderOverlay();
         Scene.Routines.ResumeEndOfFrame();
         Scene.Compact();
-        Store.CommitIfDue(Time.UnscaledTime);
+        Store.CommitIfDue(Stopwatch.GetElapsedTime(_startTicks).TotalSeconds);
     }
 
     /// <summary>The quit sequence: every component hears of it, then the store is committed. Runs once.</summary>
@@ -57,6 +69,7 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
         }
 
         _quit = true;
+        Recorder?.OnQuit(FrameNumber);
         Scene.BroadcastQuit();
         Store.Commit();
     }
@@ -70,6 +83,7 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
         }
 
         Application.IsFocused = focus;
+        Recorder?.OnFocus(FrameNumber, focus);
         Scene.BroadcastFocus(focus);
         if (!focus)
         {

@@ -4,6 +4,7 @@ namespace Engine;
 public static class Log
 {
     private static readonly List<ILogSink> Sinks = [];
+    private static readonly List<ILogSink> Failing = [];
 
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
@@ -26,7 +27,7 @@ public static class Log
 
         for (var i = 0; i < Sinks.Count; i++)
         {
-            Sinks[i].Write(level, message);
+            WriteTo(Sinks[i], level, message);
         }
     }
 
@@ -39,6 +40,35 @@ public static class Log
         }
 
         Sinks.Clear();
+        Failing.Clear();
         MinimumLevel = LogLevel.Info;
+    }
+
+    // Writing the log must never end the game: a sink that fails (a full disk, a closed pipe) is
+    // reported once through the others and tried again with every later line.
+    private static void WriteTo(ILogSink sink, LogLevel level, string message)
+    {
+        try
+        {
+            sink.Write(level, message);
+            Failing.Remove(sink);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+        {
+            if (Failing.Contains(sink))
+            {
+                return;
+            }
+
+            Failing.Add(sink);
+            var report = "A log output (" + sink.GetType().Name + ") failed and misses lines until it works again: " + e.Message;
+            for (var i = 0; i < Sinks.Count; i++)
+            {
+                if (!Failing.Contains(Sinks[i]))
+                {
+                    WriteTo(Sinks[i], LogLevel.Error, report);
+                }
+            }
+        }
     }
 }

@@ -31,4 +31,6 @@ public static class Prefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
     public static void DeleteAll() => Store.DeleteAll();
+
+    public static bool TryGetValue(string key, out StoredValue value) => Store.TryGetValue(key, out value);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Engine;
 
@@ -95,39 +96,34 @@ internal sealed class PrefsDatabase : IDisposable
         }
     }
 
-    /// <summary>Writes the dirty keys as one transaction; on any fault nothing of it is kept.</summary>
-    public void Write(IReadOnlyDictionary<string, StoredValue> values, HashSet<string> dirty, bool clearAll)
+    /// <summary>
+    /// Writes the dirty keys as one transaction; on any fault nothing of it is kept. When another
+    /// program holds the file's write lock it returns false at once instead of waiting for it,
+    /// so a commit never stalls the frame; the caller keeps the keys for its next try.
+    /// </summary>
+    public bool TryWrite(IReadOnlyDictionary<string, StoredValue> values, HashSet<string> dirty, bool clearAll)
     {
-        using var transaction = mConnection.BeginTransaction();
-        mUpsert.Transaction = transaction;
-        mDelete.Transaction = transaction;
-        mDeleteAll.Transaction = transaction;
-        if (clearAll)
+        // The library's own transaction start retries a busy file for its whole timeout; SQLite's
+        // answers at once.
+        var begun = raw.sqlite3_exec(mConnection.Handle, "BEGIN IMMEDIATE");
+        if (begun is raw.SQLITE_BUSY or raw.SQLITE_LOCKED)
         {
-            mDeleteAll.ExecuteNonQuery();
+            return false;
         }
 
-        foreach (var key in dirty)
+        SqliteException.ThrowExceptionForRC(begun, mConnection.Handle);
+        try
         {
-            if (values.TryGetValue(key, out var value) && StoredRow.CanWrite(value))
-            {
-                mKey.Value = key;
-                mKind.Value = StoredRow.KindName(value.Kind);
-                mValue.Value = StoredRow.Boxed(value);
-                mUpsert.ExecuteNonQuery();
-                continue;
-            }
-
-            if (values.ContainsKey(key))
-            {
-                Log.Warning($"save.db: '{key}' holds a float NaN, which the file cannot hold; the key is left out of it");
-            }
-
-            mDeleteKey.Value = key;
-            mDelete.ExecuteNonQuery();
+            WriteRows(values, dirty, clearAll);
+            SqliteException.ThrowExceptionForRC(raw.sqlite3_exec(mConnection.Handle, "COMMIT"), mConnection.Handle);
+        }
+        catch
+        {
+            raw.sqlite3_exec(mConnection.Handle, "ROLLBACK");
+            throw;
         }
 
-        transaction.Commit();
+        return true;
     }
 
     public void Dispose()
@@ -190,6 +186,34 @@ internal sealed class PrefsDatabase : IDisposable
         else
         {
             Log.Warning($"save.db: row '{key}' skipped: kind '{kind}' with a {valueType} value cannot be read");
+        }
+    }
+
+    private void WriteRows(IReadOnlyDictionary<string, StoredValue> values, HashSet<string> dirty, bool clearAll)
+    {
+        if (clearAll)
+        {
+            mDeleteAll.ExecuteNonQuery();
+        }
+
+        foreach (var key in dirty)
+        {
+            if (values.TryGetValue(key, out var value) && StoredRow.CanWrite(value))
+            {
+                mKey.Value = key;
+                mKind.Value = StoredRow.KindName(value.Kind);
+                mValue.Value = StoredRow.Boxed(value);
+                mUpsert.ExecuteNonQuery();
+                continue;
+            }
+
+            if (values.ContainsKey(key))
+            {
+                Log.Warning($"save.db: '{key}' holds a float NaN, which the file cannot hold; the key is left out of it");
+            }
+
+            mDeleteKey.Value = key;
+            mDelete.ExecuteNonQuery();
         }
     }
 

@@ -13,12 +13,16 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
     /// <summary>A killed process loses at most this many seconds of changes.</summary>
     public const double CommitInterval = 0.5;
 
+    /// <summary>Tries of the last commit, 100 ms apart, while another program holds the file.</summary>
+    private const int QuitRetries = 20;
+
     private readonly string mPath;
     private readonly HashSet<string> mDirty = new(StringComparer.Ordinal);
     private PrefsDatabase? mDatabase;
     private bool mClearAll;
     private double mLastCommitAt;
     private int mFailedCommits;
+    private bool mBusy;
     private bool mDisposed;
 
     private SqliteKeyValueStore(string path) => mPath = path;
@@ -28,10 +32,14 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
     /// <summary>Changes not yet in the file.</summary>
     public bool HasPending => mDirty.Count > 0 || mClearAll;
 
+    /// <summary>Commits that reached the file since the store was opened.</summary>
+    public int Commits { get; private set; }
+
     /// <summary>
     /// Opens <c>save.db</c> in <paramref name="dataDirectory"/>, creating both when missing. A file
     /// that is not a usable save is moved aside and a fresh one started; a file that cannot be
-    /// opened at all (locked, no permission) throws, so a save is never overwritten unread.
+    /// opened at all (locked, no permission, a folder in its place, no room to create it) throws
+    /// an <see cref="IOException"/> that says so, and a save is never overwritten unread.
     /// </summary>
     public static SqliteKeyValueStore Open(string dataDirectory)
     {
@@ -41,38 +49,12 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
         return store;
     }
 
-    public override void Commit()
-    {
-        if (mDisposed || !HasPending)
-        {
-            return;
-        }
+    public override void Commit() => TryCommit();
 
-        try
-        {
-            EnsureDatabase().Write(Values, mDirty, mClearAll);
-            mDirty.Clear();
-            mClearAll = false;
-            if (mFailedCommits > 0)
-            {
-                Log.Info($"save.db: saved again after {mFailedCommits} failed commits");
-                mFailedCommits = 0;
-            }
-        }
-        catch (Exception ex)
-        {
-            // The frame loop must go on; the keys stay dirty and the next commit retries.
-            if (mFailedCommits++ == 0)
-            {
-                Log.Error($"save.db: commit to {mPath} failed, {mDirty.Count} changes kept for the next try: {ex.Message}");
-            }
-        }
-    }
-
-    public override void CommitIfDue(double unscaledSeconds)
+    public override void CommitIfDue(double realSeconds)
     {
         // A clock that went back (a new run of the frame clock) counts as due.
-        if (unscaledSeconds - mLastCommitAt < CommitInterval && unscaledSeconds >= mLastCommitAt)
+        if (realSeconds - mLastCommitAt < CommitInterval && realSeconds >= mLastCommitAt)
         {
             return;
         }
@@ -82,7 +64,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
             return;
         }
 
-        mLastCommitAt = unscaledSeconds;
+        mLastCommitAt = realSeconds;
         Commit();
     }
 
@@ -93,7 +75,12 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
             return;
         }
 
-        Commit();
+        // The last commit may wait a little for another program's lock; no frame is waiting.
+        for (var tries = 0; !TryCommit() && mBusy && tries < QuitRetries; tries++)
+        {
+            Thread.Sleep(100);
+        }
+
         mDisposed = true;
         mDatabase?.Dispose();
         mDatabase = null;
@@ -120,8 +107,57 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
         _ => false,
     };
 
+    private bool TryCommit()
+    {
+        if (mDisposed || !HasPending)
+        {
+            return true;
+        }
+
+        mBusy = false;
+        try
+        {
+            if (!EnsureDatabase().TryWrite(Values, mDirty, mClearAll))
+            {
+                mBusy = true;
+                NoteFailure("another program holds its lock");
+                return false;
+            }
+        }
+        catch (Exception ex)
+        {
+            // The frame loop must go on; the keys stay dirty and the next commit retries.
+            NoteFailure(ex.Message);
+            return false;
+        }
+
+        mDirty.Clear();
+        mClearAll = false;
+        Commits++;
+        if (mFailedCommits > 0)
+        {
+            Log.Info($"save.db: saved again after {mFailedCommits} failed commits");
+            mFailedCommits = 0;
+        }
+
+        return true;
+    }
+
+    private void NoteFailure(string why)
+    {
+        if (mFailedCommits++ == 0)
+        {
+            Log.Error($"save.db: commit to {mPath} failed, {mDirty.Count} changes kept for the next try: {why}");
+        }
+    }
+
     private void Load()
     {
+        if (Directory.Exists(mPath))
+        {
+            throw new IOException($"save.db: {mPath} is a folder, not a save file; it is left untouched");
+        }
+
         try
         {
             PrefsDatabase.Read(mPath, Values);
@@ -137,7 +173,14 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
             throw new IOException($"save.db: {mPath} cannot be opened ({ex.Message}); it is left untouched", ex);
         }
 
-        mDatabase = PrefsDatabase.Open(mPath);
+        try
+        {
+            mDatabase = PrefsDatabase.Open(mPath);
+        }
+        catch (SqliteException ex)
+        {
+            throw new IOException($"save.db: {mPath} cannot be written ({ex.Message})", ex);
+        }
     }
 
     /// <summary>The open file, or a new one with every key when the file has vanished since.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Engine;
@@ -22,22 +23,42 @@ internal static class StoredRow
         _ => value.Text ?? string.Empty,
     };
 
-    /// <summary>The value of one row, or null when its kind is unknown or its value is not of that kind.</summary>
+    /// <summary>
+    /// The value of one row, or null when its kind is unknown or its value cannot be read. A number
+    /// is kept as the number the file holds, whatever the kind column says, so a tool that wrote
+    /// an integer where a float belongs loses nothing; the reader converts on the way out.
+    /// </summary>
     public static StoredValue? Read(string kind, string valueType, SqliteDataReader reader, int ordinal)
     {
-        switch (kind)
+        if (kind is not ("int" or "float" or "string"))
         {
-            case "int" when valueType == "integer":
-                var whole = reader.GetInt64(ordinal);
-                return whole is >= int.MinValue and <= int.MaxValue ? StoredValue.OfInt((int)whole) : null;
-            case "float" when valueType == "real":
-                var real = reader.GetDouble(ordinal);
-                var single = (float)real;
-                return float.IsInfinity(single) && double.IsFinite(real) ? null : StoredValue.OfFloat(single);
-            case "string" when valueType == "text":
+            return null;
+        }
+
+        switch (valueType)
+        {
+            case "integer":
+                return StoredValue.OfInt(reader.GetInt64(ordinal));
+            case "real":
+                return StoredValue.OfFloat(reader.GetDouble(ordinal));
+            case "text" when kind == "string":
                 return StoredValue.OfString(reader.GetString(ordinal));
+            case "text":
+                return NumberOfText(reader.GetString(ordinal));
             default:
                 return null;
         }
+    }
+
+    private static StoredValue? NumberOfText(string text)
+    {
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var whole))
+        {
+            return StoredValue.OfInt(whole);
+        }
+
+        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var real) && !double.IsNaN(real)
+            ? StoredValue.OfFloat(real)
+            : null;
     }
 }

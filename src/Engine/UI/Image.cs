@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>A filled rectangle or a sprite, optionally rounded, outlined and filled only partly from the left.</summary>
+/// <summary>
+/// A filled rectangle or a sprite, optionally rounded, outlined and filled only partly from the left;
+/// or, filled radially, a slice of the ellipse inside it (a wheel's segment, a round timer).
+/// </summary>
 public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
@@ -8,12 +11,15 @@ public sealed class Image : Graphic
     /// <summary>A PNG under the resources folder (without ".png"); none draws the colour only.</summary>
     public string? SpritePath { get; set; }
 
-    /// <summary>The share of the width drawn, from the left edge.</summary>
+    /// <summary>The share drawn: of the width from the left edge, or of the turn for a radial fill.</summary>
     public float FillAmount
     {
         get => _fillAmount;
         set => _fillAmount = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
+
+    /// <summary>How <see cref="FillAmount"/> cuts the image; a radial fill draws the colour only, without corners or outline.</summary>
+    public ImageFillMethod FillMethod { get; set; }
 
     /// <summary>Corner radius in reference pixels; 0 draws square corners.</summary>
     public float CornerRadius { get; set; }

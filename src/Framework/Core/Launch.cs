@@ -131,6 +131,11 @@ public abstract class Launch<T> : KoSceneSingleton<T>
         CameraMgr.Instance.Init();
         InitWallet();
         OnInitLogic();
+        if (mEnableOffline)
+        {
+            OnOfflinePause(false);
+        }
+
         ReadyWallet();
         WindowMgr.Instance.CloseWindow(nameof(LoadingWindow));
         inited = true;
@@ -167,6 +172,14 @@ public abstract class Launch<T> : KoSceneSingleton<T>
     {
     }
 
+    /// <summary>
+    /// Tells the game's offline earnings that play pauses (true) or resumes (false): once at the end
+    /// of start-up, then on quit and focus changes. Called only with <see cref="mEnableOffline"/> on.
+    /// </summary>
+    protected virtual void OnOfflinePause(bool pauseStatus)
+    {
+    }
+
     protected override void OnEnable()
     {
         if (_enabledOnce)
@@ -196,10 +209,23 @@ public abstract class Launch<T> : KoSceneSingleton<T>
         OnLogicUpdate();
     }
 
-    protected override void OnApplicationQuit() => SaveData();
+    protected override void OnApplicationQuit()
+    {
+        if (mEnableOffline && inited)
+        {
+            OnOfflinePause(true);
+        }
+
+        SaveData();
+    }
 
     protected override void OnApplicationFocus(bool focus)
     {
+        if (mEnableOffline && inited)
+        {
+            OnOfflinePause(!focus);
+        }
+
         if (!focus)
         {
             SaveData();

@@ -5,7 +5,8 @@ namespace Tessel;
 
 /// <summary>
 /// Direct reads and writes of the store, for owners that keep no persisted key. Doubles and
-/// longs are kept as text; the object overloads use the key's invariant text form.
+/// longs are kept as text, but read whatever kind they were stored as (a balance a tool wrote as
+/// an integer is that integer); the object overloads use the key's invariant text form.
 /// </summary>
 public static class LocalSave
 {
@@ -41,9 +42,21 @@ public static class LocalSave
 
     public static void SetBool(object key, bool value) => SetBool(Text(key), value);
 
-    /// <summary>The stored text as a double, 0 when it does not parse, <paramref name="val"/> when absent.</summary>
-    public static double GetDouble(string key, double val) =>
-        Prefs.HasKey(key) ? SaveText.ParseDouble(Prefs.GetString(key, string.Empty)) : val;
+    /// <summary>The stored number or text as a double, 0 when the text does not parse, <paramref name="val"/> when absent.</summary>
+    public static double GetDouble(string key, double val)
+    {
+        if (!Prefs.TryGetValue(key, out var stored))
+        {
+            return val;
+        }
+
+        return stored.Kind switch
+        {
+            StoredKind.String => SaveText.ParseDouble(stored.Text),
+            StoredKind.Int => stored.IntValue,
+            _ => stored.FloatValue,
+        };
+    }
 
     public static double GetDouble(object key, double val) => GetDouble(Text(key), val);
 
@@ -51,9 +64,21 @@ public static class LocalSave
 
     public static void SetDouble(object key, double val) => SetDouble(Text(key), val);
 
-    /// <summary>The stored text as a long, 0 when it does not parse, <paramref name="val"/> when absent.</summary>
-    public static long GetLong(string key, long val) =>
-        Prefs.HasKey(key) ? SaveText.ParseLong(Prefs.GetString(key, string.Empty)) : val;
+    /// <summary>The stored number or text as a long, 0 when the text does not parse, <paramref name="val"/> when absent.</summary>
+    public static long GetLong(string key, long val)
+    {
+        if (!Prefs.TryGetValue(key, out var stored))
+        {
+            return val;
+        }
+
+        return stored.Kind switch
+        {
+            StoredKind.String => SaveText.ParseLong(stored.Text),
+            StoredKind.Int => stored.IntValue,
+            _ => double.IsNaN(stored.FloatValue) ? 0L : (long)Math.Clamp(Math.Round(stored.FloatValue), long.MinValue, long.MaxValue),
+        };
+    }
 
     public static long GetLong(object key, long val) => GetLong(Text(key), val);
 

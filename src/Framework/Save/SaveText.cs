@@ -5,7 +5,7 @@ using Engine;
 namespace Tessel;
 
 /// <summary>The text forms of values the store has no native kind for: doubles, longs and int lists.</summary>
-internal static class SaveText
+public static class SaveText
 {
     private const NumberStyles DoubleStyle = NumberStyles.Float | NumberStyles.AllowThousands;
 
@@ -34,22 +34,21 @@ internal static class SaveText
     }
 
     /// <summary>Blanks, a sign, a point, "," groups and an exponent are allowed; anything else reads 0.</summary>
-    public static double ParseDouble(string? text)
-    {
-        if (double.TryParse(text, DoubleStyle, Invariant, out var value))
-        {
-            return value;
-        }
+    public static double ParseDouble(string? text) => TryParseDouble(text, out var value) ? value : 0d;
 
+    /// <summary>Whether <paramref name="text"/> is a double in a form <see cref="ParseDouble"/> accepts.</summary>
+    public static bool TryParseDouble(string? text, out double value)
+    {
         // Text written under the en-US culture spells infinity "∞".
-        return double.TryParse(text, DoubleStyle, UnitedStates, out value) ? value : 0d;
+        return double.TryParse(text, DoubleStyle, Invariant, out value) || double.TryParse(text, DoubleStyle, UnitedStates, out value);
     }
 
     public static string FormatLong(long value) => value.ToString(Invariant);
 
     /// <summary>Blanks and a leading sign are allowed; anything else, or a number out of range, reads 0.</summary>
-    public static long ParseLong(string? text) =>
-        long.TryParse(text, NumberStyles.Integer, Invariant, out var value) ? value : 0L;
+    public static long ParseLong(string? text) => TryParseLong(text, out var value) ? value : 0L;
+
+    public static bool TryParseLong(string? text, out long value) => long.TryParse(text, NumberStyles.Integer, Invariant, out value);
 
     public static string FormatIntList(List<int> values)
     {

@@ -216,6 +216,9 @@ public abstract class BaseWindow : Component
     /// <summary>Closes this window through the manager, by its short class name.</summary>
     public virtual void CloseWindow() => WindowMgr.Instance.CloseWindow(GetType().Name);
 
+    /// <summary>The player's back key: closes the window unless it says otherwise.</summary>
+    public virtual void OnEscape() => CloseWindow();
+
     /// <summary>Finds the window's controls; runs once, at creation.</summary>
     protected virtual void InitCtrl()
     {

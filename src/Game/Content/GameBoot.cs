@@ -6,15 +6,20 @@ namespace Zantor;
 public static class GameBoot
 {
     /// <param name="services">Sets the platform services once the statics are clean and before any scene code runs.</param>
-    public static GameLoop Boot(IKeyValueStore store, IWallClock clock, string resourcesRoot, Action<SceneSettings>? adjust = null, Action? services = null)
+    /// <param name="showViews">False for the model alone: no main window, factory view or flight, and no pointer events.</param>
+    public static GameLoop Boot(IKeyValueStore store, IWallClock clock, string resourcesRoot, Action<SceneSettings>? adjust = null, Action? services = null, bool showViews = true)
     {
         GameStatics.Reset(store, clock);
         Resources.Root = resourcesRoot;
         services?.Invoke();
         var loop = new GameLoop(Scene.Active, store);
-        EventSystem.Install(loop);
+        if (showViews)
+        {
+            EventSystem.Install(loop);
+        }
+
         Tweens.Install(loop);
-        GameScene.Load(adjust);
+        GameScene.Load(adjust, showViews);
         return loop;
     }
 }

@@ -7,7 +7,7 @@ namespace Zantor;
 public static class GameScene
 {
     /// <summary>Builds the scene; <paramref name="adjust"/> lets a caller change the scene settings first.</summary>
-    public static GameLaunch Load(Action<SceneSettings>? adjust = null)
+    public static GameLaunch Load(Action<SceneSettings>? adjust = null, bool showViews = true)
     {
         Init.OnBeforeSceneLoad();
         UiTemplates.Install();
@@ -20,6 +20,7 @@ public static class GameScene
         launcherObject.SetActive(false);
         var launch = launcherObject.AddComponent<GameLaunch>();
         settings.Launcher.ApplyTo(launch);
+        launch.mShowViews = showViews;
         launcherObject.SetActive(true);
         return launch;
     }

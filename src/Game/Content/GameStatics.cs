@@ -14,8 +14,15 @@ public static class GameStatics
         DataMgr.ResetStatics();
         FactoryDataMgr.ResetStatics();
         ModelHooks.ResetStatics();
+        UpgradeMgr.ResetStatics();
+        MissionMgr.ResetStatics();
+        AchievementMgr.ResetStatics();
         AdTriggerMgr.ResetStatics();
+        ShopMgr.ResetStatics();
+        OfflineMgr.ResetStatics();
         FlyMgr.ResetStatics();
+        TipMgr.ResetStatics();
+        RateMgr.ResetStatics();
         GameViewMgr.ResetStatics();
         GameTables.ResetStatics();
         SettingsMgr.ResetStatics();

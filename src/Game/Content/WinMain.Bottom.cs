@@ -15,13 +15,7 @@ public static partial class WinMain
         var view = bar.AddComponent<MainBottomView>();
         view.btnPre = WorldButton(bar.Transform, "BtnPre", new Vector2(0f, 0.22f), new Vector2(0.18f, 0.78f), "<");
         view.btnNext = WorldButton(bar.Transform, "BtnNext", new Vector2(0.82f, 0.22f), new Vector2(1f, 0.78f), ">");
-        var red = UiTemplates.Box("RedPoint", view.btnNext.Transform, new Vector2(-6f, 6f), new Vector2(44f));
-        red.AnchorMin = red.AnchorMax = new Vector2(1f, 0f);
-        red.Pivot = new Vector2(1f, 0f);
-        var dot = Fill(red, RedPointColor, 1000f);
-        dot.OutlineColor = Color.White;
-        dot.OutlineWidth = 4f;
-        view.NextRedPoint = red.GameObject;
+        view.NextRedPoint = RedDot("RedPoint", view.btnNext.Transform, new Vector2(-6f, 6f), 44f, 4f).GameObject;
         view.cBtnRunner = Summon(Area("Summon", bar.Transform, new Vector2(0.22f, 0.06f), new Vector2(0.78f, 0.94f)));
         return view;
     }

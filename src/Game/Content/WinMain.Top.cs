@@ -69,7 +69,7 @@ public static partial class WinMain
     }
 
     /// <summary>A gold coin: a rimmed disc with a smaller ring inside.</summary>
-    private static Image Coin(RectTransform rect)
+    internal static Image Coin(RectTransform rect)
     {
         // A radius past half the side draws a full circle at any size.
         var coin = Fill(rect, CoinColor, 1000f);

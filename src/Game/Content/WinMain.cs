@@ -5,8 +5,9 @@ using Tessel;
 namespace Zantor;
 
 /// <summary>
-/// The main screen's layout for a portrait window: a top bar, a right column of offers and a
-/// bottom bar, each anchored to its own edge so they keep apart at any window size.
+/// The main screen's layout for a portrait window: a top bar, a side menu on the left, a right
+/// column of offers and a bottom bar, each anchored to its own edge so they keep apart at any
+/// window size.
 /// </summary>
 public static partial class WinMain
 {
@@ -49,8 +50,10 @@ public static partial class WinMain
         root.AddComponent<WindowInfo>();
         var window = root.AddComponent<MainWindow>();
         window._mMainTopView = BuildTop(root.Transform);
+        window.mMainLeftView = BuildLeft(root.Transform);
         window.mMainRightView = BuildRight(root.Transform);
         window._mMainBottomView = BuildBottom(root.Transform);
+        window.mTipBtn = BuildTip(root.Transform);
         return root.GameObject;
     }
 
@@ -84,6 +87,18 @@ public static partial class WinMain
         image.CornerRadius = radius;
         image.RaycastTarget = false;
         return image;
+    }
+
+    /// <summary>A red dot with a white rim in the top right corner of <paramref name="parent"/>, <paramref name="offset"/> from it.</summary>
+    private static RectTransform RedDot(string name, Transform parent, Vector2 offset, float size, float rim)
+    {
+        var rect = UiTemplates.Box(name, parent, offset, new Vector2(size));
+        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(1f, 0f);
+        var dot = Fill(rect, RedPointColor, 1000f);
+        dot.OutlineColor = Color.White;
+        dot.OutlineWidth = rim;
+        return rect;
     }
 
     /// <summary>A press button whose look is a rounded image filling the node.</summary>

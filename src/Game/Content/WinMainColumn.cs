@@ -4,18 +4,25 @@ using Engine;
 namespace Zantor;
 
 /// <summary>
-/// Stacks the offer buttons from the top of the right column as squares, shrinking them when a
-/// short window leaves the column less height than four full buttons need.
+/// Stacks the buttons of a side column from its top as squares against one edge, shrinking them
+/// when a short window leaves the column less height than all of them need at full size.
 /// </summary>
 public sealed class WinMainColumn : Component
 {
     public float mMaxSide = 190f;
     public float mSpacing = 20f;
 
+    /// <summary>0 lines the buttons up on the column's left edge, 1 on its right.</summary>
+    public float mEdge = 1f;
+
+    /// <summary>Hidden buttons give up their place (a menu); otherwise each keeps its own (timed offers).</summary>
+    public bool mSkipHidden;
+
     private RectTransform? _column;
     private float _laidOutFor = float.NaN;
+    private int _laidOutCount = -1;
 
-    /// <summary>Lays the buttons out again when the column's height changed since the last time.</summary>
+    /// <summary>Lays the buttons out again when the column's height or its shown buttons changed since the last time.</summary>
     public void Fit()
     {
         _column ??= GetComponent<RectTransform>();
@@ -25,30 +32,50 @@ public sealed class WinMainColumn : Component
         }
 
         var rect = _column.Rect;
-        if (rect.Height == _laidOutFor && rect.Width > 0f)
+        var count = PlacedCount();
+        if (rect.Height == _laidOutFor && count == _laidOutCount && rect.Width > 0f)
         {
             return;
         }
 
         _laidOutFor = rect.Height;
-        var count = Transform.ChildCount;
+        _laidOutCount = count;
         var side = MathF.Max(0f, MathF.Min(MathF.Min(mMaxSide, rect.Width), (rect.Height - (mSpacing * (count - 1))) / Math.Max(count, 1)));
-        for (var i = 0; i < count; i++)
+        var place = 0;
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var child = Transform.GetChild(i).GameObject.GetComponent<RectTransform>();
-            if (child == null)
+            var child = Transform.GetChild(i).GameObject;
+            var childRect = child.GetComponent<RectTransform>();
+            if (childRect == null || (mSkipHidden && !child.ActiveSelf))
             {
                 continue;
             }
 
-            child.AnchorMin = child.AnchorMax = new Vector2(1f, 0f);
-            child.Pivot = new Vector2(1f, 0f);
-            child.SizeDelta = new Vector2(side, side);
-            child.AnchoredPosition = new Vector2(0f, i * (side + mSpacing));
+            childRect.AnchorMin = childRect.AnchorMax = new Vector2(mEdge, 0f);
+            childRect.Pivot = new Vector2(mEdge, 0f);
+            childRect.SizeDelta = new Vector2(side, side);
+            childRect.AnchoredPosition = new Vector2(0f, place * (side + mSpacing));
+            place++;
         }
     }
 
     protected override void Awake() => Fit();
 
     protected override void Update() => Fit();
+
+    private int PlacedCount()
+    {
+        if (!mSkipHidden)
+        {
+            return Transform.ChildCount;
+        }
+
+        var count = 0;
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            count += Transform.GetChild(i).GameObject.ActiveSelf ? 1 : 0;
+        }
+
+        return count;
+    }
 }

@@ -30,6 +30,16 @@ public sealed class BuffInfo
 
     public double LeftTimeOfDouble => mEndTime.Val - Util.CurrentSecondsOfDouble();
 
+    /// <summary>Seconds from the start of the running stretch to its end, extensions included; what is left where no start was kept.</summary>
+    public long Length
+    {
+        get
+        {
+            var length = mEndTime.Val - mStartTime.Val;
+            return mStartTime.Val > 0 && length > 0 ? length : Math.Max(LeftTime, 0);
+        }
+    }
+
     /// <summary>Starts the buff for <paramref name="secs"/>, or extends a running one by as much.</summary>
     public void OpenBuffer(long secs)
     {

@@ -52,6 +52,8 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
 
     public override void Init()
     {
+        // The first restore of a run: the save is checked before any key is read from it.
+        SaveRepair.Repair(Prefs.Store, SaveRules.OfGame(this));
         base.Init();
         mMaxItemID = new IntCfgKey("Global_MaxItemID", 0);
         mProfitBuff = new BuffInfo(BuffType.Profit_2);
@@ -85,6 +87,9 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
         var left = (float)mProfitBuff.LeftTimeOfDouble;
         return left > 0 ? left : 0;
     }
+
+    /// <summary>The whole length of the running profit buff, for bars of what is left.</summary>
+    public float QueryProfitMultiLength() => ProfitOpen ? mProfitBuff.Length : 0;
 
     /// <summary>Starts or extends the profit buff; −1 means <see cref="MaxProfitSecs"/>.</summary>
     public void OpenProfitBuff(int secs)
@@ -169,6 +174,7 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
             }
 
             granted = true;
+            EventManager.Broadcast(new LGEventRewardedAd { mPlacement = _adName });
             doneCallBack();
         });
     }

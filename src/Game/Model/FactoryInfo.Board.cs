@@ -110,16 +110,9 @@ public sealed partial class FactoryInfo
         return LowestFreeSlot(slots, true, type);
     }
 
-    public ItemInfo GenItemInfo(ItemType itemType, int level)
-    {
-        var id = DataMgr.Instance.NewItemID();
-        var item = new ItemInfo(this, id);
-        item.ResetData(level, itemType);
-        mItems.Add(item);
-        mKeyItemIDList.Val.Add(id);
-        mKeyItemIDList.Save();
-        return item;
-    }
+    public ItemInfo GenItemInfo(ItemType itemType, int level) => GenItemInfo(itemType, level, false, 0);
+
+    public ItemInfo? OnSuccessUpSummonMaxHero() => OnSuccessUpSummon(false, ItemType.Hero, FreeHeroLevel, true);
 
     /// <summary>Buys a random item for coins; the price is taken before the counter rises.</summary>
     public void UpSummon()
@@ -141,9 +134,8 @@ public sealed partial class FactoryInfo
         return OnSuccessUpSummon(false, kind, DefaultSummonLV(kind), showRate);
     }
 
-    public ItemInfo? OnSuccessUpSummonMaxHero() => OnSuccessUpSummon(false, ItemType.Hero, CurMaxLevelOfType(ItemType.Hero), true);
-
-    public ItemInfo? OnSuccessUpSummon(bool isEquiped, ItemType itemType, int summonLV, bool showRate)
+    /// <summary>Puts a new item on the board; <paramref name="summoned"/> is false for a new factory's starting items.</summary>
+    public ItemInfo? OnSuccessUpSummon(bool isEquiped, ItemType itemType, int summonLV, bool showRate, bool summoned = true)
     {
         if (!CanADSummonUp.mSuccess)
         {
@@ -159,11 +151,15 @@ public sealed partial class FactoryInfo
         }
 
         mKeySummonLV.Val += 1;
-        var item = GenItemInfo(itemType, summonLV);
-        item.mIsEquiped = isEquiped;
-        item.mItemPos = pos;
+        var item = GenItemInfo(itemType, summonLV, isEquiped, pos);
         Log.Info("OnSuccessUpSummon itemType " + itemType + " itemInfo " + item.mItemID);
-        EventManager.Broadcast(new LGEventAddItem { mFactoryID = RefFactoryID, mItemID = item.mItemID });
+        if (isEquiped)
+        {
+            // Straight into a slot is an equip too: the speed and the heroes' prices follow it.
+            mEquipedSubject.Notify();
+        }
+
+        EventManager.Broadcast(new LGEventAddItem { mFactoryID = RefFactoryID, mItemID = item.mItemID, mSummoned = summoned });
         if (RefFactoryID == 1 && mKeySummonLV.Val == 15 && showRate)
         {
             Send.SendMsg(SendType.ShowRate);
@@ -228,6 +224,23 @@ public sealed partial class FactoryInfo
         RemoveItem(target);
         EventManager.Broadcast(new LGEventDelItem { mFactoryID = RefFactoryID, mItemID = target.mItemID });
         return CheckResult.DefaultSuccess;
+    }
+
+    // The best hero's level, but at least 1: with no hero left a free hero still has a level that pays.
+    private int FreeHeroLevel => Math.Max(CurMaxLevelOfType(ItemType.Hero), 1);
+
+    // The place is stored before the kind, so a new hero's first price already reads the food of its own slot.
+    private ItemInfo GenItemInfo(ItemType itemType, int level, bool isEquiped, int pos)
+    {
+        var id = DataMgr.Instance.NewItemID();
+        var item = new ItemInfo(this, id);
+        item.mIsEquiped = isEquiped;
+        item.mItemPos = pos;
+        item.ResetData(level, itemType);
+        mItems.Add(item);
+        mKeyItemIDList.Val.Add(id);
+        mKeyItemIDList.Save();
+        return item;
     }
 
     private void RemoveItem(ItemInfo target)

@@ -75,11 +75,11 @@ public sealed partial class FactoryInfo
     private static HeroInfo? ProducingHero(ItemInfo item) =>
         item.mIsEquiped && item.mItemType == ItemType.Hero ? item.mHeroInfo : null;
 
-    // (farmer level × 0.025 + 1) × (radio level × 0.025 + 1), all in single precision.
+    // (farmer level × 0.025 + 1) × (radio level × 0.025 + 1) × the upgrades' belt factor, all in single precision.
     private float ComputeBaseSpeed()
     {
         var farmer = TypeLevelOfIndex(ItemType.Farmer, 0);
         var radio = TypeLevelOfIndex(ItemType.Radio, 0);
-        return ((farmer * 0.025f) + 1f) * ((radio * 0.025f) + 1f);
+        return ((farmer * 0.025f) + 1f) * ((radio * 0.025f) + 1f) * UpgradeProfits.Multi(ProfitType.ConveyorSpeed, RefFactoryID);
     }
 }

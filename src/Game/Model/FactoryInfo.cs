@@ -28,7 +28,11 @@ public sealed partial class FactoryInfo
         RestoreItems();
         mKeySummonLV = new IntCfgKey("Fac_" + fac + "_Summon", 0);
         mStateBaseSpeedMulti = new StateVal<float>().BindExpr(ComputeBaseSpeed);
-        mStateBaseSpeedMulti.BindInted(() => mStateBaseSpeedMulti.Observe(mEquipedSubject));
+        mStateBaseSpeedMulti.BindInted(() => UpgradeProfits.ObserveLevels(mStateBaseSpeedMulti.Observe(mEquipedSubject)));
+
+        // Each item worked out its values when it was made, before the items after it in the
+        // stored order existed (a hero before its food); now the whole board is there.
+        mEquipedSubject.Notify();
     }
 
     public int RefFactoryID => mRefFactory.Index;
@@ -63,6 +67,7 @@ public sealed partial class FactoryInfo
 
         DataMgr.Instance.AddCoin(-UnlockCost);
         Init();
+        EventManager.Broadcast(new LGEventUnlockFactory { mFactoryID = RefFactoryID });
         return true;
     }
 
@@ -77,45 +82,18 @@ public sealed partial class FactoryInfo
         }
 
         mItems.Clear();
-        OnSuccessUpSummon(false, ItemType.Hero, 1, true);
-        OnSuccessUpSummon(false, ItemType.Farmer, 1, true);
-        OnSuccessUpSummon(false, ItemType.Radio, 1, true);
+        OnSuccessUpSummon(false, ItemType.Hero, 1, true, summoned: false);
+        OnSuccessUpSummon(false, ItemType.Farmer, 1, true, summoned: false);
+        OnSuccessUpSummon(false, ItemType.Radio, 1, true, summoned: false);
         Platform.Analytics.DesignEvent("FactoryUnlock:" + RefFactoryID.ToString("D4", CultureInfo.InvariantCulture));
     }
 
+    // The save's check has already made the list sound: known ids, each once, each with its keys.
     private void RestoreItems()
     {
-        var ids = mKeyItemIDList.Val;
-        var seen = new HashSet<int>();
-        var duplicates = false;
-        foreach (var id in ids)
+        foreach (var id in mKeyItemIDList.Val)
         {
-            if (!seen.Add(id))
-            {
-                duplicates = true;
-                continue;
-            }
-
-            var item = new ItemInfo(this, id);
-            if (item.mItemType == ItemType.None)
-            {
-                Log.Warning("Fac_" + RefFactoryID + " item " + id + " has no known kind (\"" + item.mKeyItemType.Val + "\"); kept as it is");
-            }
-
-            mItems.Add(item);
-        }
-
-        if (duplicates)
-        {
-            // The same id twice would make two objects share one item's keys.
-            Log.Warning("Fac_" + RefFactoryID + "_ItemIDs held an id twice; stored once");
-            ids.Clear();
-            foreach (var item in mItems)
-            {
-                ids.Add(item.mItemID);
-            }
-
-            mKeyItemIDList.Save();
+            mItems.Add(new ItemInfo(this, id));
         }
     }
 }

@@ -16,10 +16,10 @@ public sealed class HeroInfo : IDisposable
         _mItemInfo = itemInfo;
         var factory = itemInfo.mFactoryInfo;
         mStateUnitPrice = new StateVal<double>().BindExpr(ComputeUnitPrice);
-        mStateUnitPrice.BindInted(() => mStateUnitPrice
+        mStateUnitPrice.BindInted(() => AchievementMgr.ObserveProfit(UpgradeProfits.ObserveLevels(mStateUnitPrice
             .Observe(factory.mEquipedSubject)
             .Observe(itemInfo.mKeyItemLV.OnChange0)
-            .Observe(DataMgr.Instance.mProfitSubject));
+            .Observe(DataMgr.Instance.mProfitSubject))));
         mStateUnitPrice.Init();
     }
 
@@ -54,7 +54,8 @@ public sealed class HeroInfo : IDisposable
 
     public void Dispose() => mStateUnitPrice.Dispose();
 
-    // 1.5^(n-1) in double, the level and food factors in single precision, the product in double.
+    // 1.5^(n-1) in double, the level and food factors in single precision, the product in double;
+    // the upgrades' and the achievements' price factors last.
     private double ComputeUnitPrice()
     {
         var factory = _mItemInfo.mFactoryInfo;
@@ -62,6 +63,8 @@ public sealed class HeroInfo : IDisposable
         var levelFactor = (float)(_mItemInfo.mLevel * 10f);
         var food = factory.TypeLevelOfIndex(ItemType.Food, _mItemInfo.mItemPos);
         var foodFactor = (float)((food * 0.1f) + 1f);
-        return worldFactor * levelFactor * foodFactor * DataMgr.Instance.QueryProfitMulti();
+        return worldFactor * levelFactor * foodFactor * DataMgr.Instance.QueryProfitMulti()
+            * UpgradeProfits.Multi(ProfitType.ProductPrice, factory.RefFactoryID)
+            * AchievementMgr.PriceMulti(factory.RefFactoryID);
     }
 }

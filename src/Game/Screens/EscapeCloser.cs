@@ -38,7 +38,7 @@ public sealed class EscapeCloser : Component
     {
         if (Input.GetKeyDown(Key.Escape))
         {
-            Topmost()?.CloseWindow();
+            Topmost()?.OnEscape();
         }
     }
 }

@@ -76,11 +76,14 @@ public sealed partial class MainWindow
 
     protected override void InitMsg()
     {
+        WireUpgrade();
         Send.RegisterMsg(SendType.ShowFlyCoin, _showFlyCoin ??= ShowFlyCoin);
         Send.RegisterMsg(SendType.SpeedBoostOpen, _speedBoostOpen ??= SpeedBoostOpen);
         Send.RegisterMsg(SendType.BuffChange, _profitBuffChange ??= OnProfitBuffChange);
         Send.RegisterMsg(SendType.ShowFlyBtn, _showFlyBtn ??= OnShowFlyBtn);
         Send.RegisterMsg(SendType.FactoryChange, _factoryChange ??= OnFactorChange);
+        Send.RegisterMsg(SendType.ShowTip, _showTip ??= OnShowTip);
+        mTipBtn?.btnMain?.onClick.AddListener(_onTipBtn ??= OnTipBtn);
         _mMainTopView?.btnSettings?.onClick.AddListener(_openSettings ??= SettingsWindow.OpenWindow);
         var right = mMainRightView;
         right?.btnBoost?.btnMain?.onClick.AddListener(_onBtnBoost ??= OnBtnBoost);
@@ -94,16 +97,21 @@ public sealed partial class MainWindow
         {
             bottom.cBtnRunner.mCommonEvent += _onHero ??= OnHero;
         }
+
+        WireShopAndSpin();
     }
 
     // The window stays open for the whole run; should it ever close, a second open must not double every handler.
     protected override void ClearMsg()
     {
+        UnwireUpgrade();
         Send.UnregisterMsg(SendType.ShowFlyCoin, _showFlyCoin!);
         Send.UnregisterMsg(SendType.SpeedBoostOpen, _speedBoostOpen!);
         Send.UnregisterMsg(SendType.BuffChange, _profitBuffChange!);
         Send.UnregisterMsg(SendType.ShowFlyBtn, _showFlyBtn!);
         Send.UnregisterMsg(SendType.FactoryChange, _factoryChange!);
+        Send.UnregisterMsg(SendType.ShowTip, _showTip!);
+        mTipBtn?.btnMain?.onClick.RemoveListener(_onTipBtn!);
         _mMainTopView?.btnSettings?.onClick.RemoveListener(_openSettings!);
         var right = mMainRightView;
         right?.btnBoost?.btnMain?.onClick.RemoveListener(_onBtnBoost!);
@@ -117,6 +125,8 @@ public sealed partial class MainWindow
         {
             bottom.cBtnRunner.mCommonEvent -= _onHero;
         }
+
+        UnwireShopAndSpin();
     }
 
     // Hidden while its accelerator runs; once it ends the button comes back only if its offer is

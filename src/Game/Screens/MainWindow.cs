@@ -12,12 +12,11 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
 {
     public const float RefreshSeconds = 0.5f;
 
-    // The profit bar is drawn against a fixed length, whatever the buff's full length was.
-    public const float ProfitBarSeconds = 30f;
-
     public MainTopView? _mMainTopView;
     public MainBottomView? _mMainBottomView;
+    public MainLeftView? mMainLeftView;
     public MainRightView? mMainRightView;
+    public TipBtn? mTipBtn;
     public string MainTextAdd = "ADD";
     public CountDown? mCountDown;
 
@@ -42,6 +41,8 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
         RefreshFlyBtns();
         RefreshWorldBtn();
         RefreshAddHero();
+        RefreshUpgradeBadge();
+        RefreshShopBadge();
     }
 
     public void RefreshSpeedBuff()
@@ -73,7 +74,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
         view.GameObject.SetActive(open);
         if (open)
         {
-            view.RefreshView(data.QueryProfitMultiTime(), ProfitBarSeconds);
+            view.RefreshView(data.QueryProfitMultiTime(), data.QueryProfitMultiLength());
         }
     }
 

@@ -5,9 +5,10 @@ namespace Zantor;
 
 /// <summary>
 /// The gate in front of a locked world: the message, the unlock cost and an enter button that can
-/// be pressed only when the player can pay. The factory view opens and closes it.
+/// be pressed only when the player can pay. The factory view opens and closes it; while it is
+/// open the button follows the balance.
 /// </summary>
-public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>
+public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>, INewWorldGate
 {
     public const string InfoText = "COMPLETE World\nTO ENTER\nNext World!";
     public const string InfoPath = "Panel/Info";
@@ -19,8 +20,13 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>
     public Text? mTextCost;
 
     private readonly Action _onEnterClick;
+    private readonly Action<double, double, double> _onCoinChange;
 
-    public NewWorldWindow() => _onEnterClick = OnEnterClick;
+    public NewWorldWindow()
+    {
+        _onEnterClick = OnEnterClick;
+        _onCoinChange = OnCoinChange;
+    }
 
     /// <summary>Opens the gate (an open one stays as it is) and shows whether and for how much the world can be entered.</summary>
     public void OpenWindow(bool canUnlock, double unlockCost)
@@ -53,9 +59,33 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>
         }
     }
 
-    protected override void InitMsg() => mBtnEnter?.OnClick.AddListener(_onEnterClick);
+    protected override void InitMsg()
+    {
+        mBtnEnter?.OnClick.AddListener(_onEnterClick);
+        if (DataMgr.HasInstance)
+        {
+            DataMgr.Instance.OnCoinChange3 += _onCoinChange;
+        }
+    }
 
-    protected override void ClearMsg() => mBtnEnter?.OnClick.RemoveListener(_onEnterClick);
+    protected override void ClearMsg()
+    {
+        mBtnEnter?.OnClick.RemoveListener(_onEnterClick);
+        if (DataMgr.HasInstance)
+        {
+            DataMgr.Instance.OnCoinChange3 -= _onCoinChange;
+        }
+    }
 
     private void OnEnterClick() => EventManager.Broadcast(new UIEventEnterNextWorld());
+
+    // The gate stands in front of the world on screen, so that world says whether it can be paid now.
+    private void OnCoinChange(double coins, double old, double change)
+    {
+        var shown = FactoryDataMgr.HasInstance ? FactoryDataMgr.Instance!.CurFactoryInfo : null;
+        if (shown != null && mBtnEnter != null)
+        {
+            mBtnEnter.Interactable = shown.CanUnlock.mSuccess;
+        }
+    }
 }

@@ -161,27 +161,69 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void Rows_of_unknown_kind_or_wrong_value_type_are_skipped_with_a_warning()
+    public void Rows_of_unknown_kind_or_unreadable_value_are_skipped_with_a_warning()
     {
         _folder.WriteRaw(
             "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value NOT NULL)",
             "INSERT INTO prefs VALUES ('good', 'int', 5), ('f', 'float', 2.5), ('s', 'string', 'x')",
-            "INSERT INTO prefs VALUES ('bool', 'bool', 1), ('text', 'int', 'five'), ('wide', 'int', 10000000000)",
-            "INSERT INTO prefs VALUES ('huge', 'float', 1e300), ('blob', 'string', x'00')");
+            "INSERT INTO prefs VALUES ('bool', 'bool', 1), ('text', 'int', 'five'), ('blob', 'string', x'00')");
 
         using var store = _folder.Open();
         Assert.Equal(5, store.GetInt("good", 0));
         Assert.Equal(2.5f, store.GetFloat("f", 0f));
         Assert.Equal("x", store.GetString("s", string.Empty));
-        foreach (var skipped in new[] { "bool", "text", "wide", "huge", "blob" })
+        foreach (var skipped in new[] { "bool", "text", "blob" })
         {
             Assert.False(store.HasKey(skipped));
             Assert.True(_folder.Capture.ContainsText("'" + skipped + "'"), skipped);
         }
 
-        Assert.Equal(5, _folder.Capture.Count(LogLevel.Warning));
+        Assert.Equal(3, _folder.Capture.Count(LogLevel.Warning));
         Assert.Equal(0, _folder.Capture.Count(LogLevel.Error));
         Assert.True(File.Exists(_folder.DbPath));
+    }
+
+    public static TheoryData<string, string, int, float> NumbersOfAnyKind => new()
+    {
+        // value as SQL, kind column: read as int and as float
+        { "2.6", "float", 3, 2.6f },
+        { "7", "float", 7, 7f },
+        { "7", "int", 7, 7f },
+        { "'12'", "int", 12, 12f },
+        { "'0.5'", "float", 1, 0.5f },
+        { "10000000000", "int", int.MaxValue, 1e10f },
+        { "1e300", "float", int.MaxValue, float.MaxValue },
+        { "5000", "string", 5000, 5000f },
+    };
+
+    [Theory]
+    [MemberData(nameof(NumbersOfAnyKind))]
+    public void Numbers_are_read_whatever_kind_they_were_stored_as(string sql, string kind, int asInt, float asFloat)
+    {
+        _folder.WriteRaw(
+            "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value NOT NULL)",
+            $"INSERT INTO prefs VALUES ('n', '{kind}', {sql})");
+
+        using var store = _folder.Open();
+        Assert.Equal(asInt, store.GetInt("n", -1));
+        Assert.Equal(asFloat, store.GetFloat("n", -1f));
+        Assert.Equal(0, _folder.Capture.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_number_kept_with_more_digits_than_a_float_is_written_back_unchanged()
+    {
+        _folder.WriteRaw(
+            "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value NOT NULL)",
+            "INSERT INTO prefs VALUES ('wide', 'int', 10000000000), ('fine', 'float', 0.1)");
+        using (var store = _folder.Open())
+        {
+            store.SetInt("other", 1);
+        }
+
+        var rows = _folder.Rows();
+        Assert.Equal(10000000000L, rows["wide"].Value);
+        Assert.Equal(0.1, rows["fine"].Value);
     }
 
     [Fact]
@@ -208,7 +250,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_commit_blocked_by_another_writer_keeps_its_changes_for_the_next_try()
+    public void A_commit_blocked_by_another_writer_returns_at_once_and_keeps_its_changes_for_the_next_try()
     {
         using var store = _folder.Open();
         store.SetInt("a", 1);
@@ -217,13 +259,20 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         {
             lockIt.CommandText = "BEGIN EXCLUSIVE; INSERT INTO prefs VALUES ('other', 'int', 0)";
             lockIt.ExecuteNonQuery();
+            var watch = System.Diagnostics.Stopwatch.StartNew();
             store.Commit();
+            store.Commit();
+
+            // Waiting out the lock took a second per commit: the frame stalled with it.
+            Assert.True(watch.Elapsed < TimeSpan.FromMilliseconds(500), "two commits against a locked file took " + watch.Elapsed);
             Assert.True(store.HasPending);
         }
 
         store.Commit();
         Assert.False(store.HasPending);
         Assert.Equal(["a"], _folder.Rows().Keys);
+        Assert.Single(_folder.Capture.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("another program holds its lock", StringComparison.Ordinal));
+        Assert.True(_folder.Capture.ContainsText("saved again after 2 failed commits"));
     }
 
     [Fact]

@@ -27,9 +27,21 @@ public sealed class RecordingStore : IKeyValueStore
 
     public void DeleteAll() => Note("DeleteAll", _inner.DeleteAll);
 
+    public IReadOnlyCollection<string> Keys => Note("Keys", _inner.Keys);
+
+    public bool TryGetValue(string key, out StoredValue value)
+    {
+        Calls.Add("TryGetValue " + key);
+        return _inner.TryGetValue(key, out value);
+    }
+
+    public string? OpenNotice => _inner.OpenNotice;
+
+    public void BackUp(string reason) => Note("BackUp " + reason, () => _inner.BackUp(reason));
+
     public void Commit() => Note("Commit", _inner.Commit);
 
-    public void CommitIfDue(double unscaledSeconds) => _inner.CommitIfDue(unscaledSeconds);
+    public void CommitIfDue(double realSeconds) => _inner.CommitIfDue(realSeconds);
 
     public void Dispose() => _inner.Dispose();
 

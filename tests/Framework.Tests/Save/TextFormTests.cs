@@ -57,6 +57,20 @@ public sealed class TextFormTests : IDisposable
         Assert.Empty(_save.Capture.Lines);
     }
 
+    [Fact]
+    public void Doubles_and_longs_stored_as_native_numbers_read_as_those_numbers()
+    {
+        Prefs.SetInt("coins", 5000);
+        Prefs.SetFloat("half", 0.5f);
+        Prefs.SetInt("end", 1_700_000_000);
+        Prefs.SetFloat("late", 2.6f);
+
+        Assert.Equal(5000d, new DoubleCfgKey("coins", 0).Val);
+        Assert.Equal(0.5d, LocalSave.GetDouble("half", 100));
+        Assert.Equal(1_700_000_000L, new LongCfgKey("end", 0).Val);
+        Assert.Equal(3L, LocalSave.GetLong("late", 0));
+    }
+
     [Theory]
     [InlineData(long.MinValue, "-9223372036854775808")]
     [InlineData(long.MaxValue, "9223372036854775807")]

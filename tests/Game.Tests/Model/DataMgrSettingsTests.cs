@@ -25,7 +25,7 @@ public sealed class DataMgrSettingsTests : ModelTestBase
               "MaxProfitSecs": 90,
               "MAX_BOOST_TIME": -3,
               "Touch_MaxSpeed": 0.5,
-              "OfflineRewardMinSeconds": 500,
+              "OfflineRewardMinSeconds": 9000,
               "Strings": { "CheckFailed": "Nope" }
             }
             """;
@@ -34,7 +34,7 @@ public sealed class DataMgrSettingsTests : ModelTestBase
         settings.ApplyTo(Data);
 
         Assert.Equal((90, 60f, 2f), (Data.MaxProfitSecs, Data.MAX_BOOST_TIME, Data.Touch_MaxSpeed));
-        Assert.Equal((60L, 300L), (Data.OfflineRewardMinSeconds, Data.OfflineRewardMaxSeconds));
+        Assert.Equal((60L, 7200L), (Data.OfflineRewardMinSeconds, Data.OfflineRewardMaxSeconds));
         Assert.Equal("Nope", Data.Strings.CheckFailed);
         Assert.Equal(3, Logs.Count(LogLevel.Error));
     }

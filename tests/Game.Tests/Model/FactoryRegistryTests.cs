@@ -174,6 +174,21 @@ public sealed class FactoryRegistryTests : ModelTestBase
         Assert.False(check());
     }
 
+    [Fact]
+    public void A_hero_by_advertisement_after_the_only_hero_was_binned_arrives_at_level_1_and_pays()
+    {
+        CreateFactories();
+        Fac1.Delete(Fac1.mItems.Single(i => i.mItemType == ItemType.Hero));
+
+        EventManager.Broadcast(new UIEventSummonHeroByAD());
+
+        var added = Fac1.mItems[^1];
+        Assert.Equal((ItemType.Hero, 1), (added.mItemType, added.mLevel));
+        Assert.Equal("Hero_1_1", added.Template);
+        Assert.True(Fac1.MoveTo(added, ItemType.Hero, 0).mSuccess);
+        Assert.Equal(10, added.mHeroInfo!.UnitPrice);
+    }
+
     private sealed class FakeAnalytics : IAnalytics
     {
         public List<string> Events { get; } = [];

@@ -99,7 +99,10 @@ public abstract class ModelTestBase : IDisposable
         GameLaunch.ResetStatics();
         DataMgr.ResetStatics();
         FactoryDataMgr.ResetStatics();
+        UpgradeMgr.ResetStatics();
         ModelHooks.ResetStatics();
+        MissionMgr.ResetStatics();
+        AchievementMgr.ResetStatics();
         Platform.ResetStatics();
         PlaceLauncher();
     }

@@ -94,6 +94,24 @@ public sealed class ProductionTests : ModelTestBase
     }
 
     [Fact]
+    public void An_item_summoned_straight_into_a_slot_is_priced_by_its_own_slot_and_speeds_the_factory_at_once()
+    {
+        CreateFactories();
+        Assert.True(Fac1.MoveTo(Fac1.mItems[0], ItemType.Hero, 0).mSuccess);
+        Fac1.OnSuccessUpSummon(true, ItemType.Food, 1, false);
+        Fac1.OnSuccessUpSummon(true, ItemType.Food, 2, false);
+        Assert.Equal(4f, Fac1.BaseInterval);
+
+        var hero = Fac1.OnSuccessUpSummon(true, ItemType.Hero, 1, false)!;
+        Fac1.OnSuccessUpSummon(true, ItemType.Farmer, 1, false);
+
+        Assert.Equal((true, 1), (hero.mIsEquiped, hero.mItemPos));
+        Assert.Equal(12, hero.mHeroInfo!.UnitPrice, 4);
+        Assert.Equal(11, Fac1.mItems[0].mHeroInfo!.UnitPrice, 4);
+        Assert.Equal(4f / 1.025f, Fac1.BaseInterval, 5);
+    }
+
+    [Fact]
     public void No_equipped_hero_means_no_income_and_no_products()
     {
         CreateFactories();

@@ -13,6 +13,8 @@ public sealed class MainLayoutTests
     public void No_two_controls_of_the_main_screen_overlap_and_all_stay_on_screen(int width, int height)
     {
         using var screen = new MainScreen(540, 960);
+        SideMenuLayoutTests.ShowAll(screen);
+        screen.Window.mTipBtn!.Offer(TipMgr.Instance!.tipNews.infoList[0]);
         Screen.SetSize(width, height);
         screen.Game.Host.Step();
 
@@ -39,6 +41,7 @@ public sealed class MainLayoutTests
         var top = screen.Top;
         var right = screen.Right;
         var bottom = screen.Bottom;
+        var left = screen.Left;
         var profitBtn = top.GameObject.GetComponentInChildren<ProfitBtn>(true)!;
         return
         [
@@ -50,6 +53,11 @@ public sealed class MainLayoutTests
             ("boost bar", top.mSpeedTopBuffView!),
             ("profit bar", top.mProfitTopBuffView!),
             ("profit button", profitBtn),
+            ("upgrade menu", left.btnUpgrade!),
+            ("mission menu", left.btnMission!),
+            ("trophy menu", left.btnAchievement!),
+            ("shop menu", left.btnShop!),
+            ("spin menu", left.btnSpin!),
             ("coins offer", right.btnCoins!),
             ("boost offer", right.btnBoost!),
             ("hero offer", right.btnAddHero!),
@@ -57,6 +65,7 @@ public sealed class MainLayoutTests
             ("previous world", bottom.btnPre!),
             ("next world", bottom.btnNext!),
             ("summon", screen.Runner),
+            ("tip button", screen.Window.mTipBtn!),
         ];
     }
 }

@@ -33,6 +33,8 @@ public sealed class MainScreen : IDisposable
 
     public MainRightView Right => Window.mMainRightView!;
 
+    public MainLeftView Left => Window.mMainLeftView!;
+
     public CommonBtn Runner => Bottom.cBtnRunner!;
 
     public FactoryInfo Factory => FactoryDataMgr.Instance!.CurFactoryInfo!;

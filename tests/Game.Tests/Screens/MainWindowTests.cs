@@ -221,21 +221,39 @@ public sealed class MainWindowTests
         Assert.Equal(FlyRewardType.Profit, FlyRewardWindow.Instance.mFlyRewardType);
     }
 
-    [Fact]
-    public void A_profit_buff_with_fifteen_seconds_left_shows_a_half_filled_bar_whatever_its_length()
+    [Theory]
+    [InlineData(15, 0.75f, "00:45")]
+    [InlineData(45, 0.25f, "00:15")]
+    public void The_profit_bar_shows_what_is_left_of_the_buffs_real_length(int passed, float fill, string shown)
     {
         using var screen = new MainScreen();
         var view = screen.Top.mProfitTopBuffView!;
         screen.NextRefresh();
         Assert.False(view.GameObject.ActiveSelf);
 
-        DataMgr.Instance.OpenProfitBuff(60);
-        screen.Game.Clock.Advance(TimeSpan.FromSeconds(45));
+        DataMgr.Instance.OpenProfitBuff(-1);
+        screen.Game.Clock.Advance(TimeSpan.FromSeconds(passed));
         screen.NextRefresh();
 
         Assert.True(view.GameObject.ActiveSelf);
-        Assert.Equal(0.5f, view.imgProgress!.FillAmount, 2);
-        Assert.Equal("00:15", view.txtLeftTime!.Value);
+        Assert.Equal(fill, view.imgProgress!.FillAmount, 2);
+        Assert.Equal(shown, view.txtLeftTime!.Value);
+    }
+
+    [Fact]
+    public void An_extended_profit_buff_measures_its_bar_against_the_whole_stretch()
+    {
+        using var screen = new MainScreen();
+        var view = screen.Top.mProfitTopBuffView!;
+        DataMgr.Instance.OpenProfitBuff(60);
+        screen.Game.Clock.Advance(TimeSpan.FromSeconds(20));
+        DataMgr.Instance.OpenProfitBuff(60);
+        screen.Game.Clock.Advance(TimeSpan.FromSeconds(10));
+        screen.NextRefresh();
+
+        // 120 s granted in all, 30 s of them gone.
+        Assert.Equal(0.75f, view.imgProgress!.FillAmount, 2);
+        Assert.Equal("01:30", view.txtLeftTime!.Value);
     }
 
     [Fact]

@@ -54,10 +54,39 @@ public sealed class ShippedTableTests : IDisposable
         Assert.Equal(0, _logs.Count(LogLevel.Error));
     }
 
-    private static void Load<T>(Dictionary<int, T> table, string name)
+    [Fact]
+    public void The_missions_take_turns_by_kind_rise_within_each_and_every_designed_factory_has_rising_achievements()
+    {
+        Load(RefFactory.cacheMap, "Factory");
+        Load(RefMission.cacheMap, null);
+        Load(RefAchievement.cacheMap, null);
+
+        Assert.Equal(0, _logs.Count(LogLevel.Error) + _logs.Count(LogLevel.Warning));
+        var missions = RefMission.cacheMap.Values.ToList();
+        Assert.True(missions.Count >= 20, missions.Count + " missions");
+        Assert.Equal(3, missions.Take(3).Select(m => m.MissionType).Distinct().Count());
+        Assert.DoesNotContain(missions, m => m.MissionType is MissionType.UnlockFloorCount or MissionType.Null || m.MissionType > MissionType.DynamicMission);
+        Assert.All(missions, m => Assert.True(m.RewardType == RewardType.Diamond && m.RewardValue > 0 && m.Desc.Length > 0, "mission " + m.MissionId));
+        foreach (var kind in missions.GroupBy(m => m.MissionType))
+        {
+            var targets = kind.Select(m => m.Condition).ToArray();
+            Assert.True(targets.Zip(targets.Skip(1)).All(p => p.First < p.Second), kind.Key + " targets do not rise: " + string.Join(", ", targets));
+        }
+
+        foreach (var fac in RefFactory.cacheMap.Keys)
+        {
+            var rows = RefAchievement.cacheMap.Values.Where(a => a.FactoryID == fac).ToArray();
+            Assert.True(rows.Length >= 5, "factory " + fac + " has " + rows.Length + " achievements");
+            var conditions = rows.Select(r => (int)(r.Difficulty * (float)r.Condition)).ToArray();
+            Assert.True(conditions.Zip(conditions.Skip(1)).All(p => p.First < p.Second), "factory " + fac + " conditions do not rise");
+            Assert.All(rows, r => Assert.True(r.Profit > 0 && r.FloorNum == 0 && r.Desc.Contains("{0}", StringComparison.Ordinal), "achievement " + r.Index));
+        }
+    }
+
+    private static void Load<T>(Dictionary<int, T> table, string? name)
         where T : RefBase, new()
     {
-        IEnumerator routine = BaseRefDataMgr.Co_LoadGeneric(table, "Zantor/Refdata/" + name);
+        IEnumerator routine = BaseRefDataMgr.Co_LoadGeneric(table, name == null ? null : "Zantor/Refdata/" + name);
         while (routine.MoveNext())
         {
         }

@@ -79,7 +79,11 @@ public sealed class FlyMgr : LogicSingleton<FlyMgr>
         Send.SendMsg(SendType.AutoCollectOpen, true);
     }
 
-    public float GetAutoCollectTime() => DataMgr.Instance.MaxAutoCollectSecs - mAutoCollectTime;
+    /// <summary>Seconds auto collect runs: the setting, lengthened by the auto-collect upgrades (minutes).</summary>
+    public static float AutoCollectLength =>
+        DataMgr.Instance.MaxAutoCollectSecs + (60 * UpgradeProfits.Sum(ProfitType.AutoCollectTime, FactoryMgr.Instance.CurFacID));
+
+    public float GetAutoCollectTime() => AutoCollectLength - mAutoCollectTime;
 
     /// <summary>The button logic of a kind; none (and an error) for a value outside the enumeration.</summary>
     public FlyBtnLogic? Logic(FlyRewardType type)
@@ -115,7 +119,7 @@ public sealed class FlyMgr : LogicSingleton<FlyMgr>
         }
 
         mAutoCollectTime += Time.DeltaTime;
-        if (mAutoCollectTime >= DataMgr.Instance.MaxAutoCollectSecs)
+        if (mAutoCollectTime >= AutoCollectLength)
         {
             mAutoCollectTime = 0;
             AutoCollectOpen = false;

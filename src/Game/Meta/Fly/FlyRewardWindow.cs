@@ -30,7 +30,8 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
     public string AutoCollectTitle = "Auto Collect";
     public string AutoCollectDesc = "Auto Collect";
     public string BoostTitle = "Boost";
-    public string BoostDesc = "SPEED UP FOR 30 SEC!";
+    /// <summary>{0} is the boost length in force, in whole seconds.</summary>
+    public string BoostDesc = "SPEED UP FOR {0} SEC!";
     public string AddRunnerTitle = "ADD";
     public string AddRunnerDesc = "Add {0} Level Animal";
     public string ProfitTitle = "Profit";
@@ -71,24 +72,13 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
         WindowMgr.Instance.OpenWindow<FlyRewardWindow>();
     }
 
-    /// <summary>Free cash: base income per second times a random number of seconds between the two settings.</summary>
+    /// <summary>Free cash: base income per second times a random number of seconds between the two settings, raised by the cash-gift upgrades.</summary>
     public static double CoinRewardOf(double incomeBasePerSec)
     {
         var data = DataMgr.Instance;
-        var amount = incomeBasePerSec * EngineRandom.Range(data.FlyCashRewardMinSeconds, data.FlyCashRewardMaxSeconds);
-        if (double.IsPositiveInfinity(amount))
-        {
-            Log.Warning("FlyRewardWindow: free cash overflows; the largest amount is offered");
-            return double.MaxValue;
-        }
-
-        if (!(amount >= 0))
-        {
-            Log.Warning("FlyRewardWindow: free cash of " + amount + " from base income " + incomeBasePerSec + " is not an amount; 0 is offered");
-            return 0;
-        }
-
-        return amount;
+        var amount = incomeBasePerSec * EngineRandom.Range(data.FlyCashRewardMinSeconds, data.FlyCashRewardMaxSeconds)
+            * UpgradeProfits.Multi(ProfitType.FreeCash, FactoryMgr.Instance.CurFacID);
+        return RewardAmount.Sane(amount, "FlyRewardWindow: free cash");
     }
 
     public void Fill(FlyRewardType type)
@@ -113,7 +103,7 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
                 SetTexts(AutoCollectTitle, AutoCollectDesc, Sprite_FLY_AutoCollect);
                 break;
             case FlyRewardType.Boost:
-                SetTexts(BoostTitle, BoostDesc, Sprite_FLY_Boost);
+                SetTexts(BoostTitle, string.Format(CultureInfo.InvariantCulture, BoostDesc, (int)MathF.Round(DataMgr.Instance.mRealMaxBoostTime)), Sprite_FLY_Boost);
                 break;
             case FlyRewardType.AddHero:
                 SetTexts(AddRunnerTitle, string.Format(CultureInfo.InvariantCulture, AddRunnerDesc, CurMaxHeroLevel()), Sprite_FLY_AddRunner);

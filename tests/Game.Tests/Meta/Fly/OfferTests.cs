@@ -108,9 +108,19 @@ public sealed class OfferTests : IDisposable
         Assert.Equal((FlyRewardType.AddHero, false), _fly.FlyBtnMessages[^1]);
     }
 
+    [Fact]
+    public void The_boost_offer_names_the_boost_length_in_force()
+    {
+        DataMgr.Instance.ResetMaxBoostTimeByAdd(30);
+
+        FlyRewardWindow.OpenWindow(FlyRewardType.Boost);
+
+        Assert.Equal("SPEED UP FOR 90 SEC!", _fly.Offer.txtDesc!.Value);
+    }
+
     [Theory]
     [InlineData(FlyRewardType.Coin, "Free Cash", null)]
-    [InlineData(FlyRewardType.Boost, "Boost", "SPEED UP FOR 30 SEC!")]
+    [InlineData(FlyRewardType.Boost, "Boost", "SPEED UP FOR 60 SEC!")]
     [InlineData(FlyRewardType.Profit, "Profit", "PROFIT X2")]
     [InlineData(FlyRewardType.AutoCollect, "Auto Collect", "Auto Collect")]
     [InlineData(FlyRewardType.AddHero, "ADD", "Add 1 Level Animal")]

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine;
+
+namespace Zantor;
+
+public static partial class WinMain
+{
+    // Narrow enough that the column stays clear of the board's left slots on a portrait screen.
+    public const float MenuSide = 92f;
+    public const float MenuSpacing = 12f;
+
+    public static readonly Color UpgradeColor = new(38, 166, 150);
+    public static readonly Color MissionColor = new(72, 128, 226);
+    public static readonly Color TrophyColor = new(214, 140, 24);
+    public static readonly Color ShopColor = new(222, 76, 136);
+    public static readonly Color SpinColor = new(128, 84, 214);
+
+    private const float MenuCaptionSize = 19f;
+    private const float MenuBadgeSize = 38f;
+
+    private static MainLeftView BuildLeft(Transform parent)
+    {
+        // Between the bars, against the left edge, stacked from the top like the offers on the right.
+        var column = UiTemplates.Box("Left", parent, new Vector2(Gap, (TopHeight - BottomHeight) / 2f), new Vector2(MenuSide, -(TopHeight + BottomHeight + (4f * Gap))));
+        column.AnchorMin = Vector2.Zero;
+        column.AnchorMax = new Vector2(0f, 1f);
+        column.Pivot = new Vector2(0f, 0.5f);
+        var view = column.AddComponent<MainLeftView>();
+        view.btnUpgrade = MenuButton(column.Transform, "BtnUpgrade", "UPGRADE", UpgradeColor, UpgradeMark);
+        view.btnMission = MenuButton(column.Transform, "BtnMission", "MISSION", MissionColor, MissionMark);
+        view.btnAchievement = MenuButton(column.Transform, "BtnAchievement", "TROPHY", TrophyColor, TrophyMark);
+        view.btnShop = MenuButton(column.Transform, "BtnShop", "SHOP", ShopColor, ShopMark);
+        view.btnSpin = MenuButton(column.Transform, "BtnSpin", "SPIN", SpinColor, SpinMark);
+        var fitter = column.AddComponent<WinMainColumn>();
+        fitter.mMaxSide = MenuSide;
+        fitter.mSpacing = MenuSpacing;
+        fitter.mEdge = 0f;
+        fitter.mSkipHidden = true;
+        return view;
+    }
+
+    /// <summary>A menu button: a rounded square with its mark, its caption and a red count badge in the corner.</summary>
+    private static SideMenuBtn MenuButton(Transform parent, string name, string caption, Color color, Action<RectTransform> mark)
+    {
+        var rect = UiTemplates.Box(name, parent, Vector2.Zero, new Vector2(MenuSide));
+        var button = rect.AddComponent<SideMenuBtn>();
+        button.btnMain = HudButton(rect, color, 24f);
+        mark(Area("Mark", rect.Transform, new Vector2(0.22f, 0.1f), new Vector2(0.78f, 0.64f)));
+        HudLabel("Caption", rect.Transform, new Vector2(0f, 0.66f), new Vector2(1f, 0.92f), MenuCaptionSize, caption, TextAnchor.MiddleCenter);
+        var badge = RedDot("Badge", rect.Transform, new Vector2(-2f, 2f), MenuBadgeSize, 3f);
+        button.goBadge = badge.GameObject;
+        button.txtBadge = HudLabel("Count", badge.Transform, Vector2.Zero, Vector2.One, 22f, string.Empty, TextAnchor.MiddleCenter);
+        badge.GameObject.SetActive(false);
+        rect.GameObject.SetActive(false);
+        return button;
+    }
+}

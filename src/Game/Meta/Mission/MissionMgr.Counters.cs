@@ -1,0 +1,103 @@
+using Tessel;
+
+namespace Zantor;
+
+/// <summary>The lifetime counters and what feeds them: coins, play time and the game's own news.</summary>
+public sealed partial class MissionMgr
+{
+    public const string UnlockFacCountKey = "MissionMgr_UnlockFacCount";
+
+    public DoubleCfgKey mKeyTotalEarn = null!;
+    public DoubleCfgKey mKeyTotalSpend = null!;
+    public IntCfgKey mKeyUnlockFacCount = null!;
+    public IntCfgKey mKeyUnlockFloorCount = null!;
+    public IntCfgKey mKeySummonHeroTimes = null!;
+    public IntCfgKey mKeyMergeHeroTimes = null!;
+    public IntCfgKey mKeyUpgradeAttrTimes = null!;
+
+    /// <summary>The lifetime counter a kind reads, or none for kinds counted from the mission's start.</summary>
+    public double? LifetimeCount(MissionType type) => type switch
+    {
+        MissionType.UnlockFacCount => mKeyUnlockFacCount.Val,
+        MissionType.UnlockFloorCount => mKeyUnlockFloorCount.Val,
+        MissionType.SummonHeroTimes => mKeySummonHeroTimes.Val,
+        MissionType.MergeHeroTimes => mKeyMergeHeroTimes.Val,
+        MissionType.UpgradeAttrTimes => mKeyUpgradeAttrTimes.Val,
+        MissionType.TotalEarn => mKeyTotalEarn.Val,
+        MissionType.TotalSpend => mKeyTotalSpend.Val,
+        _ => null,
+    };
+
+    public void OnUnlockFac() => Count(mKeyUnlockFacCount, 1, MissionType.UnlockFacCount);
+
+    public void OnUnlockFloor() => Count(mKeyUnlockFloorCount, 1, MissionType.UnlockFloorCount);
+
+    public void OnSummonHero() => Count(mKeySummonHeroTimes, 1, MissionType.SummonHeroTimes);
+
+    public void OnMergeHero() => Count(mKeyMergeHeroTimes, 1, MissionType.MergeHeroTimes);
+
+    public void OnUpgradeAttr(int val) => Count(mKeyUpgradeAttrTimes, val, MissionType.UpgradeAttrTimes);
+
+    public void OnClickAd() => MissionInfoByType(MissionType.AdClickCount)?.IncData(1);
+
+    /// <summary>A gain counts as earned, anything else (a zero change too) as spent.</summary>
+    public void OnCoinChange(double newValue, double oldValue, double change)
+    {
+        if (change > 0)
+        {
+            mKeyTotalEarn.Val += change;
+            MissionInfoByType(MissionType.TotalEarn)?.UpdateDataByGlobal();
+            MissionInfoByType(MissionType.Earn)?.IncData(change);
+        }
+        else
+        {
+            mKeyTotalSpend.Val += -change;
+            MissionInfoByType(MissionType.TotalSpend)?.UpdateDataByGlobal();
+            MissionInfoByType(MissionType.Spend)?.IncData(-change);
+        }
+    }
+
+    public void OnPlayTimeChange(double newValue, double oldValue) => MissionInfoByType(MissionType.PlayTime)?.IncData((newValue - oldValue) / 60);
+
+    private void CreateCounterKeys()
+    {
+        mKeyTotalEarn = new DoubleCfgKey("MissionMgr_TotalEarn", 0);
+        mKeyTotalSpend = new DoubleCfgKey("MissionMgr_TotalSpend", 0);
+        mKeyUnlockFacCount = new IntCfgKey(UnlockFacCountKey, 0);
+        mKeyUnlockFloorCount = new IntCfgKey("MissionMgr_UnlockFloorCount", 0);
+        mKeySummonHeroTimes = new IntCfgKey("MissionMgr_SummonHeroTimes", 0);
+        mKeyMergeHeroTimes = new IntCfgKey("MissionMgr_MergeHeroTimes", 0);
+        mKeyUpgradeAttrTimes = new IntCfgKey("MissionMgr_UpgradeTimes", 0);
+    }
+
+    private void Count(IntCfgKey counter, int val, MissionType type)
+    {
+        counter.Val += val;
+        MissionInfoByType(type)?.UpdateDataByGlobal();
+    }
+
+    private void Subscribe()
+    {
+        var data = DataMgr.Instance;
+        data.OnCoinChange3 += OnCoinChange;
+        data.mKeyPlaySeconds.OnChange.Add(OnPlayTimeChange);
+        EventManager.AddListener<LGEventAddItem>(OnAddItem);
+        EventManager.AddListener<LGEventMergeItem>(OnMergeItem);
+        EventManager.AddListener<LGEventUnlockFactory>(OnUnlockFactory);
+        EventManager.AddListener<LGEventRewardedAd>(OnRewardedAd);
+    }
+
+    private void OnAddItem(LGEventAddItem evt)
+    {
+        if (evt.mSummoned)
+        {
+            OnSummonHero();
+        }
+    }
+
+    private void OnMergeItem(LGEventMergeItem evt) => OnMergeHero();
+
+    private void OnUnlockFactory(LGEventUnlockFactory evt) => OnUnlockFac();
+
+    private void OnRewardedAd(LGEventRewardedAd evt) => OnClickAd();
+}

@@ -1,0 +1,25 @@
+using Engine;
+
+namespace Zantor;
+
+/// <summary>Keeps a computed reward a number of coins the wallet can take.</summary>
+public static class RewardAmount
+{
+    /// <summary>The amount, the largest finite one for an overflow, 0 for what is not an amount; <paramref name="what"/> names it in the warning.</summary>
+    public static double Sane(double amount, string what)
+    {
+        if (double.IsPositiveInfinity(amount))
+        {
+            Log.Warning(what + " overflows; the largest amount is offered");
+            return double.MaxValue;
+        }
+
+        if (!(amount >= 0))
+        {
+            Log.Warning(what + " of " + amount + " is not an amount; 0 is offered");
+            return 0;
+        }
+
+        return amount;
+    }
+}

@@ -1,0 +1,26 @@
+using Tessel;
+
+namespace Zantor;
+
+/// <summary>The settings a save's values are checked against: the bag's size, the longest profit buff an offer grants, the wall clock.</summary>
+public sealed record SaveRules(int BagCount, long LongestBuffSeconds, long NowSeconds)
+{
+    /// <summary>The rules of the running game, from its launcher, its data manager and the shop table.</summary>
+    public static SaveRules OfGame(DataMgr data) =>
+        new(GameLaunch.Instance.mBagCount, LongestBuff(data.MaxProfitSecs), Util.CurrentSeconds());
+
+    /// <summary>The longest grant of the profit buff: an advertisement's or the longest boost the shop sells.</summary>
+    public static long LongestBuff(int maxProfitSecs)
+    {
+        long longest = maxProfitSecs;
+        foreach (var row in RefShop.cacheMap.Values)
+        {
+            if (row.ItemType == global::ItemType.Boost)
+            {
+                longest = Math.Max(longest, row.Value);
+            }
+        }
+
+        return longest;
+    }
+}

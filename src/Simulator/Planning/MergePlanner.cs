@@ -1,0 +1,234 @@
+using Engine;
+using Zantor;
+
+namespace Simulator;
+
+using ItemType = Zantor.ItemType;
+
+/// <summary>
+/// Expected coins to reach a hero of a level by summoning and merging, from a world that was just
+/// opened (one level-1 hero, farmer and radio; three items summoned). Every summon draws a kind
+/// from the factory's odds and costs the factory's price for its counter; a hero comes one level
+/// below the best hero, so the number of heroes needed is fixed and the number of summons until
+/// then follows a negative binomial law, which is summed exactly. The Monte Carlo check plays the
+/// same summons and merges through the game's own board.
+/// </summary>
+public static class MergePlanner
+{
+    private const double TailLeft = 1e-13;
+
+    public static PlanResult Plan(int level, int world, int trials)
+    {
+        var factories = FactoryDataMgr.Instance!;
+        var factory = factories.FactoryOfID(world) ?? throw new ArgumentOutOfRangeException(nameof(world), world, "no such world");
+        var heroOdds = HeroOdds(factory);
+        var heroes = HeroSummonsNeeded(level);
+        var startCount = StartCounter(factory);
+        var exact = Exact(factory, heroes, heroOdds, startCount);
+        var monteCarlo = MonteCarlo(factory, level, trials);
+        return exact with { Level = level, World = world, MonteCarloCoins = monteCarlo, Trials = trials };
+    }
+
+    /// <summary>Heroes to summon from a single level-1 hero until one reaches <paramref name="level"/>, merging every equal pair at once.</summary>
+    public static int HeroSummonsNeeded(int level)
+    {
+        var minus = GameLaunch.Instance.mDefaultSummonLVMinus;
+        var counts = new int[level + 2];
+        counts[1] = 1;
+        var best = 1;
+        var summons = 0;
+        while (best < level)
+        {
+            counts[Math.Max(best - minus, 1)]++;
+            summons++;
+            for (var l = 1; l < level; l++)
+            {
+                if (counts[l] >= 2)
+                {
+                    counts[l] -= 2;
+                    counts[l + 1]++;
+                    best = Math.Max(best, l + 1);
+                }
+            }
+        }
+
+        return summons;
+    }
+
+    private static double HeroOdds(FactoryInfo factory)
+    {
+        var heroes = 0;
+        foreach (var kind in factory.mRandomItemTypes)
+        {
+            heroes += kind == ItemType.Hero ? 1 : 0;
+        }
+
+        return heroes / (double)factory.mRandomItemTypes.Length;
+    }
+
+    // A just-opened world has summoned its three starting items.
+    private static int StartCounter(FactoryInfo factory)
+    {
+        Reopen(factory);
+        return factory.mKeySummonLV.Val;
+    }
+
+    private static PlanResult Exact(FactoryInfo factory, int heroes, double p, int startCount)
+    {
+        // P(T = t) for the t-th summon bringing the last needed hero, with the cost of t summons.
+        var mean = 0.0;
+        var square = 0.0;
+        var summonMean = 0.0;
+        var summonSquare = 0.0;
+        var distribution = new List<(double Cost, double P)>();
+        if (heroes == 0)
+        {
+            distribution.Add((0, 1));
+        }
+        else
+        {
+            var cost = 0.0;
+            for (var t = 1; t < heroes; t++)
+            {
+                cost += Price(factory, startCount + t - 1);
+            }
+
+            var pt = Math.Pow(p, heroes);
+            var covered = 0.0;
+            for (var t = heroes; covered < 1 - TailLeft && t < 1_000_000; t++)
+            {
+                cost += Price(factory, startCount + t - 1);
+                distribution.Add((cost, pt));
+                covered += pt;
+                pt *= t / (double)(t - heroes + 1) * (1 - p);
+            }
+        }
+
+        for (var i = 0; i < distribution.Count; i++)
+        {
+            var (cost, pt) = distribution[i];
+            var t = heroes + i;
+            mean += cost * pt;
+            square += cost * cost * pt;
+            summonMean += t * pt;
+            summonSquare += (double)t * t * pt;
+        }
+
+        return new PlanResult(
+            0,
+            0,
+            heroes,
+            p,
+            new Spread(summonMean, Math.Sqrt(Math.Max(0, summonSquare - (summonMean * summonMean)))),
+            new Spread(mean, Math.Sqrt(Math.Max(0, square - (mean * mean)))),
+            Quantile(distribution, 0.1),
+            Quantile(distribution, 0.9),
+            default,
+            0);
+    }
+
+    private static double Quantile(List<(double Cost, double P)> distribution, double q)
+    {
+        var sum = 0.0;
+        foreach (var (cost, p) in distribution)
+        {
+            sum += p;
+            if (sum >= q)
+            {
+                return cost;
+            }
+        }
+
+        return distribution[^1].Cost;
+    }
+
+    private static double Price(FactoryInfo factory, int counter)
+    {
+        factory.mKeySummonLV.Val = counter;
+        return factory.SummonTimesUpCost;
+    }
+
+    private static Spread MonteCarlo(FactoryInfo factory, int level, int trials)
+    {
+        var sum = 0.0;
+        var square = 0.0;
+        for (var trial = 0; trial < trials; trial++)
+        {
+            var coins = OneTrial(factory, level);
+            sum += coins;
+            square += coins * coins;
+        }
+
+        var mean = sum / trials;
+        var variance = trials > 1 ? (square - (trials * mean * mean)) / (trials - 1) : 0;
+        return new Spread(mean, Math.Sqrt(Math.Max(0, variance)));
+    }
+
+    // Farmers and radios are binned as they come: they do not change what level a hero comes at.
+    private static double OneTrial(FactoryInfo factory, int level)
+    {
+        Reopen(factory);
+        BinAllBut(factory, ItemType.Hero);
+        var coins = 0.0;
+        while (factory.CurMaxLevelOfType(ItemType.Hero) < level)
+        {
+            coins += factory.SummonTimesUpCost;
+            var item = factory.OnSuccessUpSummon(false);
+            if (item == null)
+            {
+                throw new InvalidOperationException("the board refused a summon during the plan");
+            }
+
+            if (item.mItemType != ItemType.Hero)
+            {
+                factory.Delete(item);
+                continue;
+            }
+
+            MergeHeroes(factory);
+        }
+
+        return coins;
+    }
+
+    private static void MergeHeroes(FactoryInfo factory)
+    {
+        for (var merged = true; merged;)
+        {
+            merged = false;
+            foreach (var item in factory.mItems)
+            {
+                var partner = Board.PartnerOf(factory, item);
+                if (item.mItemType == ItemType.Hero && partner != null)
+                {
+                    factory.MergeInBag(item, partner);
+                    merged = true;
+                    break;
+                }
+            }
+        }
+    }
+
+    private static void BinAllBut(FactoryInfo factory, ItemType kind)
+    {
+        for (var i = factory.mItems.Count - 1; i >= 0; i--)
+        {
+            if (factory.mItems[i].mItemType != kind)
+            {
+                factory.Delete(factory.mItems[i]);
+            }
+        }
+    }
+
+    // The old items go through the bin so their keys do not pile up over thousands of trials.
+    private static void Reopen(FactoryInfo factory)
+    {
+        while (factory.mItems.Count > 0)
+        {
+            factory.Delete(factory.mItems[^1]);
+        }
+
+        factory.mKeySummonLV.Val = 0;
+        factory.Init();
+    }
+}

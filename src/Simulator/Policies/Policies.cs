@@ -1,0 +1,27 @@
+namespace Simulator;
+
+/// <summary>The named policies of the simulator.</summary>
+public static class Policies
+{
+    public static readonly string[] Names = ["greedy", "patient", "idle"];
+
+    /// <summary>A fresh policy (rules keep no state between sessions, but a policy is made per session all the same).</summary>
+    public static Policy? Create(string name) => name switch
+    {
+        "greedy" => new Policy("greedy", "spends as soon as it can on the board", BoardRules(new SummonWhenAffordable(45)), new AlwaysThere()),
+        "patient" => new Policy("patient", "saves instead of buying once the next world costs at most an hour of income", BoardRules(new SaveForNextWorld(1), new SummonWhenAffordable()), new AlwaysThere()),
+        "idle" => new Policy("idle", "plays like greedy for 5 minutes an hour, away the rest", BoardRules(new SummonWhenAffordable(45)), new FewMinutesAnHour(5)),
+        _ => null,
+    };
+
+    /// <summary>Opening worlds and tidying the board come first; <paramref name="spending"/> decides what is bought.</summary>
+    private static IRule[] BoardRules(params IRule[] spending) =>
+    [
+        new OpenNextWorld(),
+        new MergePairs(),
+        new EquipStronger(),
+        new BinJunk(),
+        .. spending,
+        new MakeRoom(),
+    ];
+}

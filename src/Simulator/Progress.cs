@@ -1,0 +1,38 @@
+using Zantor;
+
+namespace Simulator;
+
+using ItemType = Zantor.ItemType;
+
+/// <summary>Figures of a game's progress that the timeline and the milestones read.</summary>
+public static class Progress
+{
+    /// <summary>The highest open world counting up from <paramref name="atLeast"/>; worlds open one after another.</summary>
+    public static int HighestOpenWorld(FactoryDataMgr factories, int atLeast = 0)
+    {
+        var highest = atLeast;
+        while (factories.mFactoryDic.TryGetValue(highest + 1, out var next) && next.IsUnlock)
+        {
+            highest++;
+        }
+
+        return highest;
+    }
+
+    public static TimelineRow Row(string policy, int minute, Play play)
+    {
+        var factory = play.Factory;
+        return new TimelineRow(
+            policy,
+            minute,
+            play.Game.ActiveSeconds / 60,
+            play.Data.mKeyCoin.Val,
+            play.Factories.IncomePerSec,
+            play.Data.mKeyDiamond.Val,
+            play.Factories.CurFacID,
+            factory.CurMaxLevelOfType(ItemType.Hero),
+            factory.mItems.Count,
+            0,
+            0);
+    }
+}

@@ -1,0 +1,157 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// Saves damaged in every way the game has met, each run through the built game on its SQLite
+/// file: afterwards the board hangs together, nothing the player owned is gone, and the log
+/// names the key it repaired.
+/// </summary>
+public sealed class DamagedSaveTests
+{
+    private static readonly string Now = (DateTime.Now.Ticks / TimeSpan.TicksPerSecond).ToString(CultureInfo.InvariantCulture);
+
+    // Two open worlds: factory 1 with an equipped hero, radio and food and a hero and a farmer in the bag, factory 2 with a hero.
+    private static readonly string[] Sound =
+    [
+        "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value NOT NULL)",
+        "INSERT INTO prefs VALUES ('Global_Coin', 'string', '5000'), ('Global_MaxItemID', 'int', 6), ('Fac_CurFacID', 'int', 1)",
+        "INSERT INTO prefs VALUES ('Fac_1_Unlocked', 'int', 1), ('Fac_1_Summon', 'int', 8), ('Fac_1_ItemIDs', 'string', '1,2,3,4,5')",
+        "INSERT INTO prefs VALUES ('Fac_2_Unlocked', 'int', 1), ('Fac_2_Summon', 'int', 4), ('Fac_2_ItemIDs', 'string', '6')",
+        Item(1, 1, "Hero", 3, 1, 0),
+        Item(1, 2, "Farmer", 1, 0, 1),
+        Item(1, 3, "Radio", 2, 1, 0),
+        Item(1, 4, "Hero", 2, 0, 0),
+        Item(1, 5, "Food", 1, 1, 0),
+        Item(2, 6, "Hero", 1, 0, 0),
+    ];
+
+    private static readonly Case[] Cases =
+    [
+        new("item counter missing", ["DELETE FROM prefs WHERE key = 'Global_MaxItemID'"], "Global_MaxItemID", Is("Global_MaxItemID", "6")),
+        new("item counter below the ids in use", [Set("Global_MaxItemID", "int", "2")], "Global_MaxItemID", Is("Global_MaxItemID", "6")),
+        new("item counter not a number", [Set("Global_MaxItemID", "string", "'many'")], "Global_MaxItemID", Is("Global_MaxItemID", "6")),
+        new("unlock flag missing", ["DELETE FROM prefs WHERE key = 'Fac_1_Unlocked'"], "Fac_1_Unlocked", Is("Fac_1_Unlocked", "1")),
+        new("unlock flag unreadable", [Set("Fac_1_Unlocked", "string", "'yes'")], "Fac_1_Unlocked", Is("Fac_1_Unlocked", "1")),
+        new("id list missing", ["DELETE FROM prefs WHERE key = 'Fac_1_ItemIDs'"], "Fac_1_ItemIDs", Is("Fac_1_ItemIDs", "1,2,3,4,5")),
+        new("id list stored as a number", [Set("Fac_1_ItemIDs", "int", "12")], "Fac_1_ItemIDs", Is("Fac_1_ItemIDs", "1,2,3,4,5")),
+        new("id list with junk, a repeat and an id without keys", [Set("Fac_1_ItemIDs", "string", "'1,1,x,2,3,4,5,99'")], "Fac_1_ItemIDs", Is("Fac_1_ItemIDs", "1,2,3,4,5")),
+        new("item with keys left out of the list", [Item(1, 7, "Food", 2, 0, 2)], "Fac_1_ItemIDs", Is("Fac_1_ItemIDs", "1,2,3,4,5,7"), Is("Global_MaxItemID", "7")),
+        new("item id list of both copies of a game", [Set("Fac_1_ItemIDs", "string", "'1,2,3,4,5,8,9'"), Set("Global_MaxItemID", "int", "5")], "Fac_1_ItemIDs", Is("Global_MaxItemID", "9")),
+        new("coins stored as an int", [Set("Global_Coin", "int", "5000")], "Global_Coin", Is("Global_Coin", "5000")),
+        new("coins not a number", [Set("Global_Coin", "string", "'NaN'")], "Global_Coin", Is("Global_Coin", "0")),
+        new("negative level", [Set("Fac_1_Item_4_LV", "int", "-3")], "Fac_1_Item_4_LV", Is("Fac_1_Item_4_LV", "1")),
+        new("absurd level", [Set("Fac_1_Item_1_LV", "int", "2000000000")], "Fac_1_Item_1_LV", Is("Fac_1_Item_1_LV", "1")),
+        new("level stored as a float", [Set("Fac_1_Item_1_LV", "float", "3.0")], "Fac_1_Item_1_LV", Is("Fac_1_Item_1_LV", "3")),
+        new("two equipped heroes in one slot", [Set("Fac_1_Item_4_IsEquiped", "int", "1")], "Fac_1_Item_4_Pos", Is("Fac_1_Item_1_Pos", "0"), Is("Fac_1_Item_4_Pos", "1")),
+        new("equipped flag stored as a float", [Set("Fac_1_Item_3_IsEquiped", "float", "1.0")], "Fac_1_Item_3_IsEquiped", Is("Fac_1_Item_3_IsEquiped", "1"), Is("Fac_1_Item_3_Pos", "0")),
+        new("bag slot that does not exist", [Set("Fac_1_Item_2_Pos", "int", "17")], "Fac_1_Item_2_Pos", Is("Fac_1_Item_2_Pos", "1")),
+        new("current world far beyond the open ones", [Set("Fac_CurFacID", "int", "57")], "Fac_CurFacID", Is("Fac_CurFacID", "2")),
+        new("buff ending years ahead", [Set("Buff_Profit_2_EndTime", "string", "'" + (long.Parse(Now, CultureInfo.InvariantCulture) + (5L * 365 * 86400)) + "'")], "Buff_Profit_2_EndTime", BuffAtMost(6 * 3600)),
+    ];
+
+    [Fact]
+    public void Every_damaged_save_is_repaired_with_its_board_whole_and_the_repair_named_in_the_log()
+    {
+        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.ForEach(Cases, new ParallelOptions { MaxDegreeOfParallelism = 6 }, c =>
+        {
+            var problems = Run(c);
+            if (problems.Count > 0)
+            {
+                failures.Add(c.Name + ":\n  " + string.Join("\n  ", problems));
+            }
+        });
+
+        Assert.True(failures.IsEmpty, string.Join("\n", failures));
+    }
+
+    private static List<string> Run(Case c)
+    {
+        var dir = Directory.CreateTempSubdirectory("zantor-damaged-").FullName;
+        try
+        {
+            Write(dir, [.. Sound, .. c.Damage]);
+            using var game = new GameProcess("--headless", "--seconds", "1", "--data-dir", dir);
+            var problems = new List<string>();
+            var exit = game.WaitForExit(SaveFiles.Limit);
+            if (exit != 0)
+            {
+                return ["exit " + exit + ":\n" + game.Output];
+            }
+
+            var rows = SaveFiles.Rows(dir);
+            problems.AddRange(BoardCheck.Problems(rows));
+            var items = BoardCheck.Items(rows);
+            foreach (var (place, kind) in Owned())
+            {
+                if (!items.TryGetValue(place, out var now) || now != kind)
+                {
+                    problems.Add("the " + kind + " " + place.Id + " of factory " + place.Fac + " is gone");
+                }
+            }
+
+            if (!SaveFiles.Log(dir).Contains("Save repaired: " + c.Named + " held", StringComparison.Ordinal))
+            {
+                problems.Add("the log names no repair of " + c.Named);
+            }
+
+            foreach (var check in c.Checks)
+            {
+                if (check(rows) is { } wrong)
+                {
+                    problems.Add(wrong);
+                }
+            }
+
+            return problems;
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    private static Dictionary<(int Fac, int Id), string> Owned() => new()
+    {
+        [(1, 1)] = "Hero",
+        [(1, 2)] = "Farmer",
+        [(1, 3)] = "Radio",
+        [(1, 4)] = "Hero",
+        [(1, 5)] = "Food",
+        [(2, 6)] = "Hero",
+    };
+
+    private static void Write(string dir, string[] statements)
+    {
+        using var db = new SqliteConnection("Data Source=" + SaveFiles.SavePath(dir) + ";Pooling=False");
+        db.Open();
+        foreach (var sql in statements)
+        {
+            using var command = db.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+    }
+
+    private static string Item(int fac, int id, string type, int level, int equipped, int pos)
+    {
+        var key = "Fac_" + fac + "_Item_" + id + "_";
+        return $"INSERT OR REPLACE INTO prefs VALUES ('{key}Type', 'string', '{type}'), ('{key}LV', 'int', {level}), ('{key}IsEquiped', 'int', {equipped}), ('{key}Pos', 'int', {pos})";
+    }
+
+    private static string Set(string key, string kind, string value) => $"INSERT OR REPLACE INTO prefs VALUES ('{key}', '{kind}', {value})";
+
+    private static Func<Dictionary<string, (string Kind, string Value)>, string?> Is(string key, string value) =>
+        rows => rows.TryGetValue(key, out var row) && row.Value == value ? null : key + " is " + (rows.TryGetValue(key, out var now) ? now.ToString() : "missing") + ", not " + value;
+
+    private static Func<Dictionary<string, (string Kind, string Value)>, string?> BuffAtMost(long seconds) => rows =>
+    {
+        var end = long.Parse(rows["Buff_Profit_2_EndTime"].Value, CultureInfo.InvariantCulture);
+        var left = end - long.Parse(Now, CultureInfo.InvariantCulture);
+        return left <= seconds + 60 ? null : "the buff still has " + left + " s left";
+    };
+
+    private sealed record Case(string Name, string[] Damage, string Named, params Func<Dictionary<string, (string Kind, string Value)>, string?>[] Checks);
+}

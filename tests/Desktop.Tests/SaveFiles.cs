@@ -1,0 +1,59 @@
+using Microsoft.Data.Sqlite;
+
+namespace Desktop.Tests;
+
+/// <summary>What a game left in its data folder, read the way another program would read it.</summary>
+public static class SaveFiles
+{
+    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+
+    public static string SavePath(string dir) => Path.Combine(dir, "save.db");
+
+    public static string LogPath(string dir) => Path.Combine(dir, "zantor.log");
+
+    /// <summary>Key to (kind, value as text) of every row.</summary>
+    public static Dictionary<string, (string Kind, string Value)> Rows(string dir)
+    {
+        using var db = new SqliteConnection("Data Source=" + SavePath(dir) + ";Mode=ReadOnly;Pooling=False");
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "SELECT key, kind, CAST(value AS TEXT) FROM prefs";
+        using var reader = cmd.ExecuteReader();
+        var rows = new Dictionary<string, (string, string)>();
+        while (reader.Read())
+        {
+            rows[reader.GetString(0)] = (reader.GetString(1), reader.GetString(2));
+        }
+
+        return rows;
+    }
+
+    /// <summary>The log as it is now, read while the game may still write it.</summary>
+    public static string Log(string dir)
+    {
+        var file = LogPath(dir);
+        if (!File.Exists(file))
+        {
+            return string.Empty;
+        }
+
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    public static void WaitForLog(string dir, string line)
+    {
+        var until = DateTime.UtcNow + Limit;
+        while (DateTime.UtcNow < until)
+        {
+            if (Log(dir).Contains(line, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        throw new TimeoutException("No '" + line + "' in the log");
+    }
+}

@@ -1,0 +1,109 @@
+using Engine;
+using Zantor;
+
+namespace Zantor.Tests.Model;
+
+/// <summary>Saves whose values disagree with each other, read back by a restart.</summary>
+public sealed class SaveRepairTests : ModelTestBase
+{
+    [Fact]
+    public void Summons_after_the_item_counter_is_lost_take_ids_above_every_id_in_every_factory()
+    {
+        CreateFactories();
+        var hero = Fac1.mItems.Single(i => i.mItemType == ItemType.Hero);
+        Fac1.MoveTo(hero, ItemType.Hero, 0);
+        Store.SetString("Fac_2_ItemIDs", "9");
+        Store.SetString("Fac_2_Item_9_Type", "Radio");
+        Store.DeleteKey("Global_MaxItemID");
+
+        Restart();
+        CreateFactories();
+        var first = Fac1.OnSuccessUpSummon(false, ItemType.Hero, 1, false)!;
+        var second = Fac1.OnSuccessUpSummon(false, ItemType.Farmer, 1, false)!;
+
+        Assert.Equal((10, 11), (first.mItemID, second.mItemID));
+        var equipped = Fac1.ItemOfID(hero.mItemID)!;
+        Assert.Equal((ItemType.Hero, true, 0), (equipped.mItemType, equipped.mIsEquiped, equipped.mItemPos));
+        Assert.Equal(5, Fac1.mItems.Count);
+        Assert.True(Logs.ContainsText("Save repaired: Global_MaxItemID held nothing; now int 9"));
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("unreadable")]
+    public void A_board_without_its_unlock_flag_is_rebuilt_and_is_no_first_run(string damage)
+    {
+        CreateFactories();
+        var before = Board();
+        if (damage == "missing")
+        {
+            Store.DeleteKey("Fac_1_Unlocked");
+        }
+        else
+        {
+            Store.SetString("Fac_1_Unlocked", "yes");
+        }
+
+        Store.DeleteKey("Fac_1_ItemIDs");
+        Logs.Clear();
+        Restart();
+        CreateFactories();
+
+        Assert.False(Logs.Contains("Init Fac Data"));
+        Assert.True(Fac1.IsUnlock);
+        Assert.Equal(before, Board());
+        Assert.True(Logs.ContainsText("Save repaired: Fac_1_Unlocked held " + (damage == "missing" ? "nothing" : "string \"yes\"")));
+        Assert.True(Logs.ContainsText("Save repaired: Fac_1_ItemIDs held nothing; now string \"1,2,3\""));
+    }
+
+    [Fact]
+    public void A_save_with_no_board_at_all_is_a_first_run()
+    {
+        Store.SetString("Global_Coin", "500");
+        Restart();
+        CreateFactories();
+
+        Assert.True(Logs.Contains("Init Fac Data"));
+        Assert.Equal(3, Fac1.mItems.Count);
+        Assert.DoesNotContain(Logs.Lines, l => l.Message.StartsWith("Save repaired", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_sound_save_is_left_alone_and_a_damaged_one_is_copied_aside_once_before_it_is_repaired()
+    {
+        CreateFactories();
+        Fac1.MoveTo(Fac1.mItems[0], ItemType.Hero, 0);
+        Data.OpenProfitBuff(-1);
+        Data.AddCoin(12.5);
+        var store = new BackupCountingStore();
+        foreach (var key in Store.Keys)
+        {
+            Store.TryGetValue(key, out var value);
+            store.Set(key, value);
+        }
+
+        Assert.Empty(SaveRepair.Repair(store, SaveRules.OfGame(Data)));
+        Assert.Equal(0, store.BackUps);
+
+        store.SetString("Global_Coin", "NaN");
+        store.SetString("Fac_1_Item_1_LV", "big");
+        Logs.Clear();
+        Assert.Equal(2, SaveRepair.Repair(store, SaveRules.OfGame(Data)).Count);
+
+        Assert.Equal(1, store.BackUps);
+        Assert.Equal("0", store.GetString("Global_Coin", string.Empty));
+        Assert.Equal(1, store.GetInt("Fac_1_Item_1_LV", 0));
+        Assert.True(Logs.Contains("Save repaired: Global_Coin held string \"NaN\"; now string \"0\" (not a number)"));
+        Assert.Equal(2, Logs.Count(LogLevel.Error));
+    }
+
+    private List<(int, ItemType, int, bool, int)> Board() =>
+        Fac1.mItems.Select(i => (i.mItemID, i.mItemType, i.mLevel, i.mIsEquiped, i.mItemPos)).ToList();
+
+    private sealed class BackupCountingStore : MemoryKeyValueStore
+    {
+        public int BackUps { get; private set; }
+
+        public override void BackUp(string reason) => BackUps++;
+    }
+}
