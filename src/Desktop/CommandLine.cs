@@ -15,6 +15,8 @@ public static class CommandLine
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window only: write a PNG of the last frame before exiting." };
     private static readonly Option<string> LogLevelOption = new("--log-level") { Description = "What the console shows: info, warning (the default) or error; zantor.log keeps every line.", DefaultValueFactory = _ => "warning" };
     private static readonly Option<string?> Ads = new("--ads") { Description = "mock, instant or unavailable: how advertisements start in this run (else the player's choice in the settings, the mock screen at first)." };
+    private static readonly Option<string?> Record = new("--record") { Description = "Write the session (seed, start save, options, every input event by frame) to FILE." };
+    private static readonly Option<string?> Replay = new("--replay") { Description = "Run a recorded session again headless and check that it ends with the same save; with --data-dir, on the save there." };
 
     static CommandLine()
     {
@@ -36,7 +38,7 @@ public static class CommandLine
     /// <summary>The options, or an exit code when the program should stop at once (help, or a usage error).</summary>
     public static (GameOptions? Options, int ExitCode) Parse(string[] args, TextWriter output, TextWriter error)
     {
-        var root = new RootCommand("Zantor, an idle merge game.") { Headless, Seconds, DataDir, Screenshot, LogLevelOption, Ads };
+        var root = new RootCommand("Zantor, an idle merge game.") { Headless, Seconds, DataDir, Screenshot, LogLevelOption, Ads, Record, Replay };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
@@ -61,8 +63,33 @@ public static class CommandLine
             result.GetValue(DataDir) is { Length: > 0 } dir ? Path.GetFullPath(dir) : DefaultDataDirectory(),
             result.GetValue(Screenshot) is { Length: > 0 } shot ? Path.GetFullPath(shot) : null,
             ParseLevel(result.GetValue(LogLevelOption)!),
-            result.GetValue(Ads) is { } ads ? ParseAds(ads) : null);
+            result.GetValue(Ads) is { } ads ? ParseAds(ads) : null)
+        {
+            Record = result.GetValue(Record) is { Length: > 0 } record ? Path.GetFullPath(record) : null,
+            Replay = result.GetValue(Replay) is { Length: > 0 } replay ? Path.GetFullPath(replay) : null,
+            DataDirectoryGiven = result.GetResult(DataDir) != null,
+            Arguments = WithoutRecord(args),
+        };
         return (options, 0);
+    }
+
+    // A replay runs with the options of the recorded session, not with the instruction to record it.
+    private static string[] WithoutRecord(string[] args)
+    {
+        var kept = new List<string>();
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--record")
+            {
+                i++;
+            }
+            else if (!args[i].StartsWith("--record=", StringComparison.Ordinal))
+            {
+                kept.Add(args[i]);
+            }
+        }
+
+        return [.. kept];
     }
 
     public static string DefaultDataDirectory()

@@ -9,4 +9,17 @@ public sealed record GameOptions(
     string DataDirectory,
     string? Screenshot,
     LogLevel LogLevel,
-    AdsMode? Ads);
+    AdsMode? Ads)
+{
+    /// <summary>Where to record the session, or none.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>A recorded session to run again instead of playing, or none.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>Whether --data-dir was on the command line (a replay then runs on that save).</summary>
+    public bool DataDirectoryGiven { get; init; }
+
+    /// <summary>The command line without --record, as a recorded session keeps it.</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+}

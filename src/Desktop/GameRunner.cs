@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Raylib;
+using Simulator;
 using Zantor;
 
 namespace Desktop;
@@ -36,11 +37,19 @@ public static class GameRunner
 
         using var ownedStore = store;
         Application.DataDirectory = options.DataDirectory;
+        IWallClock clock = new SystemWallClock();
+        using var tape = options.Record != null ? StartTape(options, store, out clock) : null;
+        if (options.Record != null && tape == null)
+        {
+            return 1;
+        }
+
         var loop = GameBoot.Boot(
             store,
-            new SystemWallClock(),
+            clock,
             Path.Combine(AppContext.BaseDirectory, "Resources"),
             services: () => Services.Configure(options.Ads, options.DataDirectory, VibrationOn));
+        loop.Recorder = tape;
         if (options.Headless)
         {
             if (options.Screenshot != null)
@@ -63,8 +72,43 @@ public static class GameRunner
             }
         }
 
+        if (tape != null && !FinishTape(tape, store, options.Record!))
+        {
+            return 1;
+        }
+
         Log.Info("Zantor stopped");
         return 0;
+    }
+
+    private static TapeWriter? StartTape(GameOptions options, SqliteKeyValueStore store, out IWallClock clock)
+    {
+        var frameClock = new FrameWallClock(DateTime.Now);
+        clock = frameClock;
+        try
+        {
+            return TapeWriter.Start(options.Record!, BuildDigest.Of(AppContext.BaseDirectory), Tessel.Init.Seed, frameClock, options.Arguments, store.Entries);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Cannot write the session record " + options.Record + ": " + e.Message);
+            return null;
+        }
+    }
+
+    private static bool FinishTape(TapeWriter tape, SqliteKeyValueStore store, string path)
+    {
+        try
+        {
+            tape.Finish(store.Entries);
+            Log.Info("Session recorded to " + path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Cannot finish the session record " + path + ": " + e.Message);
+            return false;
+        }
     }
 
     private static void AddFileLog(string dataDirectory)

@@ -6,4 +6,9 @@ if (ToolCommandLine.IsToolCommand(args))
 }
 
 var (options, exitCode) = CommandLine.Parse(args, Console.Out, Console.Error);
-return options == null ? exitCode : GameRunner.Run(options);
+if (options == null)
+{
+    return exitCode;
+}
+
+return options.Replay != null ? ReplayRun.Run(options, Console.Out, Console.Error) : GameRunner.Run(options);

@@ -16,6 +16,9 @@ public sealed class Play(SimGame game)
     public readonly StepWorld StepWorld = new();
     public readonly EnterWorld EnterWorld = new();
     public readonly TapScene TapScene = new();
+    public readonly TakeFlight TakeFlight = new();
+    public readonly Press Press = new();
+    public readonly BuyUpgrade BuyUpgrade = new();
 
     private IOperation? _onBoard;
 

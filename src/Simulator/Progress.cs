@@ -32,7 +32,25 @@ public static class Progress
             play.Factories.CurFacID,
             factory.CurMaxLevelOfType(ItemType.Hero),
             factory.mItems.Count,
-            0,
+            UpgradesBought(),
             0);
+    }
+
+    /// <summary>Levels bought over every upgrade row; 0 without upgrades.</summary>
+    public static int UpgradesBought()
+    {
+        var bought = 0;
+        if (UpgradeMgr.Instance is { } upgrades)
+        {
+            foreach (var list in upgrades.upgradeDic.Values)
+            {
+                foreach (var info in list)
+                {
+                    bought += info.Level;
+                }
+            }
+        }
+
+        return bought;
     }
 }

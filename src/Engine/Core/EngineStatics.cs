@@ -6,6 +6,7 @@ public static class EngineStatics
     public static void Reset(IKeyValueStore store, IWallClock clock)
     {
         Time.Reset();
+        LooksRandom.ResetStatics();
         Input.Reset();
         Application.Reset();
         Resources.ClearPrefabs();

@@ -42,7 +42,7 @@ public sealed class FxCoinProxy : Component
         this.spawnPos = spawnPos;
         this.targetPos = targetPos;
         Transform.LocalScale = new Vector3(size);
-        var angle = Util.RangeWithMax(0, 360);
+        var angle = LooksRandom.Range(0, 361);
         var top = new Vector3(spawnPos.X, spawnPos.Y + radius, spawnPos.Z);
         flyPos = Util.GetRotPos(top, spawnPos, angle, false);
         tweener?.Kill();

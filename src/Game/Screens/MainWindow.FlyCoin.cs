@@ -77,8 +77,8 @@ public sealed partial class MainWindow
 
     private static Vector3 Spread()
     {
-        var angle = EngineRandom.Range(0f, MathF.Tau);
-        var distance = FlySpreadPixels * MathF.Sqrt(EngineRandom.Value);
+        var angle = LooksRandom.Range(0f, MathF.Tau);
+        var distance = FlySpreadPixels * MathF.Sqrt(LooksRandom.Value);
         return new Vector3(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0f);
     }
 }

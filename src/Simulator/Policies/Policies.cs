@@ -8,15 +8,17 @@ public static class Policies
     /// <summary>A fresh policy (rules keep no state between sessions, but a policy is made per session all the same).</summary>
     public static Policy? Create(string name) => name switch
     {
-        "greedy" => new Policy("greedy", "spends as soon as it can on the board", BoardRules(new SummonWhenAffordable(45)), new AlwaysThere()),
-        "patient" => new Policy("patient", "saves instead of buying once the next world costs at most an hour of income", BoardRules(new SaveForNextWorld(1), new SummonWhenAffordable()), new AlwaysThere()),
-        "idle" => new Policy("idle", "plays like greedy for 5 minutes an hour, away the rest", BoardRules(new SummonWhenAffordable(45)), new FewMinutesAnHour(5)),
+        "greedy" => new Policy("greedy", "spends as soon as it can on the board", BoardRules(new BuyUpgrades(), new SummonWhenAffordable()), new AlwaysThere()),
+        "patient" => new Policy("patient", "saves instead of buying once the next world costs at most an hour of income", BoardRules(new SaveForNextWorld(1), new BuyUpgrades(), new SummonWhenAffordable()), new AlwaysThere()),
+        "idle" => new Policy("idle", "plays like greedy for 5 minutes an hour, away the rest", BoardRules(new BuyUpgrades(), new SummonWhenAffordable()), new FewMinutesAnHour(5)),
         _ => null,
     };
 
-    /// <summary>Opening worlds and tidying the board come first; <paramref name="spending"/> decides what is bought.</summary>
+    /// <summary>Offers, opening worlds and tidying the board come first; <paramref name="spending"/> decides what is bought.</summary>
     private static IRule[] BoardRules(params IRule[] spending) =>
     [
+        new TakeOfflineOffer(),
+        new TakeFlyRewards(),
         new OpenNextWorld(),
         new MergePairs(),
         new EquipStronger(),

@@ -11,7 +11,18 @@ public sealed class FlyMgr : LogicSingleton<FlyMgr>
 {
     public FuncCheckAddHero? mFuncCheckAddHero;
     public readonly Dictionary<FlyRewardType, FlyBtnLogic> mFlyBtnLogics = [];
+    private readonly List<FlyRewardType> _candidates = [];
+    /// <summary>Seconds a flight stays before it starts to leave, and the length of its way out.</summary>
+    public const float FlightStaySeconds = 30f;
+    public const float FlightMoveSeconds = 2f;
+
     public bool IsShowFly;
+
+    /// <summary>The reward the flight on screen carries, drawn when it opened.</summary>
+    public FlyRewardType mFlyRewardType = FlyRewardType.Coin;
+
+    /// <summary>Seconds the flight on screen has been there; it ends when it has stayed and left.</summary>
+    public float mFlyShownTime;
     public float curShowFlyTime;
     public bool AutoCollectOpen;
     public float mAutoCollectTime;
@@ -65,11 +76,31 @@ public sealed class FlyMgr : LogicSingleton<FlyMgr>
 
     public void CloseFlyBtn(FlyRewardType type) => Logic(type)?.CloseFlyBtn();
 
+    /// <summary>A flight opens with one reward drawn from the kinds that can be offered now; with none, it is skipped and the count starts again.</summary>
     public void OpenFly()
     {
         curShowFlyTime = 0;
+        if (!ChooseReward())
+        {
+            Log.Error("FlyMgr: no configured reward kind can be offered now; the flight is skipped");
+            return;
+        }
+
+        mFlyShownTime = 0;
         IsShowFly = true;
         Send.SendMsg(SendType.ShowFlyReward);
+    }
+
+    /// <summary>The flight was tapped: it ends and the offer of its reward opens.</summary>
+    public void TakeFly()
+    {
+        if (!IsShowFly)
+        {
+            return;
+        }
+
+        IsShowFly = false;
+        FlyRewardWindow.OpenWindow(mFlyRewardType);
     }
 
     public void OpenAutoCollect()
@@ -97,10 +128,17 @@ public sealed class FlyMgr : LogicSingleton<FlyMgr>
         return null;
     }
 
+    // The flight's life is counted here, not by its picture, so the model alone keeps the same rhythm.
     private void UpdateFlyTime()
     {
         if (IsShowFly)
         {
+            mFlyShownTime += Time.DeltaTime;
+            if (mFlyShownTime >= FlightStaySeconds + FlightMoveSeconds)
+            {
+                IsShowFly = false;
+            }
+
             return;
         }
 
@@ -125,5 +163,32 @@ public sealed class FlyMgr : LogicSingleton<FlyMgr>
             AutoCollectOpen = false;
             Send.SendMsg(SendType.AutoCollectOpen, false);
         }
+    }
+
+    private bool ChooseReward()
+    {
+        _candidates.Clear();
+        var data = DataMgr.Instance;
+        var types = data.FlyRewardTypes;
+        for (var i = 0; types != null && i < types.Length; i++)
+        {
+            var type = types[i];
+            var excluded = !IsFlyTypeEnable(type)
+                || (type == FlyRewardType.Boost && data.BoostOpen)
+                || (type == FlyRewardType.Profit && data.ProfitOpen)
+                || (type == FlyRewardType.AutoCollect && AutoCollectOpen);
+            if (!excluded)
+            {
+                _candidates.Add(type);
+            }
+        }
+
+        if (_candidates.Count == 0)
+        {
+            return false;
+        }
+
+        mFlyRewardType = _candidates[EngineRandom.Range(0, _candidates.Count)];
+        return true;
     }
 }

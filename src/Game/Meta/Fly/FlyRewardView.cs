@@ -14,10 +14,10 @@ public sealed class FlyRewardView : Component
 {
     public const float ANIM_TIME = 4f;
     public const float WAIT_TIME = 3f;
-    public const float REWARD_DISAPPEAR_TIME = 30f;
+    public const float REWARD_DISAPPEAR_TIME = FlyMgr.FlightStaySeconds;
 
     /// <summary>Length of the flight in and of the flight out, seconds.</summary>
-    public const float MOVE_TIME = 2f;
+    public const float MOVE_TIME = FlyMgr.FlightMoveSeconds;
     public const int PathPointCount = 5;
     public const int PathResolution = 10;
 
@@ -33,7 +33,6 @@ public sealed class FlyRewardView : Component
     public readonly List<GameObject> rewardModelList = [];
     public KoButton? btnFly;
 
-    private readonly List<FlyRewardType> _candidates = [];
     private readonly Vector3[] _path = new Vector3[PathPointCount];
     private readonly Action _startHopping;
     private readonly Action _hide;
@@ -65,7 +64,7 @@ public sealed class FlyRewardView : Component
         var baseY = 1.2f * s.Y;
         for (var i = 1; i < n; i++)
         {
-            var wave = i % 2 == 1 ? EngineRandom.Range(0.05f, 0.15f) : EngineRandom.Range(-0.15f, -0.05f);
+            var wave = i % 2 == 1 ? LooksRandom.Range(0.05f, 0.15f) : LooksRandom.Range(-0.15f, -0.05f);
             points[i] = new Vector3(points[i - 1].X + ((e.X - s.X) / n), baseY + wave, 0f);
         }
 
@@ -88,14 +87,13 @@ public sealed class FlyRewardView : Component
         }
     }
 
+    /// <summary>Shows the flight the manager has opened, with the reward it chose.</summary>
     public void OnShowFlyReward(object[] args)
     {
         Log.Info("OnShowFlyReward");
-        if (!ChooseReward())
+        if (FlyMgr.HasInstance)
         {
-            Log.Error("FlyRewardView: no configured reward kind can be offered now; the flight is skipped");
-            Hide();
-            return;
+            curRewardType = FlyMgr.Instance!.mFlyRewardType;
         }
 
         ResetFly();
@@ -116,14 +114,9 @@ public sealed class FlyRewardView : Component
         FollowPath(new Vector3(spawnPos.X * dir, spawnPos.Y, spawnPos.Z), MOVE_TIME).OnComplete(_hide);
     }
 
-    /// <summary>Takes the object off the screen; the count to the next flight starts again.</summary>
+    /// <summary>Takes the object off the screen; the manager's own clock ends the flight it shows.</summary>
     public void Hide()
     {
-        if (FlyMgr.HasInstance)
-        {
-            FlyMgr.Instance!.IsShowFly = false;
-        }
-
         StopMotion();
         GameObject.SetActive(false);
     }
@@ -131,7 +124,10 @@ public sealed class FlyRewardView : Component
     public void OnTap()
     {
         Hide();
-        FlyRewardWindow.OpenWindow(curRewardType);
+        if (FlyMgr.HasInstance)
+        {
+            FlyMgr.Instance!.TakeFly();
+        }
     }
 
     private void ResetFly()
@@ -143,33 +139,6 @@ public sealed class FlyRewardView : Component
         _startTime = Time.TimeSinceStart;
         dir = 1;
         _motion = Tweens.LocalMove(Transform, ToLocal(repePos), MOVE_TIME).SetEase(Ease.InOutQuad).OnComplete(_startHopping);
-    }
-
-    private bool ChooseReward()
-    {
-        _candidates.Clear();
-        var types = DataMgr.Instance.FlyRewardTypes;
-        var fly = FlyMgr.HasInstance ? FlyMgr.Instance : null;
-        for (var i = 0; types != null && i < types.Length; i++)
-        {
-            var type = types[i];
-            var excluded = (fly != null && !fly.IsFlyTypeEnable(type))
-                || (type == FlyRewardType.Boost && DataMgr.Instance.BoostOpen)
-                || (type == FlyRewardType.Profit && DataMgr.Instance.ProfitOpen)
-                || (type == FlyRewardType.AutoCollect && fly != null && fly.AutoCollectOpen);
-            if (!excluded)
-            {
-                _candidates.Add(type);
-            }
-        }
-
-        if (_candidates.Count == 0)
-        {
-            return false;
-        }
-
-        curRewardType = _candidates[EngineRandom.Range(0, _candidates.Count)];
-        return true;
     }
 
     private void ShowModel(FlyRewardType type)
@@ -206,7 +175,7 @@ public sealed class FlyRewardView : Component
         var next = repePos;
         while (next == repePos)
         {
-            next = posList[EngineRandom.Range(0, posList.Count)];
+            next = posList[LooksRandom.Range(0, posList.Count)];
         }
 
         repePos = next;
