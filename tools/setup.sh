@@ -1,11 +1,12 @@
 #!/usr/bin/env bash
 # Installs the system packages the game and its tests need, only when something is missing.
 # The window needs OpenGL and X11 libraries (software rendering is fine), fonts come through
-# fontconfig, and the window tests run under a virtual X server, with xdotool for real mouse events.
+# fontconfig, and the window tests run under a virtual X server, with xdotool for real mouse events
+# and a small window manager (jwm) for the tests that minimise the window.
 set -euo pipefail
 
 packages=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libasound2
-          xvfb xauth xdotool fontconfig fonts-dejavu-core fonts-wqy-microhei)
+          xvfb xauth xdotool jwm fontconfig fonts-dejavu-core fonts-wqy-microhei)
 
 missing=()
 for p in "${packages[@]}"; do

@@ -11,7 +11,7 @@ public static class GameRunner
     /// <summary>The window's title until the game names the world and the income in it.</summary>
     public const string Title = WindowTitle.GameName;
 
-    public static int Run(GameOptions options)
+    public static int Run(GameOptions options, QuitSignals signals)
     {
         using var folderLock = DataFolder.Claim(options.DataDirectory, Console.Error);
         if (folderLock == null)
@@ -57,13 +57,13 @@ public static class GameRunner
                 Log.Warning("--screenshot needs the window; ignored with --headless");
             }
 
-            HeadlessRunner.Run(loop, options.Seconds);
+            HeadlessRunner.Run(loop, options.Seconds, signals.Token);
         }
         else
         {
             try
             {
-                new RaylibHost(loop, Title).Run(options.Seconds, options.Screenshot);
+                new RaylibHost(loop, Title).Run(options.Seconds, options.Screenshot, signals.Token);
             }
             catch (InvalidOperationException e)
             {
@@ -75,6 +75,11 @@ public static class GameRunner
         if (tape != null && !FinishTape(tape, store, options.Record!))
         {
             return 1;
+        }
+
+        if (signals.Received is { } signal)
+        {
+            Log.Info(signal + " received: the game quit and saved");
         }
 
         Log.Info("Zantor stopped");

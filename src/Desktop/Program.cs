@@ -1,5 +1,6 @@
 using Desktop;
 
+using var signals = QuitSignals.Catch();
 if (ToolCommandLine.IsToolCommand(args))
 {
     return ToolCommandLine.Run(args, Console.Out, Console.Error);
@@ -11,4 +12,4 @@ if (options == null)
     return exitCode;
 }
 
-return options.Replay != null ? ReplayRun.Run(options, Console.Out, Console.Error) : GameRunner.Run(options);
+return options.Replay != null ? ReplayRun.Run(options, Console.Out, Console.Error) : GameRunner.Run(options, signals);

@@ -3,7 +3,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// The frame rate the window waits for: the player's setting, or with the battery saver on the
 /// saver's low rate once no input came for a while or while the window is in the background,
-/// back to the setting at the first input.
+/// back to the setting at the first input. A window that never had the focus (a desktop without a
+/// window manager hands none out) counts as in the background only once it has had it and lost it.
 /// </summary>
 public sealed class FramePacer
 {
@@ -11,6 +12,7 @@ public sealed class FramePacer
     public const double IdleSeconds = 10;
 
     private double _lastInput;
+    private bool _everFocused;
 
     /// <summary>The rate for the next frame; <paramref name="setting"/> 0 means as fast as frames are made.</summary>
     public int Choose(double now, bool hadInput, bool focused, int setting, bool saver)
@@ -20,7 +22,8 @@ public sealed class FramePacer
             _lastInput = now;
         }
 
-        var away = !focused || now - _lastInput >= IdleSeconds;
+        _everFocused |= focused;
+        var away = (_everFocused && !focused) || now - _lastInput >= IdleSeconds;
         if (!saver || !away)
         {
             return setting;

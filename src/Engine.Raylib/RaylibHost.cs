@@ -6,7 +6,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Runs the frame loop in a resizable desktop window: mouse and keyboard feed the input, the
-/// window size is the screen size, closing the window quits, minimising pauses the frames and
+/// window size is the screen size, closing the window quits, minimising pauses the frames (the
+/// window is still polled a few times a second, so time limits and stop requests are kept) and
 /// counts as focus loss. The window follows the game's wishes for full screen, frame rate and title.
 /// </summary>
 public sealed class RaylibHost
@@ -16,6 +17,9 @@ public sealed class RaylibHost
 
     // A stall (a dragged window, a debugger) must not arrive as one giant frame.
     private const float MaxFrameSeconds = 1f / 3f;
+
+    // How often a minimised window looks for events, the end of its time or a stop request.
+    private static readonly TimeSpan MinimisedPoll = TimeSpan.FromSeconds(0.2);
 
     private readonly string _title;
     private readonly int _width;
@@ -49,12 +53,13 @@ public sealed class RaylibHost
     public bool ScreenshotWritten { get; private set; }
 
     /// <summary>
-    /// Opens the window and runs frames until the window is closed, the game asks to quit, or
-    /// <paramref name="seconds"/> of real time have passed; then runs the quit sequence and closes
-    /// the window. With <paramref name="screenshotPath"/>, the last frame is written there as a PNG.
+    /// Opens the window and runs frames until the window is closed, the game asks to quit,
+    /// <paramref name="stop"/> is cancelled or <paramref name="seconds"/> of real time have passed;
+    /// then runs the quit sequence and closes the window. With <paramref name="screenshotPath"/>,
+    /// the last frame is written there as a PNG.
     /// </summary>
     /// <exception cref="InvalidOperationException">No window could be opened (no display).</exception>
-    public void Run(double? seconds = null, string? screenshotPath = null)
+    public void Run(double? seconds = null, string? screenshotPath = null, CancellationToken stop = default)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindow(0);
@@ -74,6 +79,7 @@ public sealed class RaylibHost
         }
 
         Rl.SetExitKey(KeyboardKey.Null);
+        _input.Attach();
         var audio = OpenAudio();
         var fonts = FontCache.FromSystem();
         var renderer = new RaylibRenderer(fonts);
@@ -81,7 +87,7 @@ public sealed class RaylibHost
         Loop.Renderer = renderer;
         try
         {
-            RunFrames(seconds, screenshotPath, renderer);
+            RunFrames(seconds, screenshotPath, renderer, stop);
         }
         finally
         {
@@ -100,7 +106,8 @@ public sealed class RaylibHost
 
     private void OpenWindow(ConfigFlags quality)
     {
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | quality);
+        // Without AlwaysRunWindow raylib waits inside its event poll for as long as the window is minimised.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | quality);
         Rl.InitWindow(_width, _height, _title);
         if (!Rl.IsWindowReady())
         {
@@ -120,20 +127,20 @@ public sealed class RaylibHost
         return false;
     }
 
-    private void RunFrames(double? seconds, string? screenshotPath, RaylibRenderer renderer)
+    private void RunFrames(double? seconds, string? screenshotPath, RaylibRenderer renderer, CancellationToken stop)
     {
         var clock = Stopwatch.StartNew();
         while (!Loop.HasQuit)
         {
             var timeUp = seconds.HasValue && clock.Elapsed.TotalSeconds >= seconds.Value;
-            if (timeUp || Rl.WindowShouldClose() || Application.IsQuitRequested)
+            if (timeUp || stop.IsCancellationRequested || Rl.WindowShouldClose() || Application.IsQuitRequested)
             {
                 break;
             }
 
             if (Rl.IsWindowMinimized())
             {
-                Pause();
+                Pause(stop);
                 continue;
             }
 
@@ -171,7 +178,7 @@ public sealed class RaylibHost
         Screen.SetSize(Rl.GetRenderWidth(), Rl.GetRenderHeight());
         var input = _input.Read();
         var dt = Math.Min(Rl.GetFrameTime(), MaxFrameSeconds);
-        Loop.RunFrame(dt, input, _input.Pressed);
+        Loop.RunFrame(dt, input, _input.Pointer, _input.Pressed);
     }
 
     // Applied only when they change, so a steady frame makes no window calls and no strings.
@@ -200,17 +207,18 @@ public sealed class RaylibHost
         }
     }
 
-    private void Pause()
+    private void Pause(CancellationToken stop)
     {
         if (!_minimised)
         {
             _minimised = true;
             _focused = false;
+            Log.Info("Window minimised: frames pause, the window is polled " + (1 / MinimisedPoll.TotalSeconds) + " times a second");
             Loop.SetFocus(false);
         }
 
-        // Nothing is drawn, so events are polled here and the thread rests between polls.
-        Rl.WaitTime(0.05);
+        // Nothing is drawn, so events are polled here; the rest between polls ends early on a stop request.
+        stop.WaitHandle.WaitOne(MinimisedPoll);
         Rl.PollInputEvents();
     }
 
@@ -221,6 +229,7 @@ public sealed class RaylibHost
             return;
         }
 
+        Log.Info("Window restored");
         _minimised = false;
         _focused = true;
         Loop.SetFocus(true);

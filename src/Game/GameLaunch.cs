@@ -44,6 +44,12 @@ public sealed class GameLaunch : Launch<GameLaunch>
             WinMain.Open();
             (GameObject.GetComponent<GameViewMgr>() ?? GameObject.AddComponent<GameViewMgr>()).Init();
         }
+
+        // A save taken up again from a backup, or started afresh, is news for the player.
+        if (Engine.Prefs.Store.OpenNotice is { } notice)
+        {
+            ModelHooks.Tip(notice);
+        }
     }
 
     public override void OnLogicUpdate()

@@ -6,7 +6,7 @@ namespace Desktop.Tests;
 /// <summary>
 /// Saves damaged in every way the game has met, each run through the built game on its SQLite
 /// file: afterwards the board hangs together, nothing the player owned is gone, and the log
-/// names the key it repaired.
+/// names the key it repaired or the backup it started from.
 /// </summary>
 public sealed class DamagedSaveTests
 {
@@ -29,26 +29,29 @@ public sealed class DamagedSaveTests
 
     private static readonly Case[] Cases =
     [
-        new("item counter missing", ["DELETE FROM prefs WHERE key = 'Global_MaxItemID'"], "Global_MaxItemID", Is("Global_MaxItemID", "6")),
-        new("item counter below the ids in use", [Set("Global_MaxItemID", "int", "2")], "Global_MaxItemID", Is("Global_MaxItemID", "6")),
-        new("item counter not a number", [Set("Global_MaxItemID", "string", "'many'")], "Global_MaxItemID", Is("Global_MaxItemID", "6")),
-        new("unlock flag missing", ["DELETE FROM prefs WHERE key = 'Fac_1_Unlocked'"], "Fac_1_Unlocked", Is("Fac_1_Unlocked", "1")),
-        new("unlock flag unreadable", [Set("Fac_1_Unlocked", "string", "'yes'")], "Fac_1_Unlocked", Is("Fac_1_Unlocked", "1")),
-        new("id list missing", ["DELETE FROM prefs WHERE key = 'Fac_1_ItemIDs'"], "Fac_1_ItemIDs", Is("Fac_1_ItemIDs", "1,2,3,4,5")),
-        new("id list stored as a number", [Set("Fac_1_ItemIDs", "int", "12")], "Fac_1_ItemIDs", Is("Fac_1_ItemIDs", "1,2,3,4,5")),
-        new("id list with junk, a repeat and an id without keys", [Set("Fac_1_ItemIDs", "string", "'1,1,x,2,3,4,5,99'")], "Fac_1_ItemIDs", Is("Fac_1_ItemIDs", "1,2,3,4,5")),
-        new("item with keys left out of the list", [Item(1, 7, "Food", 2, 0, 2)], "Fac_1_ItemIDs", Is("Fac_1_ItemIDs", "1,2,3,4,5,7"), Is("Global_MaxItemID", "7")),
-        new("item id list of both copies of a game", [Set("Fac_1_ItemIDs", "string", "'1,2,3,4,5,8,9'"), Set("Global_MaxItemID", "int", "5")], "Fac_1_ItemIDs", Is("Global_MaxItemID", "9")),
-        new("coins stored as an int", [Set("Global_Coin", "int", "5000")], "Global_Coin", Is("Global_Coin", "5000")),
-        new("coins not a number", [Set("Global_Coin", "string", "'NaN'")], "Global_Coin", Is("Global_Coin", "0")),
-        new("negative level", [Set("Fac_1_Item_4_LV", "int", "-3")], "Fac_1_Item_4_LV", Is("Fac_1_Item_4_LV", "1")),
-        new("absurd level", [Set("Fac_1_Item_1_LV", "int", "2000000000")], "Fac_1_Item_1_LV", Is("Fac_1_Item_1_LV", "1")),
-        new("level stored as a float", [Set("Fac_1_Item_1_LV", "float", "3.0")], "Fac_1_Item_1_LV", Is("Fac_1_Item_1_LV", "3")),
-        new("two equipped heroes in one slot", [Set("Fac_1_Item_4_IsEquiped", "int", "1")], "Fac_1_Item_4_Pos", Is("Fac_1_Item_1_Pos", "0"), Is("Fac_1_Item_4_Pos", "1")),
-        new("equipped flag stored as a float", [Set("Fac_1_Item_3_IsEquiped", "float", "1.0")], "Fac_1_Item_3_IsEquiped", Is("Fac_1_Item_3_IsEquiped", "1"), Is("Fac_1_Item_3_Pos", "0")),
-        new("bag slot that does not exist", [Set("Fac_1_Item_2_Pos", "int", "17")], "Fac_1_Item_2_Pos", Is("Fac_1_Item_2_Pos", "1")),
-        new("current world far beyond the open ones", [Set("Fac_CurFacID", "int", "57")], "Fac_CurFacID", Is("Fac_CurFacID", "2")),
-        new("buff ending years ahead", [Set("Buff_Profit_2_EndTime", "string", "'" + (long.Parse(Now, CultureInfo.InvariantCulture) + (5L * 365 * 86400)) + "'")], "Buff_Profit_2_EndTime", BuffAtMost(6 * 3600)),
+        new("garbage in place of the save", [], "starting from the backup", Is("Global_Coin", "5000")) { File = Garbage },
+        new("save cut in half", [], "starting from the backup", Is("Global_Coin", "5000")) { File = CutInHalf },
+        new("save of another layout", [], "starting from the backup", Is("Global_Coin", "5000")) { File = OtherLayout },
+        new("item counter missing", ["DELETE FROM prefs WHERE key = 'Global_MaxItemID'"], Repaired("Global_MaxItemID"), Is("Global_MaxItemID", "6")),
+        new("item counter below the ids in use", [Set("Global_MaxItemID", "int", "2")], Repaired("Global_MaxItemID"), Is("Global_MaxItemID", "6")),
+        new("item counter not a number", [Set("Global_MaxItemID", "string", "'many'")], Repaired("Global_MaxItemID"), Is("Global_MaxItemID", "6")),
+        new("unlock flag missing", ["DELETE FROM prefs WHERE key = 'Fac_1_Unlocked'"], Repaired("Fac_1_Unlocked"), Is("Fac_1_Unlocked", "1")),
+        new("unlock flag unreadable", [Set("Fac_1_Unlocked", "string", "'yes'")], Repaired("Fac_1_Unlocked"), Is("Fac_1_Unlocked", "1")),
+        new("id list missing", ["DELETE FROM prefs WHERE key = 'Fac_1_ItemIDs'"], Repaired("Fac_1_ItemIDs"), Is("Fac_1_ItemIDs", "1,2,3,4,5")),
+        new("id list stored as a number", [Set("Fac_1_ItemIDs", "int", "12")], Repaired("Fac_1_ItemIDs"), Is("Fac_1_ItemIDs", "1,2,3,4,5")),
+        new("id list with junk, a repeat and an id without keys", [Set("Fac_1_ItemIDs", "string", "'1,1,x,2,3,4,5,99'")], Repaired("Fac_1_ItemIDs"), Is("Fac_1_ItemIDs", "1,2,3,4,5")),
+        new("item with keys left out of the list", [Item(1, 7, "Food", 2, 0, 2)], Repaired("Fac_1_ItemIDs"), Is("Fac_1_ItemIDs", "1,2,3,4,5,7"), Is("Global_MaxItemID", "7")),
+        new("item id list of both copies of a game", [Set("Fac_1_ItemIDs", "string", "'1,2,3,4,5,8,9'"), Set("Global_MaxItemID", "int", "5")], Repaired("Fac_1_ItemIDs"), Is("Global_MaxItemID", "9")),
+        new("coins stored as an int", [Set("Global_Coin", "int", "5000")], Repaired("Global_Coin"), Is("Global_Coin", "5000")),
+        new("coins not a number", [Set("Global_Coin", "string", "'NaN'")], Repaired("Global_Coin"), Is("Global_Coin", "0")),
+        new("negative level", [Set("Fac_1_Item_4_LV", "int", "-3")], Repaired("Fac_1_Item_4_LV"), Is("Fac_1_Item_4_LV", "1")),
+        new("absurd level", [Set("Fac_1_Item_1_LV", "int", "2000000000")], Repaired("Fac_1_Item_1_LV"), Is("Fac_1_Item_1_LV", "1")),
+        new("level stored as a float", [Set("Fac_1_Item_1_LV", "float", "3.0")], Repaired("Fac_1_Item_1_LV"), Is("Fac_1_Item_1_LV", "3")),
+        new("two equipped heroes in one slot", [Set("Fac_1_Item_4_IsEquiped", "int", "1")], Repaired("Fac_1_Item_4_Pos"), Is("Fac_1_Item_1_Pos", "0"), Is("Fac_1_Item_4_Pos", "1")),
+        new("equipped flag stored as a float", [Set("Fac_1_Item_3_IsEquiped", "float", "1.0")], Repaired("Fac_1_Item_3_IsEquiped"), Is("Fac_1_Item_3_IsEquiped", "1"), Is("Fac_1_Item_3_Pos", "0")),
+        new("bag slot that does not exist", [Set("Fac_1_Item_2_Pos", "int", "17")], Repaired("Fac_1_Item_2_Pos"), Is("Fac_1_Item_2_Pos", "1")),
+        new("current world far beyond the open ones", [Set("Fac_CurFacID", "int", "57")], Repaired("Fac_CurFacID"), Is("Fac_CurFacID", "2")),
+        new("buff ending years ahead", [Set("Buff_Profit_2_EndTime", "string", "'" + (long.Parse(Now, CultureInfo.InvariantCulture) + (5L * 365 * 86400)) + "'")], Repaired("Buff_Profit_2_EndTime"), BuffAtMost(6 * 3600)),
     ];
 
     [Fact]
@@ -73,6 +76,14 @@ public sealed class DamagedSaveTests
         try
         {
             Write(dir, [.. Sound, .. c.Damage]);
+            if (c.File is { } damage)
+            {
+                // The game made a copy at an earlier start; then the file itself went bad.
+                Directory.CreateDirectory(Path.Combine(dir, "backups"));
+                File.Copy(SaveFiles.SavePath(dir), Path.Combine(dir, "backups", "save-20260101-120000.db"));
+                damage(SaveFiles.SavePath(dir));
+            }
+
             using var game = new GameProcess("--headless", "--seconds", "1", "--data-dir", dir);
             var problems = new List<string>();
             var exit = game.WaitForExit(SaveFiles.Limit);
@@ -92,9 +103,15 @@ public sealed class DamagedSaveTests
                 }
             }
 
-            if (!SaveFiles.Log(dir).Contains("Save repaired: " + c.Named + " held", StringComparison.Ordinal))
+            if (!SaveFiles.Log(dir).Contains(c.Logged, StringComparison.Ordinal))
             {
-                problems.Add("the log names no repair of " + c.Named);
+                problems.Add("the log has no '" + c.Logged + "'");
+            }
+
+            var backups = Path.Combine(dir, "backups");
+            if (c.File == null && (!Directory.Exists(backups) || Directory.GetFiles(backups, "save-*-before-repair.db").Length != 1))
+            {
+                problems.Add("no copy of the save was made before the repair");
             }
 
             foreach (var check in c.Checks)
@@ -122,6 +139,27 @@ public sealed class DamagedSaveTests
         [(1, 5)] = "Food",
         [(2, 6)] = "Hero",
     };
+
+    private static string Repaired(string key) => "Save repaired: " + key + " held";
+
+    private static void Garbage(string save)
+    {
+        var bytes = new byte[8192];
+        new Random(12).NextBytes(bytes);
+        File.WriteAllBytes(save, bytes);
+    }
+
+    private static void CutInHalf(string save)
+    {
+        var bytes = File.ReadAllBytes(save);
+        File.WriteAllBytes(save, bytes[..(bytes.Length / 2)]);
+    }
+
+    private static void OtherLayout(string save)
+    {
+        File.Delete(save);
+        Write(Path.GetDirectoryName(save)!, ["CREATE TABLE prefs(name TEXT, data BLOB)", "INSERT INTO prefs VALUES ('Global_Coin', x'01')"]);
+    }
 
     private static void Write(string dir, string[] statements)
     {
@@ -153,5 +191,9 @@ public sealed class DamagedSaveTests
         return left <= seconds + 60 ? null : "the buff still has " + left + " s left";
     };
 
-    private sealed record Case(string Name, string[] Damage, string Named, params Func<Dictionary<string, (string Kind, string Value)>, string?>[] Checks);
+    private sealed record Case(string Name, string[] Damage, string Logged, params Func<Dictionary<string, (string Kind, string Value)>, string?>[] Checks)
+    {
+        /// <summary>Damage to the file itself, after a copy of the sound save went into the backups.</summary>
+        public Action<string>? File { get; init; }
+    }
 }

@@ -12,17 +12,35 @@ public sealed partial class GameProcess : IDisposable
     private readonly System.Text.StringBuilder _output = new();
 
     public GameProcess(params string[] args)
+        : this(null, false, args)
     {
-        var start = new ProcessStartInfo("dotnet")
+    }
+
+    private GameProcess(string? display, bool sigintIgnored, string[] args)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "Zantor.Desktop.dll");
+        var start = new ProcessStartInfo(sigintIgnored ? "bash" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Zantor.Desktop.dll"));
+        if (sigintIgnored)
+        {
+            // As a shell starts a background job: SIGINT ignored, and exec keeps the process id.
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add("trap '' INT; exec dotnet \"$0\" \"$@\"");
+        }
+
+        start.ArgumentList.Add(dll);
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
+        }
+
+        if (display != null)
+        {
+            start.Environment["DISPLAY"] = display;
         }
 
         _process = new Process { StartInfo = start };
@@ -45,6 +63,24 @@ public sealed partial class GameProcess : IDisposable
     }
 
     public int Id => _process.Id;
+
+    /// <summary>Started the way a shell starts a background job, with SIGINT ignored.</summary>
+    public static GameProcess WithSigintIgnored(params string[] args) => new(null, true, args);
+
+    /// <summary>Started on another X display.</summary>
+    public static GameProcess OnDisplay(string display, params string[] args) => new(display, false, args);
+
+    /// <summary>Waits until the game has printed <paramref name="text"/>; a game that exits or takes too long fails the test.</summary>
+    public void WaitForOutput(string text, TimeSpan limit)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!Output.Contains(text, StringComparison.Ordinal))
+        {
+            Assert.False(_process.HasExited, "the game exited before printing '" + text + "'. Output:\n" + Output);
+            Assert.True(clock.Elapsed < limit, "no '" + text + "' within " + limit + ". Output:\n" + Output);
+            Thread.Sleep(10);
+        }
+    }
 
     /// <summary>Every summon the game logged so far, in order: the kind and the item id (with --log-level info).</summary>
     public List<(Zantor.ItemType Kind, int Id)> Summons()

@@ -55,15 +55,31 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    public void A_signal_runs_the_quit_sequence_and_exits_0(string signal)
+    [InlineData("TERM", false, false)]
+    [InlineData("INT", false, false)]
+    [InlineData("TERM", true, false)]
+    [InlineData("INT", true, false)]
+    [InlineData("INT", false, true)]
+    [InlineData("INT", true, true)]
+    public void A_signal_in_play_or_during_start_up_runs_the_quit_sequence_and_exits_0(string signal, bool atStartUp, bool sigintIgnored)
     {
-        using var game = new GameProcess("--headless", "--data-dir", _dir);
-        WaitForLog("RefDataMgr Init End!!!");
+        string[] args = ["--headless", "--log-level", "info", "--data-dir", _dir];
+        using var game = sigintIgnored ? GameProcess.WithSigintIgnored(args) : new GameProcess(args);
+
+        // The first line comes before the store, the tables and the scene; in play the first board is stored.
+        game.WaitForOutput(atStartUp ? "Zantor starting" : Zantor.GameLaunch.StartedLine, Limit);
         game.Signal(signal);
+
         Assert.Equal(0, game.WaitForExit(Limit));
-        Assert.Contains("Zantor stopped", File.ReadAllText(Path.Combine(_dir, "zantor.log")));
+        var log = File.ReadAllText(Path.Combine(_dir, "zantor.log"));
+        Assert.Contains(Engine.GameLoop.QuitLine, log);
+        Assert.Contains("SIG" + signal + " received", log);
+        Assert.Contains("Zantor stopped", log);
+        Assert.Contains("prefs", Tables());
+        if (!atStartUp)
+        {
+            Assert.Contains("Fac_1_ItemIDs", Rows().Keys);
+        }
     }
 
     [Fact]

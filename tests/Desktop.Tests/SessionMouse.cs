@@ -35,6 +35,12 @@ public sealed class SessionMouse(string window)
 
     public void Click(Vector2 at) => Do([.. Move(at), "mousedown", "1", "sleep", Pause, "mouseup", "1", "sleep", Pause]);
 
+    /// <summary>xdotool's own click: press and release a few milliseconds apart, mostly within one frame.</summary>
+    public void QuickClick(Vector2 at) => Do([.. Move(at), "sleep", Pause, "click", "1", "sleep", Pause]);
+
+    /// <summary>Press and release sent back to back, so both arrive between the same two frames.</summary>
+    public void ClickInOneFrame(Vector2 at) => Do([.. Move(at), "sleep", Pause, "mousedown", "1", "mouseup", "1", "sleep", Pause]);
+
     /// <summary>Press at <paramref name="from"/>, move there in steps, release at <paramref name="to"/>.</summary>
     public void Drag(Vector2 from, Vector2 to)
     {

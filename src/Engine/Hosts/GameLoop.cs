@@ -8,6 +8,9 @@ namespace Engine;
 /// </summary>
 public sealed class GameLoop(Scene scene, IKeyValueStore store)
 {
+    /// <summary>Logged when the quit sequence has run: every component told, the store committed.</summary>
+    public const string QuitLine = "Quit: every component told, the store committed";
+
     // Commits follow real time: a headless run going faster than real time must not commit faster.
     private readonly long _startTicks = Stopwatch.GetTimestamp();
     private bool _quit;
@@ -35,16 +38,16 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
 
     public bool HasQuit => _quit;
 
-    public void RunFrame(float realSeconds, in InputFrame input, ReadOnlySpan<Key> keysPressed)
+    public void RunFrame(float realSeconds, in InputFrame input, ReadOnlySpan<PointerTransition> pointer, ReadOnlySpan<Key> keysPressed)
     {
         if (_quit)
         {
             return;
         }
 
-        Recorder?.OnFrame(FrameNumber, realSeconds, input, keysPressed);
+        Recorder?.OnFrame(FrameNumber, realSeconds, input, pointer, keysPressed);
         FrameNumber++;
-        Input.BeginFrame(input, keysPressed);
+        Input.BeginFrame(input, pointer, keysPressed);
         Time.Advance(realSeconds);
         Scene.RunPendingStarts();
         Step(InputSteps);
@@ -72,6 +75,7 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
         Recorder?.OnQuit(FrameNumber);
         Scene.BroadcastQuit();
         Store.Commit();
+        Log.Info(QuitLine);
     }
 
     /// <summary>Focus gained (true) or lost (false); a loss commits the store.</summary>

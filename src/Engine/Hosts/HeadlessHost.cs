@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -11,7 +12,9 @@ public sealed class HeadlessHost
     public const float DefaultFrame = 1f / 60f;
 
     private readonly List<Key> _keys = [];
+    private readonly List<PointerTransition> _pointer = [];
     private InputFrame _input;
+    private bool _held;
 
     public HeadlessHost(GameLoop loop) => Loop = loop;
 
@@ -22,9 +25,9 @@ public sealed class HeadlessHost
     /// <summary>Runs one frame of the given length.</summary>
     public void Step(float seconds = DefaultFrame)
     {
-        Loop.RunFrame(seconds, _input, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_keys));
+        Loop.RunFrame(seconds, _input, CollectionsMarshal.AsSpan(_pointer), CollectionsMarshal.AsSpan(_keys));
         _keys.Clear();
-        _input.PointerTapped = false;
+        _pointer.Clear();
         _input.ScrollDelta = 0f;
         if (Application.IsQuitRequested)
         {
@@ -49,15 +52,19 @@ public sealed class HeadlessHost
 
     public void MovePointer(Vector2 position) => _input.PointerPosition = position;
 
-    public void PointerDown() => _input.PointerHeld = true;
+    /// <summary>Presses where the pointer is now; it counts in the next frame.</summary>
+    public void PointerDown() => Transition(true);
 
-    public void PointerUp() => _input.PointerHeld = false;
+    /// <summary>Releases where the pointer is now; it counts in the next frame.</summary>
+    public void PointerUp() => Transition(false);
 
-    /// <summary>Press and release within the next frame.</summary>
+    /// <summary>Press and release within the next frame, as a touchpad tap arrives.</summary>
     public void Tap(Vector2 position)
     {
         _input.PointerPosition = position;
-        _input.PointerTapped = true;
+        PointerUp();
+        PointerDown();
+        PointerUp();
     }
 
     /// <summary>Move there, press, step a frame, release, step a frame.</summary>
@@ -80,6 +87,15 @@ public sealed class HeadlessHost
     public void HoldControl(bool held) => _input.ControlHeld = held;
 
     public void SetFocus(bool focus) => Loop.SetFocus(focus);
+
+    private void Transition(bool down)
+    {
+        if (_held != down)
+        {
+            _held = down;
+            _pointer.Add(new PointerTransition(down, _input.PointerPosition));
+        }
+    }
 
     public void Quit() => Loop.Quit();
 }

@@ -2,17 +2,11 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>What a host read from its devices for one frame.</summary>
+/// <summary>What a host read from its devices for one frame, besides the button's transitions.</summary>
 public struct InputFrame
 {
-    /// <summary>Pointer position in pixels from the top left.</summary>
+    /// <summary>Pointer position in pixels from the top left at the end of the frame.</summary>
     public Vector2 PointerPosition;
-
-    /// <summary>Whether the primary pointer button is down at the end of the frame.</summary>
-    public bool PointerHeld;
-
-    /// <summary>Pressed and released within this frame (a tap faster than a frame).</summary>
-    public bool PointerTapped;
 
     public float ScrollDelta;
 

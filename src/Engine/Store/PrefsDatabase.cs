@@ -5,8 +5,8 @@ using SQLitePCL;
 namespace Engine;
 
 /// <summary>
-/// The save file: reading it once at open, and the prepared commands that write dirty keys
-/// into its prefs table.
+/// The save file: reading it once at open, copying it, and the prepared commands that write
+/// dirty keys into its prefs table.
 /// </summary>
 internal sealed class PrefsDatabase : IDisposable
 {
@@ -79,6 +79,21 @@ internal sealed class PrefsDatabase : IDisposable
         {
             AddRow(reader, into);
         }
+    }
+
+    /// <summary>
+    /// Copies the save at <paramref name="source"/> into the new file <paramref name="destination"/>
+    /// with SQLite's online backup: a consistent copy even while another connection writes, as one
+    /// file with no journal beside it.
+    /// </summary>
+    public static void Copy(string source, string destination)
+    {
+        using var from = Connect(source, SqliteOpenMode.ReadOnly);
+        using var to = Connect(destination, SqliteOpenMode.ReadWriteCreate);
+        from.BackupDatabase(to);
+        using var journal = to.CreateCommand();
+        journal.CommandText = "PRAGMA journal_mode=DELETE";
+        journal.ExecuteNonQuery();
     }
 
     /// <summary>Opens or creates the file for writing.</summary>

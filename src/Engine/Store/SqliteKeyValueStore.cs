@@ -4,7 +4,9 @@ namespace Engine;
 
 /// <summary>
 /// The desktop store: every read comes from the map loaded at open, every set marks its key
-/// dirty, and dirty keys reach the file in one transaction at most every half second.
+/// dirty, and dirty keys reach the file in one transaction at most every half second. A copy of
+/// the save goes into <c>backups/</c> at each start and every ten minutes; a save that cannot be
+/// read is taken up again from the newest copy that can.
 /// </summary>
 public sealed class SqliteKeyValueStore : MemoryKeyValueStore
 {
@@ -13,21 +15,39 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
     /// <summary>A killed process loses at most this many seconds of changes.</summary>
     public const double CommitInterval = 0.5;
 
+    /// <summary>Seconds of real time between two backups during play.</summary>
+    public const double BackupInterval = 600;
+
     /// <summary>Tries of the last commit, 100 ms apart, while another program holds the file.</summary>
     private const int QuitRetries = 20;
 
     private readonly string mPath;
+    private readonly SaveBackups mBackups;
     private readonly HashSet<string> mDirty = new(StringComparer.Ordinal);
     private PrefsDatabase? mDatabase;
     private bool mClearAll;
     private double mLastCommitAt;
+    private double mLastBackupAt;
+    private string? mOpenNotice;
     private int mFailedCommits;
     private bool mBusy;
     private bool mDisposed;
 
-    private SqliteKeyValueStore(string path) => mPath = path;
+    private SqliteKeyValueStore(string path)
+    {
+        mPath = path;
+        mBackups = new SaveBackups(path);
+    }
 
     public string FilePath => mPath;
+
+    /// <summary>Where the copies of the save go.</summary>
+    public string BackupFolder => mBackups.Folder;
+
+    /// <summary>A copy of the save is being made on the worker thread.</summary>
+    public bool IsBackingUp => mBackups.IsRunning;
+
+    public override string? OpenNotice => mOpenNotice;
 
     /// <summary>Changes not yet in the file.</summary>
     public bool HasPending => mDirty.Count > 0 || mClearAll;
@@ -46,13 +66,36 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
         Directory.CreateDirectory(dataDirectory);
         var store = new SqliteKeyValueStore(Path.Combine(Path.GetFullPath(dataDirectory), FileName));
         store.Load();
+        if (store.Values.Count > 0)
+        {
+            // Before play, so the copy is the save as this run found it.
+            store.CopyNow(null);
+        }
+
         return store;
+    }
+
+    /// <summary>A copy of the save as it stands in the file, made now and kept out of rotation.</summary>
+    public override void BackUp(string reason)
+    {
+        if (File.Exists(mPath))
+        {
+            CopyNow(reason);
+        }
     }
 
     public override void Commit() => TryCommit();
 
     public override void CommitIfDue(double realSeconds)
     {
+        mBackups.Poll();
+        if (realSeconds - mLastBackupAt >= BackupInterval)
+        {
+            mLastBackupAt = realSeconds;
+            Commit();
+            mBackups.Start();
+        }
+
         // A clock that went back (a new run of the frame clock) counts as due.
         if (realSeconds - mLastCommitAt < CommitInterval && realSeconds >= mLastCommitAt)
         {
@@ -82,6 +125,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
         }
 
         mDisposed = true;
+        mBackups.Finish(TimeSpan.FromSeconds(5));
         mDatabase?.Dispose();
         mDatabase = null;
         base.Dispose();
@@ -106,6 +150,18 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
             or SQLitePCL.raw.SQLITE_ERROR,
         _ => false,
     };
+
+    private void CopyNow(string? reason)
+    {
+        try
+        {
+            Log.Info("save.db: backed up to " + mBackups.MakeNow(reason) + (reason == null ? string.Empty : " (" + reason + ")"));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            Log.Error("save.db: the backup into " + mBackups.Folder + " failed: " + ex.Message);
+        }
+    }
 
     private bool TryCommit()
     {
@@ -166,7 +222,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
         {
             Values.Clear();
             var moved = SaveFileQuarantine.MoveAside(mPath, WallClock.Now);
-            Log.Error($"save.db: {mPath} is not a readable save ({ex.Message}); moved aside to {moved}, starting a fresh save");
+            Log.Error($"save.db: {mPath} is not a readable save ({ex.Message}); moved aside to {moved}, {TakeUpNewestBackup()}");
         }
         catch (SqliteException ex)
         {
@@ -181,6 +237,39 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
         {
             throw new IOException($"save.db: {mPath} cannot be written ({ex.Message})", ex);
         }
+
+        // What came from a backup goes into the new file before any play.
+        TryCommit();
+    }
+
+    /// <summary>Loads the newest backup that reads as a save; says what the game starts from.</summary>
+    private string TakeUpNewestBackup()
+    {
+        foreach (var backup in mBackups.NewestFirst())
+        {
+            var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+            try
+            {
+                PrefsDatabase.Read(backup, values);
+            }
+            catch (Exception ex) when (ex is SqliteException or InvalidDataException)
+            {
+                Log.Warning($"save.db: the backup {backup} cannot be read either ({ex.Message})");
+                continue;
+            }
+
+            foreach (var (key, value) in values)
+            {
+                Values[key] = value;
+                mDirty.Add(key);
+            }
+
+            mOpenNotice = "Save damaged: restored from the backup of " + SaveBackups.TimeOf(backup);
+            return $"starting from the backup {backup} ({values.Count} keys)";
+        }
+
+        mOpenNotice = "Save damaged: a new game started; the old file is kept";
+        return "starting a fresh save (no readable backup in " + mBackups.Folder + ")";
     }
 
     /// <summary>The open file, or a new one with every key when the file has vanished since.</summary>

@@ -6,8 +6,9 @@ namespace Engine;
 /// Gives the pointer to the UI once per frame, right after input is read: casts it into every
 /// active canvas from the front, sends enter and exit as it moves, down to the front-most object
 /// that handles it (bubbling up to parents), click and then up on release (the click only when
-/// released over the object that took the press), drags and wheel turns. It keeps the pressed
-/// object across frames and answers whether the pointer is over UI of given layers.
+/// released over the object that took the press), drags and wheel turns. Every press and release
+/// of the frame is handled in order where it happened, so a quick tap inside one frame still
+/// clicks. It keeps the pressed object across frames and answers whether the pointer is over UI of given layers.
 /// </summary>
 public sealed class EventSystem : IFrameStep
 {
@@ -43,37 +44,40 @@ public sealed class EventSystem : IFrameStep
     public static void ResetStatics() => Current = new EventSystem();
 
     /// <summary>Whether the pointer is over a ray-cast target on one of the layers in <paramref name="layerMask"/>.</summary>
-    public bool IsPointerOverUI(int layerMask)
+    public bool IsPointerOverUI(int layerMask) => IsPointerOverUI(Input.PointerPosition, layerMask);
+
+    /// <summary>Whether <paramref name="position"/> is over a ray-cast target on one of the layers in <paramref name="layerMask"/>.</summary>
+    public bool IsPointerOverUI(Vector2 position, int layerMask)
     {
         Cast();
-        return _drawList.AnyHitOnLayers(Input.PointerPosition, layerMask);
+        return _drawList.AnyHitOnLayers(position, layerMask);
     }
 
+    /// <summary>Every press and release of the frame in order, each where it happened, then the pointer where it is now.</summary>
     public void Step()
     {
         Cast();
-        var position = Input.PointerPosition;
-        _data.Delta = position - _lastPosition;
-        _data.Position = position;
         _data.ScrollDelta = Input.ScrollDelta;
-        _lastPosition = position;
-        var top = _drawList.RaycastTop(position)?.GameObject;
-        _data.PointerCurrentRaycast = top;
-
-        UpdateHover(top);
-        if (Input.PointerPressedThisFrame)
+        var transitions = Input.PointerTransitions;
+        for (var i = 0; i < transitions.Length; i++)
         {
-            Press(top);
+            var t = transitions[i];
+            var at = MoveTo(t.Position);
+            if (t.Down)
+            {
+                Press(at, t.ClickCount);
+            }
+            else if (_pressActive)
+            {
+                UpdateDrag();
+                Release(at);
+            }
         }
 
+        var top = MoveTo(Input.PointerPosition);
         if (_pressActive)
         {
             UpdateDrag();
-        }
-
-        if (Input.PointerReleasedThisFrame && _pressActive)
-        {
-            Release(top);
         }
 
         if (_data.ScrollDelta != 0f && top != null)
@@ -136,11 +140,23 @@ public sealed class EventSystem : IFrameStep
         _hovered.AddRange(_newHover);
     }
 
-    private void Press(GameObject? top)
+    // The pointer at a new place: what it is over now, and enter and exit for the difference.
+    private GameObject? MoveTo(Vector2 position)
+    {
+        _data.Delta = position - _lastPosition;
+        _data.Position = position;
+        _lastPosition = position;
+        var top = _drawList.RaycastTop(position)?.GameObject;
+        _data.PointerCurrentRaycast = top;
+        UpdateHover(top);
+        return top;
+    }
+
+    private void Press(GameObject? top, int clickCount)
     {
         _pressActive = true;
         _data.PressPosition = _data.Position;
-        _data.ClickCount = Input.ClickCount;
+        _data.ClickCount = clickCount;
         _data.Dragging = false;
         _data.CanvasScale = top?.GetComponent<RectTransform>()?.Canvas?.ScaleFactor ?? 1f;
         _data.PointerPress = top == null ? null

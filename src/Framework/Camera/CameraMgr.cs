@@ -334,8 +334,10 @@ public sealed class CameraMgr : KoSceneSingleton<CameraMgr>
         var pointer = Input.PointerPosition;
         if (Input.PointerPressedThisFrame)
         {
-            _mouseLastPos = new Vector3(pointer, 0f);
-            _tracking = !EventSystem.Current.IsPointerOverUI(Engine.LayerMask.Everything);
+            // Measured from where the press was, which may lie earlier in this frame.
+            var press = Input.LastPressPosition;
+            _mouseLastPos = new Vector3(press, 0f);
+            _tracking = !EventSystem.Current.IsPointerOverUI(press, Engine.LayerMask.Everything);
         }
 
         if (!_tracking)

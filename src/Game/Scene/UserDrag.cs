@@ -67,24 +67,41 @@ public sealed class UserDrag : Component
             SetCameraMode(CtrlMode.Free);
         }
 
-        if (Input.PointerPressedThisFrame)
+        // Every press and release of the frame where it happened, each press with the release that
+        // follows it in the same frame: pick, drop, then the tap once nothing is dragged.
+        var transitions = Input.PointerTransitions;
+        for (var i = 0; i < transitions.Length; i++)
         {
-            Pick();
-        }
+            var t = transitions[i];
+            if (!t.Down)
+            {
+                Release(t.Position);
+                continue;
+            }
 
-        if (Input.PointerReleasedThisFrame && mDragItem != null)
-        {
-            Drop(mDragItem);
+            Pick(t.Position);
+            if (i + 1 < transitions.Length)
+            {
+                Release(transitions[++i].Position);
+            }
+
+            if (mDragItem == null)
+            {
+                Tap(t.Position);
+            }
         }
 
         if (mDragItem != null && Input.PointerHeld)
         {
             Follow(mDragItem);
         }
+    }
 
-        if (Input.PointerPressedThisFrame && mDragItem == null)
+    private void Release(Vector2 position)
+    {
+        if (mDragItem != null)
         {
-            Tap();
+            Drop(mDragItem, position);
         }
     }
 
@@ -92,7 +109,7 @@ public sealed class UserDrag : Component
 
     private static void SetCameraMode(CtrlMode mode) => CameraMgr.Instance.mCtrlMode = mode;
 
-    private bool CastPointer()
+    private bool CastPointer(Vector2 position)
     {
         var camera = MainCamera();
         if (camera == null)
@@ -100,13 +117,13 @@ public sealed class UserDrag : Component
             return false;
         }
 
-        return Physics.Raycast(camera.ScreenPointToRay(Input.PointerPosition), mCheckDis, SlotMask, out mHit);
+        return Physics.Raycast(camera.ScreenPointToRay(position), mCheckDis, SlotMask, out mHit);
     }
 
-    private void Pick()
+    private void Pick(Vector2 position)
     {
         // A press on a window or button belongs to the UI, not to the item behind it.
-        if (EventSystem.Current.IsPointerOverUI(UiMask) || !CastPointer())
+        if (EventSystem.Current.IsPointerOverUI(position, UiMask) || !CastPointer(position))
         {
             return;
         }
@@ -124,11 +141,11 @@ public sealed class UserDrag : Component
         SetCameraMode(CtrlMode.None);
     }
 
-    private void Drop(Item dragged)
+    private void Drop(Item dragged, Vector2 position)
     {
         GameViewMgr.Instance.mCurFacView?.OnDragItemEnd(dragged);
         Log.Info("put item " + dragged.ItemID);
-        if (!PutDown(dragged))
+        if (!PutDown(dragged, position))
         {
             dragged.Transform.LocalPosition = Vector3.Zero;
         }
@@ -139,9 +156,9 @@ public sealed class UserDrag : Component
     }
 
     /// <summary>Asks the board for the move the drop stands for; false when the item goes back to its slot.</summary>
-    private bool PutDown(Item dragged)
+    private bool PutDown(Item dragged, Vector2 position)
     {
-        if (!CastPointer())
+        if (!CastPointer(position))
         {
             Log.Info("put pos has no obj");
             return false;
@@ -204,9 +221,9 @@ public sealed class UserDrag : Component
         dragged.Transform.Position = mHistPos + Flow_Drag_Offset;
     }
 
-    private void Tap()
+    private void Tap(Vector2 position)
     {
-        if (EventSystem.Current.IsPointerOverUI(UiMask))
+        if (EventSystem.Current.IsPointerOverUI(position, UiMask))
         {
             Log.Info("Clicked on the UI");
             return;

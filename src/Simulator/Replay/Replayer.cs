@@ -15,7 +15,7 @@ public static class Replayer
                 case TapeEventKind.Frame:
                     Screen.SetSize(e.Width, e.Height);
                     clock.Advance(e.Seconds);
-                    loop.RunFrame(e.Seconds, e.Input, e.Keys);
+                    loop.RunFrame(e.Seconds, e.Input, e.Pointer, e.Keys);
                     break;
                 case TapeEventKind.Focus:
                     loop.SetFocus(e.Focus);

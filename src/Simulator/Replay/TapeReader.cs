@@ -157,16 +157,17 @@ public static class TapeReader
         var frame = long.Parse(parts[0], CultureInfo.InvariantCulture);
         if (parts[1] == "focus")
         {
-            return new TapeEvent(TapeEventKind.Focus, frame, 0, default, [], 0, 0, parts[2] == "1");
+            return new TapeEvent(TapeEventKind.Focus, frame, 0, default, [], [], 0, 0, parts[2] == "1");
         }
 
         if (parts[1] == "quit")
         {
-            return new TapeEvent(TapeEventKind.Quit, frame, 0, default, [], 0, 0, false);
+            return new TapeEvent(TapeEventKind.Quit, frame, 0, default, [], [], 0, 0, false);
         }
 
         var seconds = float.Parse(parts[1], CultureInfo.InvariantCulture);
-        var input = new InputFrame { PointerPosition = state.Pointer, PointerHeld = state.Held, ControlHeld = state.Control };
+        var input = new InputFrame { PointerPosition = state.Pointer, ControlHeld = state.Control };
+        var pointer = new List<PointerTransition>();
         Key[] keys = [];
         for (var i = 2; i < parts.Length; i++)
         {
@@ -180,20 +181,16 @@ public static class TapeReader
                     state.Height = int.Parse(size[1], CultureInfo.InvariantCulture);
                     break;
                 case 'p':
-                    var xy = value.Split(',');
-                    state.Pointer = new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
+                    state.Pointer = Point(value);
                     input.PointerPosition = state.Pointer;
-                    break;
-                case 'h':
-                    state.Held = value == "1";
-                    input.PointerHeld = state.Held;
                     break;
                 case 'c':
                     state.Control = value == "1";
                     input.ControlHeld = state.Control;
                     break;
-                case 't':
-                    input.PointerTapped = true;
+                case 'd':
+                case 'u':
+                    pointer.Add(new PointerTransition(field[0] == 'd', Point(value)));
                     break;
                 case 'w':
                     input.ScrollDelta = float.Parse(value, CultureInfo.InvariantCulture);
@@ -206,13 +203,18 @@ public static class TapeReader
             }
         }
 
-        return new TapeEvent(TapeEventKind.Frame, frame, seconds, input, keys, state.Width, state.Height, false);
+        return new TapeEvent(TapeEventKind.Frame, frame, seconds, input, [.. pointer], keys, state.Width, state.Height, false);
+    }
+
+    private static Vector2 Point(string value)
+    {
+        var xy = value.Split(',');
+        return new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
     }
 
     private struct FrameState
     {
         public Vector2 Pointer;
-        public bool Held;
         public bool Control;
         public int Width;
         public int Height;

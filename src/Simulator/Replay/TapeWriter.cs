@@ -7,7 +7,7 @@ namespace Simulator;
 
 /// <summary>
 /// Records a session as it runs: the header and the start save at once, a line per frame (its
-/// length and what changed in the input), focus changes and the quit, then the end save and a
+/// length, what changed in the input and the button's presses and releases), focus changes and the quit, then the end save and a
 /// checksum of everything before it. The file is written beside its place and moved in when the
 /// session ends, so a session that dies leaves only the part file. The wall clock the game reads
 /// moves by the recorded frame lengths, so the replay reads the same time stamps.
@@ -52,7 +52,7 @@ public sealed class TapeWriter : ISessionRecorder, IDisposable
         return writer;
     }
 
-    public void OnFrame(long frame, float realSeconds, in InputFrame input, ReadOnlySpan<Key> keysPressed)
+    public void OnFrame(long frame, float realSeconds, in InputFrame input, ReadOnlySpan<PointerTransition> pointer, ReadOnlySpan<Key> keysPressed)
     {
         _clock.Advance(realSeconds);
         var line = new StringBuilder();
@@ -69,19 +69,15 @@ public sealed class TapeWriter : ISessionRecorder, IDisposable
             line.Append(" p=").Append(Num(input.PointerPosition.X)).Append(',').Append(Num(input.PointerPosition.Y));
         }
 
-        if (input.PointerHeld != _last.PointerHeld)
+        // Presses and releases in the order they came, each where it happened.
+        foreach (var t in pointer)
         {
-            line.Append(" h=").Append(input.PointerHeld ? '1' : '0');
+            line.Append(t.Down ? " d=" : " u=").Append(Num(t.Position.X)).Append(',').Append(Num(t.Position.Y));
         }
 
         if (input.ControlHeld != _last.ControlHeld)
         {
             line.Append(" c=").Append(input.ControlHeld ? '1' : '0');
-        }
-
-        if (input.PointerTapped)
-        {
-            line.Append(" t");
         }
 
         if (input.ScrollDelta != 0f)

@@ -114,9 +114,10 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         store.CommitIfDue(1.0);
         store.CommitIfDue(1.1);
         var before = GC.GetAllocatedBytesForCurrentThread();
+        // Within the ten minutes before the first backup of play, which allocates once.
         for (var i = 0; i < 1000; i++)
         {
-            store.CommitIfDue(2.0 + (i * 0.6));
+            store.CommitIfDue(2.0 + (i * 0.5));
         }
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());

@@ -27,6 +27,27 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void ClicksOnTwoButtonsBetweenTheSameTwoFramesAreBothSentInTheirOrder()
+    {
+        var left = UiFixture.NewButton("Left", _ui.Canvas, 100, 100);
+        var right = UiFixture.NewButton("Right", _ui.Canvas, 600, 100);
+        var clicks = new List<string>();
+        left.OnClick.AddListener(() => clicks.Add("Left"));
+        right.OnClick.AddListener(() => clicks.Add("Right"));
+
+        foreach (var button in new[] { right, left })
+        {
+            _ui.Host.MovePointer(UiFixture.Center(button));
+            _ui.Host.PointerDown();
+            _ui.Host.PointerUp();
+        }
+
+        _ui.Host.Step();
+
+        Assert.Equal(["Right", "Left"], clicks);
+    }
+
+    [Fact]
     public void PressOnAChildGraphicBubblesUpToTheButton()
     {
         var button = UiFixture.NewButton("Button", _ui.Canvas, 100, 100, 400, 200);

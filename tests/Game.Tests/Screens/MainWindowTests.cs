@@ -20,6 +20,28 @@ public sealed class MainWindowTests
         Assert.Equal(0, screen.Game.Capture.Count(LogLevel.Error));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Clicks_whose_press_and_release_arrive_within_one_frame_each_press_the_button(int clicks)
+    {
+        using var screen = new MainScreen();
+        DataMgr.Instance.AddCoin(1000);
+        screen.NextRefresh();
+        var host = screen.Game.Host;
+
+        host.MovePointer(MainScreen.CentreOf(screen.Runner));
+        for (var i = 0; i < clicks; i++)
+        {
+            host.PointerDown();
+            host.PointerUp();
+        }
+
+        host.Step();
+
+        Assert.Equal(3 + clicks, screen.Factory.mBagItemCount);
+    }
+
     [Fact]
     public void Pressing_summon_buys_items_until_the_bag_is_full_then_shows_MAX_and_cannot_be_pressed()
     {

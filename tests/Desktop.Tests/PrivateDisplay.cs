@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// A virtual X server of its own with a small window manager on it, for tests that need a window
+/// manager (minimising) without changing the display the other window tests share.
+/// </summary>
+public sealed class PrivateDisplay : IDisposable
+{
+    private const string WindowManager = "jwm";
+
+    private readonly Process _server;
+    private readonly Process _manager;
+
+    private PrivateDisplay(string name, Process server, Process manager)
+    {
+        Name = name;
+        _server = server;
+        _manager = manager;
+    }
+
+    /// <summary>":N", for DISPLAY.</summary>
+    public string Name { get; }
+
+    public static string? MissingReason()
+    {
+        foreach (var tool in new[] { "Xvfb", WindowManager, "xdotool" })
+        {
+            if (!OnPath(tool))
+            {
+                return tool + " is not installed (tools/setup.sh installs it)";
+            }
+        }
+
+        return null;
+    }
+
+    public static PrivateDisplay Start()
+    {
+        for (var n = 150; n < 200; n++)
+        {
+            if (File.Exists("/tmp/.X" + n + "-lock"))
+            {
+                continue;
+            }
+
+            var name = ":" + n.ToString(CultureInfo.InvariantCulture);
+            var server = Process.Start(new ProcessStartInfo("Xvfb", [name, "-screen", "0", "1280x1024x24", "-nolisten", "tcp"]) { RedirectStandardError = true, RedirectStandardOutput = true })!;
+            if (!WaitForSocket(n, server))
+            {
+                Stop(server);
+                continue;
+            }
+
+            var wm = new ProcessStartInfo(WindowManager) { RedirectStandardError = true, RedirectStandardOutput = true };
+            wm.Environment["DISPLAY"] = name;
+            var manager = Process.Start(wm)!;
+            var display = new PrivateDisplay(name, server, manager);
+
+            // The manager owns the root window once it can be asked about it.
+            Thread.Sleep(500);
+            return display;
+        }
+
+        throw new InvalidOperationException("no free X display number between :150 and :199");
+    }
+
+    /// <summary>Runs xdotool on this display and returns what it printed.</summary>
+    public string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = Name;
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
+        {
+            process.Kill();
+            throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish");
+        }
+
+        Assert.True(process.ExitCode == 0, "xdotool " + string.Join(' ', args) + " failed: " + error.Result);
+        return output.Result;
+    }
+
+    public void Dispose()
+    {
+        Stop(_manager);
+        Stop(_server);
+    }
+
+    private static bool WaitForSocket(int n, Process server)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            if (server.HasExited)
+            {
+                return false;
+            }
+
+            if (File.Exists("/tmp/.X11-unix/X" + n))
+            {
+                return true;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return false;
+    }
+
+    private static void Stop(Process process)
+    {
+        if (!process.HasExited)
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+
+        process.Dispose();
+    }
+
+    private static bool OnPath(string tool)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(':', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (File.Exists(Path.Combine(dir, tool)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

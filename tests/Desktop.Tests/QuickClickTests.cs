@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Zantor;
+
+namespace Desktop.Tests;
+
+/// <summary>Clicks whose press and release reach the window between two frames, as a touchpad tap or xdotool sends them, still press buttons.</summary>
+public sealed partial class QuickClickTests : IDisposable
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+    private readonly string _dir = Directory.CreateTempSubdirectory("zantor-click-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    [SkippableFact]
+    public void Each_quick_click_on_ADD_summons_one_item()
+    {
+        var noDisplay = Screenshot.NoDisplayReason();
+        Skip.If(noDisplay != null, noDisplay);
+        var noXdotool = SessionMouse.MissingReason();
+        Skip.If(noXdotool != null, noXdotool);
+        var points = SessionPoints.Measure(Engine.Raylib.RaylibHost.DefaultWidth, Engine.Raylib.RaylibHost.DefaultHeight);
+
+        using var game = new GameProcess("--seconds", "40", "--ads", "instant", "--log-level", "info", "--data-dir", _dir);
+        game.WaitForOutput(GameLaunch.StartedLine, Limit);
+        var mouse = SessionMouse.Find(game.Id, GameRunner.Title);
+
+        // The loading screen fades out over the first frames after the start; it takes no clicks.
+        Thread.Sleep(1500);
+        var before = Summons(game);
+        mouse.QuickClick(points.Summon);
+        WaitForSummons(game, before + 1);
+        mouse.ClickInOneFrame(points.Summon);
+        WaitForSummons(game, before + 2);
+        mouse.ClickInOneFrame(points.Summon);
+        WaitForSummons(game, before + 3);
+
+        game.Signal("TERM");
+        Assert.Equal(0, game.WaitForExit(Limit));
+        Assert.Equal(before + 3, Summons(game));
+    }
+
+    private static int Summons(GameProcess game) => SummonLine().Matches(game.Output).Count;
+
+    private static void WaitForSummons(GameProcess game, int count)
+    {
+        var clock = Stopwatch.StartNew();
+        while (Summons(game) < count)
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), "the click summoned nothing; " + Summons(game) + " summons, " + count + " expected. Output:\n" + game.Output);
+            Thread.Sleep(20);
+        }
+    }
+
+    [GeneratedRegex(@"OnSuccessUpSummon itemType \w+ itemInfo \d+")]
+    private static partial Regex SummonLine();
+}
