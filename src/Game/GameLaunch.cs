@@ -93,6 +93,12 @@ public sealed class GameLaunch : Launch<GameLaunch>
             ShopMgr.Create();
         }
 
+        if (mEnableSpin)
+        {
+            WinMeta.RegisterSpin();
+            SpinMgr.Create();
+        }
+
         if (mEnableRate)
         {
             WinMeta.RegisterRate();

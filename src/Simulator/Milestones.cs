@@ -4,12 +4,13 @@ namespace Simulator;
 
 using ItemType = Zantor.ItemType;
 
-/// <summary>Notes the first time each world is open and each hero level is on a board.</summary>
+/// <summary>Notes the first time each world is open, each hero level is on a board and each mission (the first, the second, ...) is collected.</summary>
 public sealed class Milestones(string policy)
 {
     private readonly List<Milestone> _reached = [];
     private int _world;
     private int _heroLevel;
+    private int _missions;
 
     public IReadOnlyList<Milestone> Reached => _reached;
 
@@ -41,6 +42,12 @@ public sealed class Milestones(string policy)
         {
             _heroLevel++;
             _reached.Add(new Milestone(policy, "hero", _heroLevel, play.Seconds, play.Game.ActiveSeconds));
+        }
+
+        while (_missions < play.MissionsDone)
+        {
+            _missions++;
+            _reached.Add(new Milestone(policy, "mission", _missions, play.Seconds, play.Game.ActiveSeconds));
         }
     }
 }

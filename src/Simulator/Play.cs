@@ -19,10 +19,23 @@ public sealed class Play(SimGame game)
     public readonly TakeFlight TakeFlight = new();
     public readonly Press Press = new();
     public readonly BuyUpgrade BuyUpgrade = new();
+    public readonly CollectMission CollectMission = new();
+    public readonly CollectAchievement CollectAchievement = new();
+    public readonly ShopBuy ShopBuy = new();
+
+    /// <summary>
+    /// A press on a control also reaches the scene as a tap (production speeds up for a moment):
+    /// the scene does not yet tell the heads-up display's presses from its own taps.
+    /// </summary>
+    public const bool PressesTapTheScene = true;
 
     private IOperation? _onBoard;
+    private IOperation? _pressed;
 
     public SimGame Game { get; } = game;
+
+    /// <summary>Missions collected so far in this session.</summary>
+    public int MissionsDone { get; set; }
 
     public DataMgr Data => DataMgr.Instance;
 
@@ -41,7 +54,11 @@ public sealed class Play(SimGame game)
     /// <summary>An advertisement can be asked for now and none is on screen.</summary>
     public bool AdReady => Platform.Advertising.IsRewardedReady;
 
-    /// <summary>Does <paramref name="operation"/> now, or after this frame's production for a drag on the board.</summary>
+    /// <summary>
+    /// Does <paramref name="operation"/> as the pointer would: a drag on the board is released this
+    /// frame, after its production; a press goes down this frame and is released, and so clicks,
+    /// at the start of the next.
+    /// </summary>
     public void Do(IOperation operation)
     {
         Journal?.Invoke(Frame, operation);
@@ -51,15 +68,27 @@ public sealed class Play(SimGame game)
         }
         else
         {
-            operation.Run(this);
+            _pressed = operation;
         }
     }
 
-    /// <summary>Runs the drag decided this frame, if any; called where the drag input runs.</summary>
+    /// <summary>Where the screens take their clicks: the press of the frame before is released.</summary>
+    internal void RunPress()
+    {
+        var operation = _pressed;
+        _pressed = null;
+        operation?.Run(this);
+    }
+
+    /// <summary>Where the drag input runs: the drag decided this frame is dropped, or a press going down taps the scene.</summary>
     internal void RunBoardOperation()
     {
         var operation = _onBoard;
         _onBoard = null;
         operation?.Run(this);
+        if (_pressed != null && PressesTapTheScene)
+        {
+            TapScene.Run(this);
+        }
     }
 }

@@ -12,6 +12,7 @@ internal sealed class PolicyStep(Policy policy, Play play, Milestones milestones
 {
     public void Step()
     {
+        play.RunPress();
         if ((play.Frame - 1) % Policy.DecisionFrames != 0)
         {
             return;

@@ -33,7 +33,7 @@ public static class Progress
             factory.CurMaxLevelOfType(ItemType.Hero),
             factory.mItems.Count,
             UpgradesBought(),
-            0);
+            play.MissionsDone);
     }
 
     /// <summary>Levels bought over every upgrade row; 0 without upgrades.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Raylib;
 using Raylib_cs;
@@ -171,6 +172,30 @@ public sealed class ScreensInWindowTests : IDisposable
         AssertTextsDrawn(pixels, [shop.txtDiamond, RibbonOf(shop), .. rows.SelectMany(r => new[] { r.txtTitle!, r.txtMul!, r.txtCost! })]);
     }
 
+    [SkippableTheory]
+    [MemberData(nameof(MainScreenSizes))]
+    public void The_wheel_is_drawn_turned_part_way_with_its_prizes_and_its_pointer(int width, int height)
+    {
+        var shot = Shoot("wheel-" + width + "x" + height + ".png", () =>
+        {
+            EquipSixHeroes();
+            SpinWindow.OpenWindow();
+            SpinWindow.Instance!.StartSpin();
+        }, width, height);
+        var pixels = new ScenePixels(shot);
+        var wheel = SpinWindow.Instance!;
+
+        Assert.True(wheel.IsSpinning, "the wheel stopped before the screenshot");
+        var slots = wheel.viewList.Where(v => v.ItemGO.ActiveSelf).ToList();
+        Assert.Equal(8, slots.Count);
+        AssertTextsDrawn(pixels, [RibbonOf(wheel), Caption(wheel.btnSpin!), .. slots.Select(v => v.txtCount!)]);
+        var face = wheel.spinParent!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        foreach (var colour in WinMeta.WedgeColors)
+        {
+            Assert.True(pixels.ShareFlat(colour, 8, face) > 0.05, "a segment in " + colour + " is missing from the wheel");
+        }
+    }
+
     public static TheoryData<int, int, int> ScaledSizes => new() { { 75, 360, 640 }, { 75, 1080, 1920 }, { 200, 360, 640 }, { 200, 1080, 1920 } };
 
     [SkippableTheory]
@@ -238,15 +263,38 @@ public sealed class ScreensInWindowTests : IDisposable
         }
     }
 
-    /// <summary>Each text has something to say and its colour covers part of its box on the screen.</summary>
+    /// <summary>Each text has something to say and its colour covers part of the box its lines fill on the screen, turned or not.</summary>
     private static void AssertTextsDrawn(ScenePixels pixels, params Text[] texts)
     {
         foreach (var text in texts)
         {
             Assert.False(string.IsNullOrWhiteSpace(text.Value), text.GameObject.Name + " is empty");
-            var share = pixels.ShareFlat(text.Color, 24, text.RectTransform.ScreenRect);
-            Assert.True(share > 0.003, "\"" + text.Value + "\" (" + text.GameObject.Name + ") is not drawn: " + share + " of its box in its colour");
+            var share = pixels.ShareFlat(text.Color, 60, InkBox(text));
+            Assert.True(share > 0.01, "\"" + text.Value + "\" (" + text.GameObject.Name + ") is not drawn: " + share + " of its lines' box in its colour");
         }
+    }
+
+    // Where the lines go as drawn: from the box's top left, turned with the node.
+    private static Rect InkBox(Text text)
+    {
+        var layout = text.GetLayout();
+        var m = text.RectTransform.ToScreen;
+        var local = text.RectTransform.Rect;
+        var origin = Vector2.Transform(new Vector2(local.X, local.Y), m);
+        var turn = Matrix3x2.CreateRotation(MathF.Atan2(m.M12, m.M11));
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var line in layout.Lines)
+        {
+            foreach (var corner in (Vector2[])[new(line.X, line.Y), new(line.X + line.Width, line.Y), new(line.X, line.Y + layout.LineHeight), new(line.X + line.Width, line.Y + layout.LineHeight)])
+            {
+                var screen = origin + Vector2.Transform(corner, turn);
+                min = Vector2.Min(min, screen);
+                max = Vector2.Max(max, screen);
+            }
+        }
+
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     private static Text Caption(Component button) => button.GameObject.GetComponentInChildren<Text>()!;

@@ -59,7 +59,8 @@ public sealed class SimulateCommandTests : IDisposable
 
         Assert.Equal(before, Snapshot(save));
         Assert.Contains("world 2", game.Output);
-        Assert.Matches(@"greedy\s+-", game.Output);
+        Assert.Matches(@"(?m)^greedy\s+\S", game.Output);
+        Assert.Matches(@"(?m)^idle\s+\S", game.Output);
         var timeline = File.ReadAllLines(Path.Combine(output, "timeline.csv"));
         Assert.StartsWith("policy,minute,", timeline[0]);
         Assert.Equal(1 + (2 * 31), timeline.Length);

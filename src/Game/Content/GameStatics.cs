@@ -19,6 +19,7 @@ public static class GameStatics
         AchievementMgr.ResetStatics();
         AdTriggerMgr.ResetStatics();
         ShopMgr.ResetStatics();
+        SpinMgr.ResetStatics();
         OfflineMgr.ResetStatics();
         FlyMgr.ResetStatics();
         TipMgr.ResetStatics();

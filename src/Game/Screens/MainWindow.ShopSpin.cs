@@ -3,6 +3,7 @@ namespace Zantor;
 public sealed partial class MainWindow
 {
     private Action? _openShop;
+    private Action? _openSpin;
 
     /// <summary>The shop's badge: how many of its goods the diamonds buy now.</summary>
     public void RefreshShopBadge()
@@ -26,9 +27,28 @@ public sealed partial class MainWindow
         button.SetBadge(count);
     }
 
+    /// <summary>The wheel's badge: a turn can be taken now, that is, an advertisement is ready to pay for it.</summary>
+    public void RefreshSpinBadge()
+    {
+        if (SpinMgr.HasInstance)
+        {
+            mMainLeftView?.btnSpin?.SetBadge(Engine.Platform.Advertising.IsRewardedReady ? 1 : 0);
+        }
+    }
+
     private static void OpenShopWindow() => ShopWindow.OpenWindow();
 
-    private void WireShopAndSpin() => MainLeftView.Wire(mMainLeftView?.btnShop, ShopMgr.HasInstance, _openShop ??= OpenShopWindow);
+    private static void OpenSpinWindow() => SpinWindow.OpenWindow();
 
-    private void UnwireShopAndSpin() => MainLeftView.Unwire(mMainLeftView?.btnShop, _openShop);
+    private void WireShopAndSpin()
+    {
+        MainLeftView.Wire(mMainLeftView?.btnShop, ShopMgr.HasInstance, _openShop ??= OpenShopWindow);
+        MainLeftView.Wire(mMainLeftView?.btnSpin, SpinMgr.HasInstance, _openSpin ??= OpenSpinWindow);
+    }
+
+    private void UnwireShopAndSpin()
+    {
+        MainLeftView.Unwire(mMainLeftView?.btnShop, _openShop);
+        MainLeftView.Unwire(mMainLeftView?.btnSpin, _openSpin);
+    }
 }

@@ -43,6 +43,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
         RefreshAddHero();
         RefreshUpgradeBadge();
         RefreshShopBadge();
+        RefreshSpinBadge();
     }
 
     public void RefreshSpeedBuff()

@@ -17,13 +17,16 @@ public static class Policies
     /// <summary>Offers, opening worlds and tidying the board come first; <paramref name="spending"/> decides what is bought.</summary>
     private static IRule[] BoardRules(params IRule[] spending) =>
     [
+        new DismissRatePrompt(),
         new TakeOfflineOffer(),
         new TakeFlyRewards(),
+        new CollectRewards(),
         new OpenNextWorld(),
         new MergePairs(),
         new EquipStronger(),
         new BinJunk(),
         .. spending,
+        new SpendDiamonds(),
         new MakeRoom(),
     ];
 }

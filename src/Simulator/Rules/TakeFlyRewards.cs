@@ -3,8 +3,9 @@ using Zantor;
 namespace Simulator;
 
 /// <summary>
-/// Taps every bonus that flies in while an advertisement can be watched, reads the offer for half
-/// a second, then watches the advertisement for it (or closes the offer when none can play).
+/// Taps every bonus that flies in, once it has come on screen, while an advertisement can be
+/// watched; reads the offer for half a second, then watches the advertisement for it (or closes
+/// the offer when none can play).
 /// </summary>
 public sealed class TakeFlyRewards : IRule
 {
@@ -19,7 +20,7 @@ public sealed class TakeFlyRewards : IRule
         {
             _offerSeen = -1;
             var fly = FlyMgr.Instance;
-            if (fly is { IsShowFly: true } && play.AdReady)
+            if (fly is { IsShowFly: true } && fly.mFlyShownTime > FlyMgr.FlightMoveSeconds + ReadSeconds && fly.mFlyShownTime < FlyMgr.FlightStaySeconds && play.AdReady)
             {
                 play.Do(play.TakeFlight);
                 return true;

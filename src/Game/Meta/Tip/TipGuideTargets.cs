@@ -13,6 +13,9 @@ public static class TipGuideTargets
             case TipGuideType.Shop when ShopMgr.HasInstance:
                 ShopWindow.OpenWindow();
                 return true;
+            case TipGuideType.Spin when SpinMgr.HasInstance:
+                SpinWindow.OpenWindow();
+                return true;
             default:
                 Log.Info("TipGuideWindow: no window to go to for a " + type + " hint");
                 return false;

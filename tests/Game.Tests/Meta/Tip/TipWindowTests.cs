@@ -63,6 +63,7 @@ public sealed class TipWindowTests : IDisposable
 
     [Theory]
     [InlineData(TipGuideType.Shop, nameof(ShopWindow))]
+    [InlineData(TipGuideType.Spin, nameof(SpinWindow))]
     [InlineData(TipGuideType.Farm, null)]
     public void A_hints_OK_takes_the_player_to_the_window_of_its_feature(TipGuideType type, string? target)
     {

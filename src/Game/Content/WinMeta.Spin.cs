@@ -1,0 +1,128 @@
+using System.Numerics;
+using Engine;
+using Tessel;
+
+namespace Zantor;
+
+public static partial class WinMeta
+{
+    public const string SpinTitle = "LUCKY WHEEL";
+    public const string SpinCaption = "WATCH AD TO SPIN";
+    public const int WheelSlots = 8;
+    public const float WheelDiameter = 760f;
+    public const float WheelY = -60f;
+
+    public static readonly Color[] WedgeColors = [new(236, 88, 88), new(255, 170, 40), new(64, 160, 226), new(110, 192, 84)];
+    public static readonly Color WheelRim = new(96, 60, 34);
+    public static readonly Color PointerColor = new(220, 40, 60);
+
+    private const float RimWidth = 34f;
+    private const int RimLights = 16;
+    private static readonly Vector2 SpinPanel = new(960f, 1240f);
+
+    public static void RegisterSpin() => Register(nameof(SpinWindow), BuildSpin);
+
+    /// <summary>The prize wheel in its rim with lights, the pointer at the top, the spin button below.</summary>
+    public static GameObject BuildSpin()
+    {
+        var (root, _, panel) = ModalRoot<SpinWindow>(SpinPanel);
+        Ribbon(panel, SpinPanel.Y, SpinTitle);
+        CloseButton(panel, SpinPanel);
+
+        // Full radial fills: a disc this large stays round where a rounded box would show its corners' flats.
+        var edge = UiTemplates.Box("RimEdge", panel, new Vector2(0f, WheelY), new Vector2(WheelDiameter + (2f * RimWidth) + 12f)).AddComponent<Image>();
+        edge.Color = new Color(60, 36, 18);
+        edge.FillMethod = ImageFillMethod.Radial;
+        edge.RaycastTarget = false;
+        var rim = UiTemplates.Box("Rim", panel, new Vector2(0f, WheelY), new Vector2(WheelDiameter + (2f * RimWidth))).AddComponent<Image>();
+        rim.Color = WheelRim;
+        rim.FillMethod = ImageFillMethod.Radial;
+        rim.RaycastTarget = false;
+        var lightRadius = (WheelDiameter / 2f) + (RimWidth / 2f);
+        for (var i = 0; i < RimLights; i++)
+        {
+            var a = i * MathF.Tau / RimLights;
+            var light = UiTemplates.Box("Light", rim.Transform, new Vector2(MathF.Sin(a) * lightRadius, -MathF.Cos(a) * lightRadius), new Vector2(16f)).AddComponent<Image>();
+            light.Color = i % 2 == 0 ? new Color(255, 246, 200) : new Color(255, 210, 90);
+            light.CornerRadius = 8f;
+            light.RaycastTarget = false;
+        }
+
+        var wheel = UiTemplates.Box("spinBg", panel, new Vector2(0f, WheelY), new Vector2(WheelDiameter));
+        for (var i = 0; i < WheelSlots; i++)
+        {
+            Slot(wheel.Transform, i);
+        }
+
+        var hub = UiTemplates.Box("Hub", panel, new Vector2(0f, WheelY), new Vector2(120f)).AddComponent<Image>();
+        hub.Color = new Color(255, 220, 120);
+        hub.CornerRadius = 60f;
+        hub.OutlineColor = WheelRim;
+        hub.OutlineWidth = 10f;
+        hub.RaycastTarget = false;
+        Pointer(panel, WheelY - (WheelDiameter / 2f) + 14f);
+
+        var spin = ColouredButton("btnHire", panel, new Vector2(0f, 470f), new Vector2(620f, 150f), SpinCaption, WinMain.AdColor, UiTemplates.HeadingSize);
+        Caption(spin).Color = Color.White;
+        return root.GameObject;
+    }
+
+    /// <summary>A slot over the whole wheel: its coloured segment, and its prize's icon and amount towards the rim.</summary>
+    private static void Slot(Transform wheel, int index)
+    {
+        var slot = UiTemplates.Box("Slot" + index, wheel, Vector2.Zero, new Vector2(WheelDiameter));
+        var wedge = UiTemplates.Box("Wedge", slot.Transform, Vector2.Zero, new Vector2(WheelDiameter)).AddComponent<Image>();
+        wedge.Color = WedgeColors[index % WedgeColors.Length];
+        wedge.FillMethod = ImageFillMethod.Radial;
+        wedge.FillAmount = 1f / WheelSlots;
+        wedge.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0f, 0f, -180f / WheelSlots));
+        wedge.RaycastTarget = false;
+        var icon = CurrencyIconNode("Image", slot.Transform, new Vector2(0f, -290f), 104f, CurrencyType.Cash);
+        // Until a slot is given a prize it shows a present: the look an item slot keeps.
+        icon.otherLook = Gift(icon.Transform, 104f).GameObject;
+        icon.coinLook?.SetActive(false);
+        var count = UiTemplates.Label("Text", slot.Transform, new Vector2(0f, -190f), new Vector2(180f, 70f), UiTemplates.HeadingSize, string.Empty);
+        count.Color = Color.White;
+        count.Wrap = false;
+        count.Effect = TextEffect.Outline;
+        count.EffectColor = new Color(40, 20, 10, 230);
+        count.EffectDistance = 3f;
+    }
+
+    /// <summary>A wrapped present, the look of a prize that is neither coins nor diamonds.</summary>
+    private static RectTransform Gift(Transform parent, float size)
+    {
+        var node = UiTemplates.Box("Gift", parent, Vector2.Zero, new Vector2(size));
+        var box = UiTemplates.Box("Box", node.Transform, new Vector2(0f, size * 0.08f), new Vector2(size * 0.8f, size * 0.66f)).AddComponent<Image>();
+        box.Color = new Color(170, 90, 220);
+        box.CornerRadius = size * 0.08f;
+        box.RaycastTarget = false;
+        var ribbon = UiTemplates.Box("Ribbon", node.Transform, new Vector2(0f, size * 0.08f), new Vector2(size * 0.16f, size * 0.66f)).AddComponent<Image>();
+        ribbon.Color = new Color(255, 220, 90);
+        ribbon.RaycastTarget = false;
+        return node;
+    }
+
+    /// <summary>A pin over the wheel's top edge whose point, at <paramref name="tipY"/>, marks the slot that wins.</summary>
+    private static void Pointer(Transform panel, float tipY)
+    {
+        const float share = 0.16f;
+        PointerSlice("PointerRim", panel, tipY + 10f, 156f, share + 0.01f, new Color(90, 16, 24));
+        PointerSlice("Pointer", panel, tipY, 130f, share, PointerColor);
+        var knob = UiTemplates.Box("Knob", panel, new Vector2(0f, tipY - 52f), new Vector2(34f)).AddComponent<Image>();
+        knob.Color = new Color(255, 230, 230);
+        knob.CornerRadius = 17f;
+        knob.RaycastTarget = false;
+    }
+
+    // A slice cut radially and centred on the upward direction, so its point at the node's centre points down.
+    private static void PointerSlice(string name, Transform panel, float tipY, float size, float share, Color color)
+    {
+        var slice = UiTemplates.Box(name, panel, new Vector2(0f, tipY), new Vector2(size)).AddComponent<Image>();
+        slice.Color = color;
+        slice.FillMethod = ImageFillMethod.Radial;
+        slice.FillAmount = share;
+        slice.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0f, 0f, -share * 180f));
+        slice.RaycastTarget = false;
+    }
+}

@@ -1,0 +1,30 @@
+using Tessel;
+
+namespace Zantor;
+
+/// <summary>One slot of the prize wheel: its row, what it is worth now and the payment.</summary>
+public sealed class SpinInfo(RefSpin refSpin)
+{
+    public readonly RefSpin refSpin = refSpin;
+
+    /// <summary>Coins: the base income per second for the slot's seconds, at this moment; diamonds: their number; an item: 1.</summary>
+    public double GetRewardValue() => refSpin.RewardType switch
+    {
+        RewardType.Coin => OfflineMgr.IncomeBasePerSec() * refSpin.Value,
+        RewardType.Diamond => refSpin.Value,
+        _ => 1,
+    };
+
+    public void GetReward()
+    {
+        switch (refSpin.RewardType)
+        {
+            case RewardType.Coin:
+                DataMgr.Instance.AddCoin(GetRewardValue());
+                break;
+            case RewardType.Diamond:
+                DataMgr.Instance.AddDiamond(GetRewardValue());
+                break;
+        }
+    }
+}

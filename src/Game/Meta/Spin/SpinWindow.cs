@@ -1,0 +1,176 @@
+using System.Numerics;
+using Engine;
+using Tessel;
+
+namespace Zantor;
+
+/// <summary>
+/// The prize wheel: one slot per row of the spin table round the wheel. A watched advertisement
+/// turns it two to four full turns in three seconds onto a slot drawn by weight, and the slot's
+/// prize is paid when it stops. While it turns neither button does anything.
+/// </summary>
+public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
+{
+    public const string SpinPath = "Root/BG/btnHire";
+    public const string ClosePath = "Root/BG/btnClose";
+    public const string WheelPath = "Root/BG/spinBg";
+    public const string Placement = "Spin";
+    public const float SpinSeconds = 3.0f;
+    public const float ExtraTurn = 1080f;
+    public const int CashFlyCount = 20;
+
+    /// <summary>The wheel's turn while it runs (the window's own open motion keeps the base field).</summary>
+    public new Tween? tweener;
+
+    public KoButton? btnSpin;
+    public KoButton? btnClose;
+    public Transform? spinParent;
+    public readonly List<SpinView> viewList = [];
+
+    private readonly Action _onSpinClick;
+    private readonly Action _onCloseClick;
+    private readonly Action _startSpin;
+    private readonly Action _spinDone;
+    private int _drawn;
+
+    public SpinWindow()
+    {
+        _onSpinClick = OnSpinClick;
+        _onCloseClick = OnCloseClick;
+        _startSpin = StartSpin;
+        _spinDone = OnSpinDone;
+    }
+
+    public bool IsSpinning => tweener != null;
+
+    /// <summary>The wheel's rotation about its axis, in degrees from 0 up to 360.</summary>
+    public float WheelAngle
+    {
+        get
+        {
+            if (spinParent == null)
+            {
+                return 0f;
+            }
+
+            var z = MathUtil.ToEuler(spinParent.LocalRotation).Z % 360f;
+            z = z < 0f ? z + 360f : z;
+            return z >= 360f ? 0f : z;
+        }
+    }
+
+    /// <summary>Lays the table's slots round the wheel: slot i at −360·i/n degrees; views past the table are hidden.</summary>
+    public void RefreshList()
+    {
+        var infos = SpinMgr.HasInstance ? SpinMgr.Instance!.infoList : [];
+        var n = infos.Count;
+        var step = n > 0 ? -360f / n : 0f;
+        for (var i = 0; i < n && i < viewList.Count; i++)
+        {
+            viewList[i].SetData(infos[i], step * i);
+            viewList[i].SetShare(n);
+        }
+
+        for (var i = n; i < viewList.Count; i++)
+        {
+            viewList[i].Clear();
+        }
+    }
+
+    /// <summary>Draws a slot and turns the wheel onto it; the prize is paid when the turn ends.</summary>
+    public void StartSpin()
+    {
+        var manager = SpinMgr.Instance;
+        if (manager == null || spinParent == null || tweener != null)
+        {
+            return;
+        }
+
+        var index = manager.GetSpinIndex();
+        Log.Info("Get Spin: " + index);
+        var target = 0f;
+        for (var i = 0; i < viewList.Count; i++)
+        {
+            if (viewList[i].spinInfo?.refSpin.Index == index)
+            {
+                target = -viewList[i].angle;
+            }
+        }
+
+        _drawn = index;
+        var delta = target - WheelAngle + ExtraTurn;
+        tweener = Tweens.Rotate(spinParent, new Vector3(0f, 0f, delta), SpinSeconds).OnComplete(_spinDone);
+    }
+
+    /// <summary>Esc is the close button: it does nothing while the wheel turns.</summary>
+    public override void OnEscape() => OnCloseClick();
+
+    protected override void InitCtrl()
+    {
+        btnSpin = Transform.Find(SpinPath)?.GameObject.GetComponent<KoButton>();
+        btnClose = Transform.Find(ClosePath)?.GameObject.GetComponent<KoButton>();
+        spinParent = Transform.Find(WheelPath);
+        if (btnSpin == null || btnClose == null || spinParent == null)
+        {
+            Log.Error("SpinWindow layout lacks " + (btnSpin == null ? SpinPath : btnClose == null ? ClosePath : WheelPath));
+            return;
+        }
+
+        for (var i = 0; i < spinParent.ChildCount; i++)
+        {
+            viewList.Add(new SpinView(spinParent.GetChild(i).GameObject));
+        }
+    }
+
+    protected override void OnPreOpen() => RefreshList();
+
+    protected override void InitMsg()
+    {
+        btnSpin?.onClick.AddListener(_onSpinClick);
+        btnClose?.onClick.AddListener(_onCloseClick);
+    }
+
+    protected override void ClearMsg()
+    {
+        btnSpin?.onClick.RemoveListener(_onSpinClick);
+        btnClose?.onClick.RemoveListener(_onCloseClick);
+    }
+
+    private void OnSpinClick()
+    {
+        if (tweener == null)
+        {
+            DataMgr.Instance.ShowRewardAD(Placement, _startSpin);
+        }
+    }
+
+    private void OnCloseClick()
+    {
+        if (tweener == null)
+        {
+            CloseWindow();
+        }
+    }
+
+    private void OnSpinDone()
+    {
+        tweener = null;
+        var info = SpinMgr.Instance?.GetSpinInfo(_drawn);
+        if (info == null)
+        {
+            return;
+        }
+
+        var value = info.GetRewardValue();
+        info.GetReward();
+        var start = MainWindow.FlyPoint(spinParent!.GameObject.GetComponent<RectTransform>()!);
+        if (info.refSpin.RewardType == RewardType.Diamond)
+        {
+            Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Diamond, start, (int)value);
+        }
+        else
+        {
+            Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Cash, start, CashFlyCount);
+        }
+    }
+}

@@ -1,0 +1,304 @@
+using System.Numerics;
+using Engine;
+using Tessel;
+using Zantor.Tests.Screens;
+
+namespace Zantor.Tests.Meta.Spin;
+
+/// <summary>The prize wheel on the booted game with the shipped table: eight slots, drawn by weight.</summary>
+public sealed class SpinTests : IDisposable
+{
+    // Keys of the shipped table: a Coin slot of 600 s and a Diamond slot of 5, the third and fourth.
+    private const int CoinSlot = 3;
+    private const int DiamondSlot = 4;
+
+    private readonly MainScreen _screen = new();
+    // What a level-1 hero is paid per product; every other coin change is a prize.
+    private const double ProductPay = 10;
+
+    private readonly List<object[]> _flights = [];
+    private readonly List<double> _prizes = [];
+
+    public SpinTests()
+    {
+        Send.RegisterMsg(SendType.ShowFlyCoin, args => _flights.Add(args));
+        EquipHeroes(1);
+        DataMgr.Instance.OnCoinChange3 += (_, _, change) =>
+        {
+            if (change != ProductPay)
+            {
+                _prizes.Add(change);
+            }
+        };
+    }
+
+    private SpinWindow Wheel => SpinWindow.Instance!;
+
+    public void Dispose() => _screen.Dispose();
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(50, 1)]
+    [InlineData(51, 2)]
+    [InlineData(80, 2)]
+    [InlineData(81, 3)]
+    [InlineData(100, 3)]
+    public void A_draw_falls_to_the_first_slot_whose_running_weight_reaches_it(int draw, int key)
+    {
+        var manager = Table((1, 50), (2, 30), (3, 20));
+
+        Assert.Equal(100, manager.totalProbability);
+        Assert.Equal(key, manager.IndexOfDraw(draw));
+    }
+
+    [Fact]
+    public void Slots_of_weight_0_are_never_drawn_unless_all_are_and_an_empty_wheel_draws_0()
+    {
+        var some = Table((1, 0), (2, 5), (3, 0));
+        Assert.All(Enumerable.Range(0, 200), _ => Assert.Equal(2, some.GetSpinIndex()));
+
+        Assert.Equal(3, Table((1, 0), (2, 0), (3, 0)).GetSpinIndex());
+        Assert.Equal(0, Table().GetSpinIndex());
+    }
+
+    [Fact]
+    public void The_slots_go_round_the_wheel_in_table_order_with_their_prizes_at_the_present_income()
+    {
+        var wheel = Open();
+
+        Assert.Equal(8, wheel.viewList.Count(v => v.ItemGO.ActiveSelf));
+        for (var i = 0; i < 8; i++)
+        {
+            Assert.Equal(-45f * i, wheel.viewList[i].angle);
+            Assert.Equal(Mod360(-45f * i), Mod360(MathUtil.ToEuler(wheel.viewList[i].ItemGO.Transform.LocalRotation).Z), 3);
+        }
+
+        Assert.Equal(-135f, View(DiamondSlot).angle);
+        Assert.Equal("1.5K", View(CoinSlot).txtCount!.Value);
+        Assert.Equal("5", View(DiamondSlot).txtCount!.Value);
+        Assert.True(IconLook(View(CoinSlot), "Coin") && !IconLook(View(CoinSlot), "Diamond"));
+        Assert.True(IconLook(View(DiamondSlot), "Diamond") && !IconLook(View(DiamondSlot), "Coin"));
+
+        // The labels follow the income at each opening.
+        Close();
+        EquipHeroes(3);
+        Open();
+        Assert.Equal("6K", View(CoinSlot).txtCount!.Value);
+    }
+
+    [Fact]
+    public void A_watched_advertisement_turns_the_wheel_two_to_four_turns_in_three_seconds_onto_the_drawn_slot_eased()
+    {
+        OnlyDraw(DiamondSlot);
+        var wheel = Open();
+
+        var (turned, atHalf) = SpinAndTrack(wheel);
+
+        // Slot 3 of 8 sits at -135 degrees: from rest at 0 the wheel turns 135 + 1080 and stops at 135.
+        Assert.Equal(1215f, turned, 0.5f);
+        Assert.Equal(1215f * 0.75f, atHalf, 15f);
+        Assert.Equal(135f, wheel.WheelAngle, 0.5f);
+        Assert.True(_screen.Game.Capture.Contains("Get Spin: " + DiamondSlot));
+
+        // The next turn starts where this one stopped: three full turns onto the same slot.
+        (turned, _) = SpinAndTrack(wheel);
+        Assert.Equal(1080f, turned, 0.5f);
+        Assert.Equal(135f, wheel.WheelAngle, 0.5f);
+        Assert.Equal(["Spin", "Spin"], _screen.Ads.Placements);
+    }
+
+    [Fact]
+    public void A_coin_slot_pays_its_seconds_of_the_income_when_the_wheel_stops_and_sends_twenty_coins()
+    {
+        OnlyDraw(CoinSlot);
+        var wheel = Open();
+        Assert.Equal("1.5K", View(CoinSlot).txtCount!.Value);
+
+        _screen.Press(wheel.btnSpin!);
+        _screen.Game.Host.RunSeconds(1);
+        Assert.Empty(_prizes);
+        Assert.Empty(_flights);
+
+        // The credit takes the income of the moment the wheel stops: two heroes by then.
+        EquipHeroes(1);
+        RunUntilStopped(wheel);
+
+        Assert.Equal([3000d], _prizes);
+        AssertFlight(CurrencyType.Cash, 20);
+    }
+
+    [Fact]
+    public void A_diamond_slot_pays_its_diamonds_and_sends_them_to_fly()
+    {
+        OnlyDraw(DiamondSlot);
+        var wheel = Open();
+
+        _screen.Press(wheel.btnSpin!);
+        RunUntilStopped(wheel);
+
+        Assert.Equal(5, DataMgr.Instance.mKeyDiamond.Val);
+        AssertFlight(CurrencyType.Diamond, 5);
+    }
+
+    [Fact]
+    public void An_item_slot_keeps_its_layout_pays_nothing_and_still_sends_twenty_coins()
+    {
+        var row = RefSpin.GetRef(1)!;
+        row.RewardType = RewardType.Item;
+        OnlyDraw(1);
+        var wheel = Open();
+        Assert.Equal(string.Empty, View(1).txtCount!.Value);
+        Assert.True(IconLook(View(1), "Gift"));
+        _screen.Press(wheel.btnSpin!);
+        RunUntilStopped(wheel);
+
+        Assert.Empty(_prizes);
+        Assert.Equal(0, DataMgr.Instance.mKeyDiamond.Val);
+        AssertFlight(CurrencyType.Cash, 20);
+    }
+
+    [Fact]
+    public void While_the_wheel_turns_the_spin_and_close_buttons_and_Esc_do_nothing()
+    {
+        var wheel = Open();
+        _screen.Press(wheel.btnSpin!);
+        _screen.Game.Host.RunFrames(10);
+        Assert.True(wheel.IsSpinning);
+
+        _screen.Press(wheel.btnSpin!);
+        _screen.Press(wheel.btnClose!);
+        _screen.Game.Host.PressKey(Key.Escape);
+        _screen.Game.Host.RunFrames(10);
+
+        Assert.True(wheel.hasOpen);
+        Assert.Single(_screen.Ads.Placements);
+        RunUntilStopped(wheel);
+        Assert.Single(_flights);
+
+        _screen.Press(wheel.btnClose!);
+        _screen.Game.Host.RunFrames(20);
+        Assert.False(wheel.hasOpen);
+    }
+
+    [Fact]
+    public void Without_an_advertisement_the_wheel_does_not_turn_and_nothing_is_paid()
+    {
+        _screen.Ads.IsRewardedReady = false;
+        var wheel = Open();
+
+        _screen.Press(wheel.btnSpin!);
+        _screen.Game.Host.RunSeconds(4);
+
+        Assert.False(wheel.IsSpinning);
+        Assert.Equal(0f, wheel.WheelAngle);
+        Assert.Empty(_flights);
+        Assert.Empty(_prizes);
+        Assert.Equal(0, DataMgr.Instance.mKeyDiamond.Val);
+    }
+
+    [Fact]
+    public void The_side_menu_spin_button_opens_the_wheel_and_shows_a_badge_while_an_advertisement_is_ready()
+    {
+        var button = _screen.Window.mMainLeftView!.btnSpin!;
+        _screen.NextRefresh();
+        Assert.True(button.GameObject.ActiveSelf);
+        Assert.Equal(1, button.BadgeCount);
+
+        _screen.Ads.IsRewardedReady = false;
+        _screen.NextRefresh();
+        Assert.Equal(0, button.BadgeCount);
+
+        _screen.Press(button.btnMain!);
+        _screen.Game.Host.RunFrames(20);
+        Assert.True(Wheel.hasOpen);
+    }
+
+    private static SpinMgr Table(params (int Key, int Weight)[] rows)
+    {
+        RefSpin.cacheMap.Clear();
+        foreach (var (key, weight) in rows)
+        {
+            RefSpin.cacheMap[key] = new RefSpin { Index = key, RewardType = RewardType.Coin, Value = 60, Probability = weight };
+        }
+
+        return SpinMgr.Create();
+    }
+
+    private static void OnlyDraw(int key)
+    {
+        foreach (var row in RefSpin.cacheMap.Values)
+        {
+            row.Probability = row.Index == key ? 1 : 0;
+        }
+
+        SpinMgr.Create();
+    }
+
+    private static float Mod360(float degrees) => ((degrees % 360f) + 360f) % 360f;
+
+    private static bool IconLook(SpinView view, string look) => view.imgIcon!.Transform.Find(look)?.GameObject.ActiveSelf == true;
+
+    private SpinView View(int key) => Wheel.viewList.Single(v => v.spinInfo?.refSpin.Index == key);
+
+    private SpinWindow Open()
+    {
+        SpinWindow.OpenWindow();
+        _screen.Game.Host.RunFrames(20);
+        Assert.True(Wheel.hasOpen);
+        return Wheel;
+    }
+
+    private void Close()
+    {
+        WindowMgr.Instance.CloseWindow<SpinWindow>();
+        _screen.Game.Host.RunFrames(20);
+    }
+
+    /// <summary>Presses spin and follows the wheel frame by frame: the whole turn, and how far it had got after half the time.</summary>
+    private (float Turned, float AtHalf) SpinAndTrack(SpinWindow wheel)
+    {
+        _screen.Press(wheel.btnSpin!);
+        Assert.True(wheel.IsSpinning);
+        float turned = 0f, atHalf = 0f, last = wheel.WheelAngle;
+        for (var frame = 1; wheel.IsSpinning; frame++)
+        {
+            Assert.True(frame <= 200, "the wheel still turns after 200 frames");
+            _screen.Game.Host.Step();
+            var now = wheel.WheelAngle;
+            turned += Mod360(now - last);
+            last = now;
+            if (frame == 90)
+            {
+                atHalf = turned;
+            }
+        }
+
+        return (turned, atHalf);
+    }
+
+    private void RunUntilStopped(SpinWindow wheel)
+    {
+        for (var frame = 0; wheel.IsSpinning; frame++)
+        {
+            Assert.True(frame <= 200, "the wheel still turns after 200 frames");
+            _screen.Game.Host.Step();
+        }
+    }
+
+    private void AssertFlight(CurrencyType currency, int count)
+    {
+        var flight = Assert.Single(_flights);
+        Assert.Equal((currency, count), ((CurrencyType)flight[0], (int)flight[2]));
+        Assert.IsType<Vector3>(flight[1]);
+    }
+
+    private void EquipHeroes(int count)
+    {
+        var factory = _screen.Factory;
+        for (var i = 0; i < count; i++)
+        {
+            var hero = factory.mItems.Find(it => it.mItemType == ItemType.Hero && !it.mIsEquiped) ?? factory.OnSuccessUpSummon(false, ItemType.Hero, 1, false)!;
+            Assert.True(factory.MoveTo(hero, ItemType.Hero, factory.mItems.Count(it => it.mIsEquiped && it.mItemType == ItemType.Hero)).mSuccess);
+        }
+    }
+}
