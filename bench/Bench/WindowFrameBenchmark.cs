@@ -8,9 +8,10 @@ namespace Bench;
 
 /// <summary>
 /// Frames of the busiest ordinary screen: six equipped heroes with food, a farmer, a radio, a
-/// full bag and goods on the belt, the whole main screen on top. Headless first (time and bytes
-/// per frame), then with a display in the window at 540 x 960 with the frame cap lifted, beside
-/// an empty window frame, so the figure is the frame's own work and not the wait for the next one.
+/// full bag and goods on the belt, the whole main screen on top, and the same with the upgrade
+/// window open over it. Headless first (time and bytes per frame), then with a display in the
+/// window at 540 x 960 with the frame cap lifted, beside an empty window frame, so the figure is
+/// the frame's own work and not the wait for the next one.
 /// </summary>
 public sealed class WindowFrameBenchmark : IBenchmark
 {
@@ -33,6 +34,10 @@ public sealed class WindowFrameBenchmark : IBenchmark
         host.RunFrames(JitWarmUpFrames);
         var (ns, bytes) = BenchReport.Measure(HeadlessFrames, () => host.Step());
         report.Line($"headless frame, busy board: {products} goods on the belt, {meshes} meshes drawn: {ns / 1000:F1} us, {bytes:F1} B per frame over {HeadlessFrames} frames (targets < 50 us, < 64 B)");
+        OpenUpgrades(host);
+        host.RunFrames(JitWarmUpFrames);
+        (ns, bytes) = BenchReport.Measure(HeadlessFrames, () => host.Step());
+        report.Line($"headless frame, busy board with the upgrade window open: {ns / 1000:F1} us, {bytes:F1} B per frame over {HeadlessFrames} frames (targets < 50 us, < 64 B)");
         host.Quit();
 
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -47,6 +52,12 @@ public sealed class WindowFrameBenchmark : IBenchmark
         host.Loop.InputSteps.Insert(0, split.Begin);
         host.Loop.GuiSteps.Add(split.End);
         host.Loop.GuiSteps.Add(busy);
+        new RaylibHost(host.Loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WindowSeconds);
+
+        host = BusyBoard();
+        OpenUpgrades(host);
+        var upgrades = new FrameProbe();
+        host.Loop.GuiSteps.Add(upgrades);
         new RaylibHost(host.Loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WindowSeconds);
 
         // The factory scene alone: the same board with every window closed.
@@ -69,6 +80,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
 
         report.Line($"window frame at {RaylibHost.DefaultWidth} x {RaylibHost.DefaultHeight}, busy board and main screen: median {busy.MedianMilliseconds:F2} ms, {busy.BytesPerFrame:F1} B per frame ({busy.Frames} frames; target < 4 ms)");
         report.Line($"  of which update and the scene's draw calls, before the UI is drawn and the frame is handed to the GPU: median {split.MedianMilliseconds:F2} ms");
+        report.Line($"window frame, the same board with the upgrade window open: median {upgrades.MedianMilliseconds:F2} ms, {upgrades.BytesPerFrame:F1} B per frame ({upgrades.Frames} frames; target < 4 ms)");
         report.Line($"window frame, the same board with no window open: median {sceneOnly.MedianMilliseconds:F2} ms, {sceneOnly.BytesPerFrame:F1} B per frame ({sceneOnly.Frames} frames; target < 4 ms)");
         report.Line($"empty window frame: median {empty.MedianMilliseconds:F2} ms ({empty.Frames} frames)");
     }
@@ -84,6 +96,13 @@ public sealed class WindowFrameBenchmark : IBenchmark
         }
 
         return drawn;
+    }
+
+    /// <summary>Opens the upgrade window on the Common tab and lets its opening finish.</summary>
+    private static void OpenUpgrades(HeadlessHost host)
+    {
+        UpgradeWindow.OpenWindow();
+        host.RunFrames(60);
     }
 
     private static HeadlessHost BusyBoard()

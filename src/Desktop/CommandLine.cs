@@ -15,6 +15,7 @@ public static class CommandLine
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window only: write a PNG of the last frame before exiting." };
     private static readonly Option<string> LogLevelOption = new("--log-level") { Description = "What the console shows: info, warning (the default) or error; zantor.log keeps every line.", DefaultValueFactory = _ => "warning" };
     private static readonly Option<string?> Ads = new("--ads") { Description = "mock, instant or unavailable: how advertisements start in this run (else the player's choice in the settings, the mock screen at first)." };
+    private static readonly Option<bool> Debug = new("--debug") { Description = "The developer overlay: frame rate, live lines, the command column and its keys (off for players)." };
     private static readonly Option<string?> Record = new("--record") { Description = "Write the session (seed, start save, options, every input event by frame) to FILE." };
     private static readonly Option<string?> Replay = new("--replay") { Description = "Run a recorded session again headless and check that it ends with the same save; with --data-dir, on the save there." };
 
@@ -38,7 +39,7 @@ public static class CommandLine
     /// <summary>The options, or an exit code when the program should stop at once (help, or a usage error).</summary>
     public static (GameOptions? Options, int ExitCode) Parse(string[] args, TextWriter output, TextWriter error)
     {
-        var root = new RootCommand("Zantor, an idle merge game.") { Headless, Seconds, DataDir, Screenshot, LogLevelOption, Ads, Record, Replay };
+        var root = new RootCommand("Zantor, an idle merge game.") { Headless, Seconds, DataDir, Screenshot, LogLevelOption, Ads, Record, Replay, Debug };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
@@ -68,6 +69,7 @@ public static class CommandLine
             Record = result.GetValue(Record) is { Length: > 0 } record ? Path.GetFullPath(record) : null,
             Replay = result.GetValue(Replay) is { Length: > 0 } replay ? Path.GetFullPath(replay) : null,
             DataDirectoryGiven = result.GetResult(DataDir) != null,
+            Debug = result.GetValue(Debug),
             Arguments = WithoutRecord(args),
         };
         return (options, 0);

@@ -17,6 +17,9 @@ public sealed record GameOptions(
     /// <summary>A recorded session to run again instead of playing, or none.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>The developer overlay and its keys (--debug).</summary>
+    public bool Debug { get; init; }
+
     /// <summary>Whether --data-dir was on the command line (a replay then runs on that save).</summary>
     public bool DataDirectoryGiven { get; init; }
 

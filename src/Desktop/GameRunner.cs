@@ -48,6 +48,7 @@ public static class GameRunner
             store,
             clock,
             Path.Combine(AppContext.BaseDirectory, "Resources"),
+            options.Debug ? static s => s.Debug.IsDebug = true : null,
             services: () => Services.Configure(options.Ads, options.DataDirectory, VibrationOn));
         loop.Recorder = tape;
         if (options.Headless)

@@ -7,7 +7,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Draws the scene's mesh renderers through its first camera with one directional light (the
 /// opaque ones gathered nearest first into a few batched draw calls, those off screen skipped,
-/// the sky behind them), then particles and world texts, then the immediate-mode overlay.
+/// the sky behind them), then particles and world texts, then the immediate-mode overlay. A
+/// screen the interface covers whole skips the scene.
 /// Needs an open window; meshes and fonts are made once and kept.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
@@ -54,8 +55,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void RenderScene(Scene scene)
     {
         Begin();
+        _ui.Collect();
+        if (_ui.CoversScreen)
+        {
+            GlDriver.ClearAll(_ui.CoverColor);
+            return;
+        }
+
         var camera = scene.FindObjectOfType<Camera>();
         GlDriver.ClearAll((camera?.BackgroundColor ?? Color.Black).ToRaylib());
+
         var sky = scene.FindObjectOfType<SkyColors>();
         if (camera == null)
         {
@@ -204,10 +213,61 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         var size = SaneSize(command.Size);
+        var outline = command.Outline.A > 0 ? MathF.Max(1.5f, size / 12f) : 0f;
+        if (command.Kind == GuiCommandKind.TextBlock)
+        {
+            DrawLines(command.Text, rect, size, command.Color.ToRaylib(), command.Outline.ToRaylib(), outline);
+            return;
+        }
+
         var width = command.Kind == GuiCommandKind.CenteredLabel ? _fonts.MeasureWidth(command.Text, size) : 0f;
         var x = command.Kind == GuiCommandKind.CenteredLabel ? rect.X + ((rect.Width - width) * 0.5f) : rect.X;
         var y = rect.Y + ((rect.Height - size) * 0.5f);
-        _fonts.Draw(command.Text, new Vector2(x, y), 0f, size, command.Color.ToRaylib());
+        _fonts.Draw(command.Text, new Vector2(x, y), 0f, size, command.Color.ToRaylib(), command.Outline.ToRaylib(), outline);
+    }
+
+    // One line per "\n", a line height apart, down to the bottom of the rectangle; a line wider than
+    // the rectangle (or than what is left of the screen) breaks after its last comma or space that fits.
+    private void DrawLines(ReadOnlySpan<char> text, Rect rect, float size, Raylib_cs.Color color, Raylib_cs.Color outline, float outlineWidth)
+    {
+        var maxWidth = MathF.Max(size, MathF.Min(rect.Width, Screen.Width - rect.X));
+        var y = rect.Y;
+        while (!text.IsEmpty && y + size <= rect.YMax + 0.5f)
+        {
+            var end = text.IndexOf('\n');
+            var line = end < 0 ? text : text[..end];
+            var fit = FittingLength(line, size, maxWidth);
+            _fonts.Draw(line[..fit], new Vector2(rect.X, y), 0f, size, color, outline, outlineWidth);
+            text = fit < line.Length ? text[fit..] : end < 0 ? [] : text[(end + 1)..];
+            y += size * 1.25f;
+        }
+    }
+
+    private int FittingLength(ReadOnlySpan<char> line, float size, float maxWidth)
+    {
+        if (_fonts.MeasureWidth(line, size) <= maxWidth)
+        {
+            return line.Length;
+        }
+
+        // The longest start that fits, at least one character so every line moves on.
+        int fit = 1, over = line.Length;
+        while (over - fit > 1)
+        {
+            var mid = (fit + over) / 2;
+            if (_fonts.MeasureWidth(line[..mid], size) <= maxWidth)
+            {
+                fit = mid;
+            }
+            else
+            {
+                over = mid;
+            }
+        }
+
+        // Without a break that fits, the line runs on past the edge rather than being cut up letter by letter.
+        var lastBreak = line[..fit].LastIndexOfAny(',', ' ');
+        return lastBreak > 0 ? lastBreak + 1 : line.Length;
     }
 
     private void Capture(string path)

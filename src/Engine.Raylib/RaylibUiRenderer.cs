@@ -18,6 +18,7 @@ public sealed class RaylibUiRenderer : IDisposable
     private readonly Dictionary<string, Texture2D?> _textures = [];
     private Rect _clip;
     private bool _clipping;
+    private bool _collected;
 
     public RaylibUiRenderer(FontCache fonts)
     {
@@ -27,14 +28,43 @@ public sealed class RaylibUiRenderer : IDisposable
 
     public int CachedTextures => _textures.Count;
 
-    public void Draw()
+    /// <summary>Whether this frame's interface hides the whole screen, so the scene need not be drawn.</summary>
+    public bool CoversScreen => _list.CoverIndex >= 0;
+
+    /// <summary>The colour of the fill that hides the whole screen; the frame is cleared with it instead of drawing it.</summary>
+    public Raylib_cs.Color CoverColor
+    {
+        get
+        {
+            var entry = _list.Entries[_list.CoverIndex];
+            return entry.Graphic.DrawColor(entry.Alpha).ToRaylib();
+        }
+    }
+
+    /// <summary>Gathers this frame's graphics; done before the scene so a screen the interface covers skips it.</summary>
+    public void Collect()
     {
         _list.Collect();
+        _collected = true;
+    }
+
+    /// <summary>Draws this frame's graphics; after <see cref="Collect"/> a cover of the whole screen is left to the frame's clear.</summary>
+    public void Draw()
+    {
+        var first = _list.CoverIndex + 1;
+        if (!_collected)
+        {
+            _list.Collect();
+            first = Math.Max(_list.CoverIndex, 0);
+        }
+
+        _collected = false;
         var entries = _list.Entries;
 
         // Boxes take their white from the glyph pages, so they batch with the texts around them.
+        // Nothing under a cover of the whole screen can be seen, and the cover itself is the clear.
         _fonts.BeginSharedShapes();
-        for (var i = 0; i < entries.Count; i++)
+        for (var i = first; i < entries.Count; i++)
         {
             var entry = entries[i];
             Clip(entry);
@@ -117,6 +147,13 @@ public sealed class RaylibUiRenderer : IDisposable
         }
 
         var color = image.DrawColor(alpha).ToRaylib();
+
+        // A see-through fill with no rim shows nothing; under software GL it would still cost its pixels.
+        if (color.A == 0 && (image.OutlineWidth <= 0f || image.OutlineColor.A == 0))
+        {
+            return;
+        }
+
         var angle = Angle(m);
         var turned = MathF.Abs(angle) > 0.01f;
 

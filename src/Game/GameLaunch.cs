@@ -4,7 +4,7 @@ using Tessel;
 namespace Zantor;
 
 /// <summary>The game's launcher: its tuning constants and its parts of the start-up and the tick.</summary>
-public sealed class GameLaunch : Launch<GameLaunch>
+public sealed partial class GameLaunch : Launch<GameLaunch>
 {
     public double mBaseFacUnlockCost = 2000000;
     public int mMaxItemLevel = 8;
@@ -45,6 +45,8 @@ public sealed class GameLaunch : Launch<GameLaunch>
             (GameObject.GetComponent<GameViewMgr>() ?? GameObject.AddComponent<GameViewMgr>()).Init();
         }
 
+        InitGameCommands();
+
         // A save taken up again from a backup, or started afresh, is news for the player.
         if (Engine.Prefs.Store.OpenNotice is { } notice)
         {
@@ -79,11 +81,13 @@ public sealed class GameLaunch : Launch<GameLaunch>
 
         if (mEnableMission)
         {
+            WinMeta.RegisterMission();
             MissionMgr.Create();
         }
 
         if (mEnableAchievement)
         {
+            WinMeta.RegisterAchievement();
             AchievementMgr.Create();
         }
 

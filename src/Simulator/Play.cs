@@ -22,6 +22,8 @@ public sealed class Play(SimGame game)
     public readonly CollectMission CollectMission = new();
     public readonly CollectAchievement CollectAchievement = new();
     public readonly ShopBuy ShopBuy = new();
+    public readonly OpenTip OpenTip = new();
+    public readonly OpenSpin OpenSpin = new();
 
     /// <summary>
     /// A press on a control also reaches the scene as a tap (production speeds up for a moment):
@@ -33,6 +35,9 @@ public sealed class Play(SimGame game)
     private IOperation? _pressed;
 
     public SimGame Game { get; } = game;
+
+    /// <summary>The tips sent while no main screen takes them; none when the screens are there.</summary>
+    public TipQueue? Tips { get; init; }
 
     /// <summary>Missions collected so far in this session.</summary>
     public int MissionsDone { get; set; }

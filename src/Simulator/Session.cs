@@ -14,7 +14,7 @@ public sealed class Session
     {
         _policy = policy;
         _game = game;
-        _play = new Play(game);
+        _play = new Play(game) { Tips = new TipQueue() };
         Milestones = new Milestones(policy.Name);
         game.Loop.InputSteps.Add(new PolicyStep(policy, _play, Milestones));
         new GameObject("PolicyHand").AddComponent<BoardHand>().Play = _play;

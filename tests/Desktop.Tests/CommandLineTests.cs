@@ -26,7 +26,7 @@ public class CommandLineTests
     public void Good_options_are_read()
     {
         var (options, code) = CommandLine.Parse(
-            ["--headless", "--seconds", "2.5", "--data-dir", "d", "--log-level", "warning", "--ads", "instant", "--screenshot", "s.png"],
+            ["--headless", "--seconds", "2.5", "--data-dir", "d", "--log-level", "warning", "--ads", "instant", "--screenshot", "s.png", "--debug"],
             TextWriter.Null,
             TextWriter.Null);
         Assert.Equal(0, code);
@@ -37,6 +37,7 @@ public class CommandLineTests
         Assert.Equal(Path.GetFullPath("s.png"), options.Screenshot);
         Assert.Equal(LogLevel.Warning, options.LogLevel);
         Assert.Equal(AdsMode.Instant, options.Ads);
+        Assert.True(options.Debug);
     }
 
     [Fact]
@@ -47,6 +48,7 @@ public class CommandLineTests
         Assert.False(options.Headless);
         Assert.Null(options.Seconds);
         Assert.Null(options.Ads);
+        Assert.False(options.Debug);
         Assert.Equal(LogLevel.Warning, options.LogLevel);
         Assert.EndsWith("zantor", options.DataDirectory);
 
@@ -55,5 +57,6 @@ public class CommandLineTests
         Assert.Null(none);
         Assert.Equal(0, code);
         Assert.Contains("--data-dir", output.ToString());
+        Assert.Contains("--debug", output.ToString());
     }
 }

@@ -59,6 +59,25 @@ public sealed class ScenePixels
         return Share(box, c => c.R + c.G + c.B >= MinBrightness && Vector3.Distance(Hue(c.R, c.G, c.B), want) <= tolerance);
     }
 
+    /// <summary>The share of pixels in <paramref name="box"/> darker than <paramref name="ceiling"/> on every channel.</summary>
+    public double ShareDark(int ceiling, Rect box) => Share(box, c => c.R < ceiling && c.G < ceiling && c.B < ceiling);
+
+    /// <summary>The leftmost and rightmost columns of <paramref name="box"/> holding a pixel brighter than <paramref name="floor"/> on every channel; (-1, -1) when none.</summary>
+    public (int Left, int Right) BrightExtent(Rect box, int floor)
+    {
+        int left = -1, right = -1;
+        for (var x = Math.Max(0, (int)box.X); x < Math.Min(Width, (int)box.XMax); x++)
+        {
+            if (Share(new Rect(x, box.Y, 1, box.Height), c => c.R > floor && c.G > floor && c.B > floor) > 0)
+            {
+                left = left < 0 ? x : left;
+                right = x;
+            }
+        }
+
+        return (left, right);
+    }
+
     private static Vector3 Hue(int r, int g, int b) => new Vector3(r, g, b) / Math.Max(r + g + b, 1);
 
     private double Share(Rect box, Func<Raylib_cs.Color, bool> match)

@@ -125,7 +125,7 @@ public sealed class ScreensInWindowTests : IDisposable
         var rows = (tab == UpgradeType.Common ? window.common : window.epic)!.viewList;
 
         Assert.Equal((width, height), (pixels.Width, pixels.Height));
-        Assert.True(pixels.ShareFlat(UiTemplates.PanelColor, 6, pixels.All) > 0.05, "the window's panel is not drawn");
+        Assert.True(pixels.ShareFlat(UiTemplates.PanelColor, 6, pixels.All) > 0.4, "the window's page does not cover the screen");
         var first = rows.Single(v => v.curUpgradeID == (tab == UpgradeType.Common ? 101 : 1));
         AssertTextsDrawn(pixels, TextAt(window, "Root/BG/Title"), TextAt(window, UpgradeWindow.CommonTabPath + "/Text"), TextAt(window, UpgradeWindow.EpicTabPath + "/Text"), TextAt(window, UpgradeWindow.CoinsPath));
         AssertTextsDrawn(pixels, first.txtName!, first.txtDesc!, first.txtCost!, first.txtLv!);

@@ -4,7 +4,7 @@ using System.Numerics;
 
 namespace Desktop.Tests;
 
-/// <summary>Real X pointer events on one window through xdotool, paced so each step lands in its own frames.</summary>
+/// <summary>Real X pointer and key events on one window through xdotool, paced so each step lands in its own frames.</summary>
 public sealed class SessionMouse(string window)
 {
     // Long enough for a window at 60 frames per second to see the button down before it is up.
@@ -34,6 +34,9 @@ public sealed class SessionMouse(string window)
     }
 
     public void Click(Vector2 at) => Do([.. Move(at), "mousedown", "1", "sleep", Pause, "mouseup", "1", "sleep", Pause]);
+
+    /// <summary>Gives the window the keyboard and presses <paramref name="key"/> (an X key name such as "w").</summary>
+    public void Key(string key) => Do(["windowfocus", "--sync", window, "key", "--delay", "150", key, "sleep", Pause]);
 
     /// <summary>xdotool's own click: press and release a few milliseconds apart, mostly within one frame.</summary>
     public void QuickClick(Vector2 at) => Do([.. Move(at), "sleep", Pause, "click", "1", "sleep", Pause]);

@@ -10,4 +10,7 @@ public enum GuiCommandKind
 
     /// <summary>Text centred in the rectangle.</summary>
     CenteredLabel,
+
+    /// <summary>Lines of text, split at "\n", from the top left of the rectangle down.</summary>
+    TextBlock,
 }

@@ -25,7 +25,7 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
     /// <summary>Tween players, stepped after routines.</summary>
     public List<IFrameStep> TweenSteps { get; } = [];
 
-    /// <summary>Immediate-mode GUI, stepped after the scene is drawn.</summary>
+    /// <summary>Immediate-mode GUI, stepped after the scene is drawn and its components' own GUI pass.</summary>
     public List<IFrameStep> GuiSteps { get; } = [];
 
     public IRenderer? Renderer { get; set; }
@@ -56,6 +56,7 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
         Step(TweenSteps);
         Scene.RunLateUpdate();
         Renderer?.RenderScene(Scene);
+        Scene.RunGui();
         Step(GuiSteps);
         Renderer?.RenderOverlay();
         Scene.Routines.ResumeEndOfFrame();

@@ -4,7 +4,7 @@ namespace Engine;
 /// Behaviour attached to a scene object. Lifecycle: <see cref="Awake"/> when added to an active
 /// object (or at its first activation), <see cref="OnEnable"/> and <see cref="OnDisable"/> with
 /// activation, <see cref="Start"/> before the first update, <see cref="Update"/> and
-/// <see cref="LateUpdate"/> every frame, <see cref="OnDestroy"/> once.
+/// <see cref="LateUpdate"/> every frame, <see cref="OnGUI"/> in the overlay pass, <see cref="OnDestroy"/> once.
 /// </summary>
 public abstract class Component
 {
@@ -63,6 +63,8 @@ public abstract class Component
 
     internal void CallLateUpdate() => LateUpdate();
 
+    internal void CallOnGUI() => OnGUI();
+
     internal void CallOnDisable() => OnDisable();
 
     internal void CallOnDestroy() => OnDestroy();
@@ -88,6 +90,11 @@ public abstract class Component
     }
 
     protected virtual void LateUpdate()
+    {
+    }
+
+    /// <summary>Draws immediate-mode labels and buttons (<see cref="Gui"/>) after the scene, every frame.</summary>
+    protected virtual void OnGUI()
     {
     }
 

@@ -8,13 +8,13 @@ namespace Engine;
 /// </summary>
 internal static class ComponentHooks
 {
-    private static readonly Dictionary<Type, (bool Update, bool LateUpdate)> Cache = [];
+    private static readonly Dictionary<Type, (bool Update, bool LateUpdate, bool OnGUI)> Cache = [];
 
-    public static (bool Update, bool LateUpdate) Of(Type type)
+    public static (bool Update, bool LateUpdate, bool OnGUI) Of(Type type)
     {
         if (!Cache.TryGetValue(type, out var hooks))
         {
-            hooks = (Overrides(type, "Update"), Overrides(type, "LateUpdate"));
+            hooks = (Overrides(type, "Update"), Overrides(type, "LateUpdate"), Overrides(type, "OnGUI"));
             Cache[type] = hooks;
         }
 

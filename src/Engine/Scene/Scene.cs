@@ -11,6 +11,7 @@ public sealed class Scene
     private readonly List<Component> _pendingStarts = [];
     private readonly List<Component> _updaters = [];
     private readonly List<Component> _lateUpdaters = [];
+    private readonly List<Component> _guiDrawers = [];
     private bool _compactComponents;
 
     public Scene() => Routines = new RoutineScheduler();
@@ -85,6 +86,11 @@ public sealed class Scene
         if (hooks.LateUpdate)
         {
             _lateUpdaters.Add(component);
+        }
+
+        if (hooks.OnGUI)
+        {
+            _guiDrawers.Add(component);
         }
 
         if (component.GameObject.ActiveInHierarchy)
@@ -193,6 +199,20 @@ public sealed class Scene
         }
     }
 
+    /// <summary>The immediate-mode pass: every started component that draws itself there.</summary>
+    internal void RunGui()
+    {
+        var count = _guiDrawers.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _guiDrawers[i];
+            if (c.Started && c.IsActiveAndEnabled)
+            {
+                c.CallOnGUI();
+            }
+        }
+    }
+
     internal void BroadcastQuit()
     {
         var count = _components.Count;
@@ -227,6 +247,7 @@ public sealed class Scene
         _components.RemoveAll(c => c.IsDestroyed);
         _updaters.RemoveAll(c => c.IsDestroyed);
         _lateUpdaters.RemoveAll(c => c.IsDestroyed);
+        _guiDrawers.RemoveAll(c => c.IsDestroyed);
         _compactComponents = false;
     }
 }

@@ -9,6 +9,7 @@ namespace Engine;
 /// released over the object that took the press), drags and wheel turns. Every press and release
 /// of the frame is handled in order where it happened, so a quick tap inside one frame still
 /// clicks. It keeps the pressed object across frames and answers whether the pointer is over UI of given layers.
+/// Where an immediate-mode button lies (<see cref="Gui.HoldsPointer"/>) the pointer is the overlay's.
 /// </summary>
 public sealed class EventSystem : IFrameStep
 {
@@ -50,7 +51,7 @@ public sealed class EventSystem : IFrameStep
     public bool IsPointerOverUI(Vector2 position, int layerMask)
     {
         Cast();
-        return _drawList.AnyHitOnLayers(position, layerMask);
+        return Gui.HoldsPointer(position) || _drawList.AnyHitOnLayers(position, layerMask);
     }
 
     /// <summary>Every press and release of the frame in order, each where it happened, then the pointer where it is now.</summary>
@@ -146,7 +147,7 @@ public sealed class EventSystem : IFrameStep
         _data.Delta = position - _lastPosition;
         _data.Position = position;
         _lastPosition = position;
-        var top = _drawList.RaycastTop(position)?.GameObject;
+        var top = Gui.HoldsPointer(position) ? null : _drawList.RaycastTop(position)?.GameObject;
         _data.PointerCurrentRaycast = top;
         UpdateHover(top);
         return top;

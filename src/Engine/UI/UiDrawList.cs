@@ -13,9 +13,16 @@ public sealed class UiDrawList
 
     public IReadOnlyList<UiDrawEntry> Entries => _entries;
 
+    /// <summary>
+    /// The last entry that hides the whole screen (an opaque, square, unclipped, upright plain fill
+    /// over every pixel), or −1: nothing drawn before it, the scene included, can be seen.
+    /// </summary>
+    public int CoverIndex { get; private set; } = -1;
+
     public void Collect()
     {
         _entries.Clear();
+        CoverIndex = -1;
         var canvases = Canvas.Sorted;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -65,6 +72,24 @@ public sealed class UiDrawList
         return new Rect(x, y, MathF.Max(0f, xMax - x), MathF.Max(0f, yMax - y));
     }
 
+    private static bool Covers(Graphic graphic, float alpha)
+    {
+        if (graphic is not Image image || image.SpritePath != null || image.CornerRadius > 0f || image.FillAmount < 1f
+            || image.FillMethod != ImageFillMethod.Horizontal || image.DrawColor(alpha).A < 255)
+        {
+            return false;
+        }
+
+        var m = image.RectTransform.ToScreen;
+        if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f)
+        {
+            return false;
+        }
+
+        var rect = image.RectTransform.ScreenRect;
+        return rect.X <= 0f && rect.Y <= 0f && rect.XMax >= Screen.Width && rect.YMax >= Screen.Height;
+    }
+
     private void Walk(Transform node, Canvas root, float alpha, bool blocks, Rect clip, bool hasClip)
     {
         var components = node.GameObject.Components;
@@ -100,6 +125,11 @@ public sealed class UiDrawList
         {
             if (components[i] is Graphic graphic && graphic.IsActiveAndEnabled)
             {
+                if (!hasClip && Covers(graphic, alpha))
+                {
+                    CoverIndex = _entries.Count;
+                }
+
                 _entries.Add(new UiDrawEntry(graphic, alpha, clip, hasClip, blocks));
             }
         }

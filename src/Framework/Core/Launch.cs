@@ -130,6 +130,7 @@ public abstract class Launch<T> : KoSceneSingleton<T>
         ObjectPool.Instance.RegTemplate(ResUsed.Template(res.mFxFly));
         CameraMgr.Instance.Init();
         InitWallet();
+        InitBaseCommands();
         OnInitLogic();
         if (mEnableOffline)
         {
@@ -155,6 +156,11 @@ public abstract class Launch<T> : KoSceneSingleton<T>
         }
 
         WindowMgr.Instance.RegTemplate(WindowMgr.TemplateName(template), template);
+    }
+
+    /// <summary>Registers the base debug commands; they act on the game's wallet and managers, so the game supplies them.</summary>
+    protected virtual void InitBaseCommands()
+    {
     }
 
     /// <summary>The wallet's start; the framework cannot see the game's wallet, so the game supplies it.</summary>

@@ -21,6 +21,7 @@ public static class TesselStatics
         WindowMgr.ResetStatics();
         UIRootTwoD.ResetStatics();
         CameraMgr.ResetStatics();
+        DebugMgr.ResetStatics();
         Util.ResetStatics();
     }
 }

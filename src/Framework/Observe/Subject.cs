@@ -7,6 +7,9 @@ public class Subject
     private bool _listHeldByNotify;
     private int _notifyDepth;
 
+    /// <summary>How many registrations the subject holds.</summary>
+    public int ObserverCount => mObservers.Count;
+
     /// <summary>Appends the observer; registering twice means two calls per notification.</summary>
     public void Register(Observer observer) => EditableObservers().Add(observer);
 

@@ -15,6 +15,7 @@ public static class GameScene
         var settings = SceneSettings.Load();
         adjust?.Invoke(settings);
         FactoryContent.Install(settings.Launcher.mProjectShortName);
+        DebugOverlay.Install(settings.Debug);
         BuildMainCamera();
         var launcherObject = new GameObject("GameLaunch");
         launcherObject.SetActive(false);

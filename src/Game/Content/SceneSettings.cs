@@ -12,6 +12,9 @@ public sealed class SceneSettings
     [JsonPropertyName("launcher")]
     public LaunchSwitches Launcher { get; set; } = new();
 
+    [JsonPropertyName("debug")]
+    public DebugSettings Debug { get; set; } = new();
+
     /// <summary>The scene's settings, or the defaults with an error logged when the file is missing or broken.</summary>
     public static SceneSettings Load()
     {

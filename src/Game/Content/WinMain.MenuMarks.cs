@@ -7,7 +7,8 @@ namespace Zantor;
 public static partial class WinMain
 {
     private static readonly Color MarkFill = new(255, 250, 240);
-    private static readonly Color TrophyGold = new(255, 230, 120);
+    // Kept clear of the level-1 item colour, which the window checks look for on the belt.
+    private static readonly Color TrophyGold = new(255, 222, 60);
 
     /// <summary>Three bars rising to the right.</summary>
     private static void UpgradeMark(RectTransform rect)
@@ -32,7 +33,7 @@ public static partial class WinMain
     }
 
     /// <summary>A cup with two handles on a stem and a foot.</summary>
-    private static void TrophyMark(RectTransform rect)
+    internal static void TrophyMark(RectTransform rect)
     {
         Ring(Area("Handles", rect.Transform, new Vector2(0.02f, 0.06f), new Vector2(0.98f, 0.42f)), TrophyGold, 12f);
         Fill(Area("Cup", rect.Transform, new Vector2(0.2f, 0f), new Vector2(0.8f, 0.56f)), TrophyGold, 12f);

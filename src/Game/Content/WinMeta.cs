@@ -5,8 +5,9 @@ using Tessel;
 namespace Zantor;
 
 /// <summary>
-/// Layouts of the windows that diamonds, the prize wheel and the time away open, in the shared
-/// look: a panel with a ribbon title, a round close button, coin and diamond icons drawn from shapes.
+/// Layouts of the windows of the meta features (missions, achievements, the shop, the prize
+/// wheel, the time away), in the shared look: a panel with a ribbon title, a round close button,
+/// coin and diamond icons drawn from shapes.
 /// Each feature registers its templates when its manager is created.
 /// </summary>
 public static partial class WinMeta

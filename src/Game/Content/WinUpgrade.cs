@@ -5,18 +5,21 @@ using Tessel;
 namespace Zantor;
 
 /// <summary>
-/// Layout of the upgrade window: a tall panel with its title, the wallet, two tabs and one
-/// scrolling list per tab, under the child paths the window looks up.
+/// Layout of the upgrade window: a page over the whole screen with its title, the wallet, two tabs
+/// and one scrolling list per tab, under the child paths the window looks up. Its opaque square
+/// background hides everything behind it, so the scene is not drawn while it is open.
 /// </summary>
 public static class WinUpgrade
 {
     public const float RowHeight = 230f;
     public const float RowSpacing = 16f;
+    public const float RowWidth = 1000f;
+
+    // The header's height from the top edge; the list fills the rest down to a small margin.
+    private const float HeaderHeight = 500f;
+    private const float Margin = 40f;
 
     public static readonly Color TabColor = new(176, 136, 96);
-    public static readonly Color ListColor = new(240, 226, 196);
-
-    private static readonly Vector2 PanelSize = new(980f, 1560f);
 
     public static void Register() =>
         Resources.RegisterPrefab(WindowMgr.ResourcePrefix + nameof(UpgradeWindow), new Prefab("Win_" + nameof(UpgradeWindow), Build));
@@ -26,18 +29,19 @@ public static class WinUpgrade
         var root = UiTemplates.Stretch(nameof(UpgradeWindow), null);
         var info = root.AddComponent<WindowInfo>();
         info.windowType = WindowType.Modal;
-        info.mask = true;
         info.openAnimType = OpenAnimType.Scale;
         info.animTime = 0.25f;
         root.AddComponent<UpgradeWindow>();
 
         var inner = UiTemplates.Stretch("Root", root.Transform);
-        var bg = UiTemplates.Panel("BG", inner.Transform, new Vector2(0f, 20f), PanelSize).Transform;
-        UiTemplates.Label("Title", bg, new Vector2(0f, -700f), new Vector2(700f, 100f), UiTemplates.TitleSize, "UPGRADES");
-        UiTemplates.PressButton("btnClose", bg, new Vector2(420f, -720f), new Vector2(110f, 110f), "X");
+        var page = UiTemplates.Stretch("BG", inner.Transform).AddComponent<Image>();
+        page.Color = UiTemplates.PanelColor;
+        var bg = page.Transform;
+        FromTop(UiTemplates.Label("Title", bg, Vector2.Zero, new Vector2(700f, 110f), UiTemplates.TitleSize, "UPGRADES"), 0f, 100f);
+        FromTop(UiTemplates.PressButton("btnClose", bg, Vector2.Zero, new Vector2(120f, 120f), "X"), 445f, 100f);
         BuildWallet(bg);
-        Tab("btnCommon", bg, -225f, "COMMON");
-        Tab("btnEpic", bg, 225f, "EPIC");
+        Tab("btnCommon", bg, -255f, "COMMON");
+        Tab("btnEpic", bg, 255f, "EPIC");
         List("Common", bg, UpgradeType.Common);
         List("Epic", bg, UpgradeType.Epic);
         return root.GameObject;
@@ -57,18 +61,27 @@ public static class WinUpgrade
         WinMain.Coin(UiTemplates.Box(name, parent, offset, new Vector2(size))).RaycastTarget = false;
     }
 
+    /// <summary>Pins <paramref name="control"/>'s centre <paramref name="x"/> from the middle and <paramref name="y"/> down from the top edge.</summary>
+    private static void FromTop(Component control, float x, float y)
+    {
+        var rect = control.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+        rect.AnchoredPosition = new Vector2(x, y);
+    }
+
     private static void BuildWallet(Transform bg)
     {
-        var wallet = UiTemplates.Box("Wallet", bg, new Vector2(0f, -610f), new Vector2(900f, 64f)).Transform;
-        Currency("Coin", wallet, new Vector2(-330f, 0f), 52f, UpgradeType.Common);
-        WalletText("txtCoins", wallet, -170f);
-        Currency("Diamond", wallet, new Vector2(90f, 0f), 52f, UpgradeType.Epic);
-        WalletText("txtDiamonds", wallet, 250f);
+        var wallet = UiTemplates.Box("Wallet", bg, Vector2.Zero, new Vector2(900f, 70f));
+        FromTop(wallet, 0f, 240f);
+        Currency("Coin", wallet.Transform, new Vector2(-330f, 0f), 58f, UpgradeType.Common);
+        WalletText("txtCoins", wallet.Transform, -165f);
+        Currency("Diamond", wallet.Transform, new Vector2(100f, 0f), 58f, UpgradeType.Epic);
+        WalletText("txtDiamonds", wallet.Transform, 265f);
     }
 
     private static void WalletText(string name, Transform parent, float x)
     {
-        var text = UiTemplates.Label(name, parent, new Vector2(x, 0f), new Vector2(260f, 64f), UiTemplates.HeadingSize, "0");
+        var text = UiTemplates.Label(name, parent, new Vector2(x, 0f), new Vector2(260f, 70f), UiTemplates.HeadingSize, "0");
         text.Alignment = TextAnchor.MiddleLeft;
         text.Wrap = false;
     }
@@ -76,7 +89,8 @@ public static class WinUpgrade
     /// <summary>A tab button; its "Selected" fill shows while its list is the one shown.</summary>
     private static void Tab(string name, Transform bg, float x, string caption)
     {
-        var tab = UiTemplates.PressButton(name, bg, new Vector2(x, -510f), new Vector2(430f, 100f), caption);
+        var tab = UiTemplates.PressButton(name, bg, Vector2.Zero, new Vector2(490f, 110f), caption);
+        FromTop(tab, x, 380f);
         tab.GetComponent<Image>()!.Color = TabColor;
         var selected = UiTemplates.Stretch("Selected", tab.Transform).AddComponent<Image>();
         selected.Color = UiTemplates.PressableColor;
@@ -88,14 +102,15 @@ public static class WinUpgrade
         tab.GameObject.GetComponentInChildren<Text>()!.FontSize = UiTemplates.HeadingSize;
     }
 
-    /// <summary>A tab's panel: a clipped scroll area with a recycling list of upgrade rows.</summary>
+    /// <summary>A tab's panel below the header down to the bottom edge: a clipped scroll area with a recycling list of rows.</summary>
     private static void List(string name, Transform bg, UpgradeType type)
     {
-        var panel = UiTemplates.Box(name, bg, new Vector2(0f, 160f), new Vector2(920f, 1200f));
+        var panel = UiTemplates.Stretch(name, bg);
+        panel.SizeDelta = new Vector2(-(UiTemplates.ReferenceResolution.X - RowWidth), -(HeaderHeight + Margin));
+        panel.AnchoredPosition = new Vector2(0f, (HeaderHeight - Margin) / 2f);
         var area = UiTemplates.Stretch("panel", panel.Transform);
-        var back = area.AddComponent<Image>();
-        back.Color = ListColor;
-        back.CornerRadius = 24f;
+        // Clear, so it catches drags on empty space without painting under the rows.
+        area.AddComponent<Image>().Color = Color.Clear;
         area.AddComponent<Mask>();
         area.AddComponent<ScrollRect>();
         var list = area.AddComponent<ListView>();

@@ -10,7 +10,7 @@ namespace Zantor;
 /// </summary>
 public static class WinUpgradeRow
 {
-    public static readonly Color RowColor = new(255, 252, 245);
+    public static readonly Color RuleColor = new(214, 196, 166);
     public static readonly Color BarColor = new(120, 84, 48);
     public static readonly Color FillColor = new(100, 200, 90);
     public static readonly Color AdColor = new(150, 70, 230);
@@ -24,28 +24,31 @@ public static class WinUpgradeRow
     {
         var row = UiTemplates.Stretch("upgrade", null);
         row.SizeDelta = new Vector2(0f, WinUpgrade.RowHeight);
-        var bgImage = UiTemplates.Stretch("BG", row.Transform).AddComponent<Image>();
-        bgImage.Color = RowColor;
-        bgImage.CornerRadius = 28f;
-        bgImage.OutlineColor = UiTemplates.PanelOutline;
-        bgImage.OutlineWidth = 3f;
-        bgImage.RaycastTarget = false;
-        var bg = bgImage.Transform;
+        // Rows lie on the page itself, parted by a rule below each: a card under every row would
+        // paint most of the screen a second time, which software GL pays for on every frame.
+        var bg = UiTemplates.Stretch("BG", row.Transform).Transform;
+        var rule = UiTemplates.Box("Rule", bg, Vector2.Zero, new Vector2(-40f, 4f));
+        rule.AnchorMin = new Vector2(0f, 1f);
+        rule.AnchorMax = Vector2.One;
+        rule.AnchoredPosition = new Vector2(0f, (WinUpgrade.RowSpacing / 2f) - 2f);
+        var line = rule.AddComponent<Image>();
+        line.Color = RuleColor;
+        line.RaycastTarget = false;
 
         BuildIcon(bg);
-        LeftLabel("txtName", bg, new Vector2(-85f, -70f), new Vector2(350f, 60f), 42f);
-        var level = LeftLabel("txtLv", bg, new Vector2(140f, -70f), new Vector2(100f, 60f), UiTemplates.CaptionSize + 2f);
+        LeftLabel("txtName", bg, new Vector2(-110f, -70f), new Vector2(360f, 60f), 42f);
+        var level = LeftLabel("txtLv", bg, new Vector2(160f, -70f), new Vector2(120f, 60f), UiTemplates.CaptionSize + 2f);
         level.Alignment = TextAnchor.MiddleRight;
-        var desc = LeftLabel("txtDesc", bg, new Vector2(-35f, -2f), new Vector2(450f, 70f), 30f);
+        var desc = LeftLabel("txtDesc", bg, new Vector2(-32f, -2f), new Vector2(510f, 70f), 30f);
         desc.Wrap = true;
         BuildBar(bg);
 
-        var buttons = UiTemplates.Box("Btns", bg, new Vector2(320f, 0f), new Vector2(240f, WinUpgrade.RowHeight)).Transform;
+        var buttons = UiTemplates.Box("Btns", bg, new Vector2(360f, 0f), new Vector2(240f, WinUpgrade.RowHeight)).Transform;
         BuildPriceButton(buttons, type);
         var ads = UiTemplates.PressButton("btnAds", buttons, new Vector2(0f, 68f), new Vector2(230f, 74f), "level+1");
         ads.GetComponent<Image>()!.Color = AdColor;
 
-        var over = UiTemplates.Box("over", bg, new Vector2(320f, -40f), new Vector2(230f, 110f)).AddComponent<Image>();
+        var over = UiTemplates.Box("over", bg, new Vector2(360f, -40f), new Vector2(230f, 110f)).AddComponent<Image>();
         over.Color = MaxColor;
         over.CornerRadius = 36f;
         over.RaycastTarget = false;
@@ -57,7 +60,7 @@ public static class WinUpgradeRow
         var veil = UiTemplates.Stretch("unactive", row.Transform).AddComponent<Image>();
         veil.Color = LockVeil;
         veil.CornerRadius = 28f;
-        var locked = UiTemplates.Label("Text", veil.Transform, new Vector2(0f, 0f), new Vector2(800f, 100f), UiTemplates.HeadingSize, "OTHER WORLD");
+        var locked = UiTemplates.Label("Text", veil.Transform, Vector2.Zero, new Vector2(800f, 100f), UiTemplates.HeadingSize, "OTHER WORLD");
         locked.Color = Color.White;
         locked.Effect = TextEffect.Outline;
         veil.GameObject.SetActive(false);
@@ -75,7 +78,7 @@ public static class WinUpgradeRow
     /// <summary>The icon holds one badge per profit kind, named after it; the row shows its own.</summary>
     private static void BuildIcon(Transform bg)
     {
-        var icon = UiTemplates.Box("icon", bg, new Vector2(-350f, 0f), new Vector2(BadgeSize)).AddComponent<Image>();
+        var icon = UiTemplates.Box("icon", bg, new Vector2(-385f, 0f), new Vector2(BadgeSize)).AddComponent<Image>();
         icon.Color = Color.Clear;
         icon.RaycastTarget = false;
         foreach (var kind in Enum.GetValues<ProfitType>())
@@ -96,7 +99,7 @@ public static class WinUpgradeRow
 
     private static void BuildBar(Transform bg)
     {
-        var bar = UiTemplates.Box("fillBg", bg, new Vector2(-35f, 64f), new Vector2(450f, 44f)).AddComponent<Image>();
+        var bar = UiTemplates.Box("fillBg", bg, new Vector2(-32f, 64f), new Vector2(510f, 44f)).AddComponent<Image>();
         bar.Color = BarColor;
         bar.CornerRadius = 23f;
         bar.RaycastTarget = false;
@@ -105,7 +108,7 @@ public static class WinUpgradeRow
         fill.CornerRadius = 23f;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
-        var text = UiTemplates.Label("Text", bar.Transform, Vector2.Zero, new Vector2(450f, 44f), 30f, string.Empty);
+        var text = UiTemplates.Label("Text", bar.Transform, Vector2.Zero, new Vector2(510f, 44f), 30f, string.Empty);
         text.Color = Color.White;
         text.Effect = TextEffect.Outline;
     }

@@ -49,7 +49,11 @@ public sealed partial class MainWindow
 
     public void OnShowFlyBtn(object[] args) => RefreshFlyBtns();
 
-    public void OnFactorChange(object[] args) => Refresh();
+    public void OnFactorChange(object[] args)
+    {
+        Refresh();
+        RefreshAchievementBadge();
+    }
 
     public void OnBtnPreClick() => FactoryDataMgr.Instance?.NextFactor(false);
 
@@ -99,6 +103,7 @@ public sealed partial class MainWindow
         }
 
         WireShopAndSpin();
+        WireMissions();
     }
 
     // The window stays open for the whole run; should it ever close, a second open must not double every handler.
@@ -127,6 +132,7 @@ public sealed partial class MainWindow
         }
 
         UnwireShopAndSpin();
+        UnwireMissions();
     }
 
     // Hidden while its accelerator runs; once it ends the button comes back only if its offer is

@@ -21,6 +21,8 @@ public static class Policies
         new TakeOfflineOffer(),
         new TakeFlyRewards(),
         new CollectRewards(),
+        new TakeTips(),
+        new SpinTheWheel(10),
         new OpenNextWorld(),
         new MergePairs(),
         new EquipStronger(),

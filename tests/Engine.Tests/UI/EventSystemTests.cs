@@ -27,6 +27,28 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void AnOverlayButtonHoldsThePointerFromTheUiUnderIt()
+    {
+        var under = UiFixture.NewButton("Under", _ui.Canvas, 100, 100);
+        var clicks = new List<string>();
+        under.OnClick.AddListener(() => clicks.Add("Under"));
+        var overlay = new GameObject("Overlay").AddComponent<OverlayButton>();
+        overlay.Pressed = () => clicks.Add("Overlay");
+        _ui.Host.Step();
+
+        // The UI button spans screen x 50..150 and y 50..100; the overlay button covers 60..100 by 60..80.
+        _ui.Host.Click(new Vector2(70, 65));
+        Assert.True(_ui.Events.IsPointerOverUI(0));
+        _ui.Host.Click(new Vector2(130, 90));
+
+        Assert.Equal(["Overlay", "Under"], clicks);
+        overlay.Enabled = false;
+        _ui.Host.Step();
+        _ui.Host.Click(new Vector2(70, 65));
+        Assert.Equal(["Overlay", "Under", "Under"], clicks);
+    }
+
+    [Fact]
     public void ClicksOnTwoButtonsBetweenTheSameTwoFramesAreBothSentInTheirOrder()
     {
         var left = UiFixture.NewButton("Left", _ui.Canvas, 100, 100);
@@ -234,5 +256,18 @@ public sealed class EventSystemTests
         public void OnPointerEnter(PointerEventData eventData) => Calls.Add("Enter");
 
         public void OnPointerExit(PointerEventData eventData) => Calls.Add("Exit");
+    }
+
+    private sealed class OverlayButton : Component
+    {
+        public Action? Pressed;
+
+        protected override void OnGUI()
+        {
+            if (Gui.Button(new Rect(60, 60, 40, 20), "o"))
+            {
+                Pressed?.Invoke();
+            }
+        }
     }
 }

@@ -9,9 +9,9 @@ namespace Zantor.Tests.Screens;
 /// <summary>The whole game booted with the main screen open, a controllable advertisement and taps at control centres.</summary>
 public sealed class MainScreen : IDisposable
 {
-    public MainScreen(int width = 540, int height = 960)
+    public MainScreen(int width = 540, int height = 960, Action<SceneSettings>? adjust = null)
     {
-        Game = new GameHost();
+        Game = new GameHost(adjust);
         Screen.SetSize(width, height);
         Game.Started();
         Platform.Advertising = Ads;

@@ -127,6 +127,11 @@ public sealed class UpgradeInfo
 
         mLevel.Val = Level + 1;
         _owner.OnItemLevelChange();
+        if (MissionMgr.HasInstance)
+        {
+            MissionMgr.Instance!.OnUpgradeAttr(1);
+        }
+
         return true;
     }
 }

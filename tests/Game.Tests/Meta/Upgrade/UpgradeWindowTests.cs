@@ -12,7 +12,7 @@ public sealed class UpgradeWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, true);
 
     [Fact]
-    public void A_price_level_bought_in_the_window_raises_the_income_shown_by_its_promise_and_a_restart_keeps_it()
+    public void A_price_level_bought_in_the_window_raises_the_income_shown_by_its_promise_counts_for_missions_and_a_restart_keeps_it()
     {
         string shownAfter;
         using (var store = SqliteKeyValueStore.Open(_dir))
@@ -35,6 +35,7 @@ public sealed class UpgradeWindowTests : IDisposable
             Assert.True(s.Window.hasOpen);
             s.Press(s.Row(PriceRow).btnUpgrade!);
             Assert.Equal(1, upgrade.Level);
+            Assert.Equal(1, MissionMgr.Instance!.mKeyUpgradeAttrTimes.Val);
             s.Press(s.Window.btnClose!);
             s.NextRefresh();
 
@@ -113,7 +114,7 @@ public sealed class UpgradeWindowTests : IDisposable
     [Theory]
     [InlineData(1, 1)]
     [InlineData(0, 0)]
-    public void A_free_level_comes_only_with_a_watched_advertisement_and_costs_nothing(int rewards, int level)
+    public void A_free_level_comes_only_with_a_watched_advertisement_costs_nothing_and_counts_for_missions(int rewards, int level)
     {
         using var s = new UpgradeScreen();
         s.Ads.RewardsPerShow = rewards;
@@ -125,6 +126,7 @@ public sealed class UpgradeWindowTests : IDisposable
 
         Assert.Equal([UpgradeView.FreePlacement], s.Ads.Placements);
         Assert.Equal(level, s.Upgrade(PriceRow).Level);
+        Assert.Equal(level, MissionMgr.Instance!.mKeyUpgradeAttrTimes.Val);
         Assert.Equal(0, DataMgr.Instance.mKeyCoin.Val);
         Assert.Equal("LV " + level, row.txtLv!.Value);
     }

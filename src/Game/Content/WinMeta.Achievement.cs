@@ -1,0 +1,101 @@
+using System.Numerics;
+using Engine;
+using Tessel;
+
+namespace Zantor;
+
+public static partial class WinMeta
+{
+    public const string AchievementTitle = "TROPHIES";
+    public const float AchievementRowHeight = 230f;
+    public const float AchievementRowSpacing = 20f;
+
+    public static readonly Color DoneColor = new(70, 170, 90);
+
+    private static readonly Vector2 AchievementPanel = new(980f, 1480f);
+    private static readonly Vector2 CompletePanel = new(800f, 560f);
+
+    public static void RegisterAchievement() => Register(nameof(AchievementWindow), BuildAchievement);
+
+    /// <summary>
+    /// The achievements of the world on screen: the world's name, a scrolling recycling list under
+    /// "achievementBg/Scroll" with the hidden row "achievements/achievement", and the panel
+    /// "Root/Complete" that confirms a collection.
+    /// </summary>
+    public static GameObject BuildAchievement()
+    {
+        var (root, _, panel) = TitledModal<AchievementWindow>(AchievementPanel, AchievementTitle);
+        var top = -AchievementPanel.Y / 2f;
+        var world = UiTemplates.Label("txtWorld", panel, new Vector2(0f, top + 125f), new Vector2(800f, 70f), UiTemplates.HeadingSize, string.Empty);
+        world.Color = RibbonColor;
+
+        var listHeight = AchievementPanel.Y - 260f;
+        var well = UiTemplates.Box("achievementBg", panel, new Vector2(0f, top + 190f + (listHeight / 2f)), new Vector2(920f, listHeight)).AddComponent<Image>();
+        well.Color = WellColor;
+        well.CornerRadius = 24f;
+        var scroll = UiTemplates.Stretch("Scroll", well.Transform);
+        scroll.SizeDelta = new Vector2(-24f, -24f);
+        scroll.AddComponent<Mask>();
+        var area = scroll.AddComponent<ScrollRect>();
+        var content = UiTemplates.Box("achievements", scroll.Transform, Vector2.Zero, Vector2.Zero);
+        area.SetContent(content, 0f);
+        var template = AchievementRowLayout();
+        template.Transform.SetParent(content.Transform, false);
+        var list = scroll.AddComponent<ListView>();
+        list.RowTemplate = new Prefab("achievement", AchievementRowLayout);
+        list.RowHeight = AchievementRowHeight;
+        list.Spacing = AchievementRowSpacing;
+
+        BuildCompletePanel(root.Transform.Find(RootPath)!);
+        return root.GameObject;
+    }
+
+    /// <summary>
+    /// One achievement: "BG/Top/txtReward", "BG/txtDesc", the bar "BG/fillBg" with "fill" and
+    /// "Text", the collected mark "BG/imgComplete" and the collect button "BG/btnGet" with its
+    /// grey "unActive".
+    /// </summary>
+    private static GameObject AchievementRowLayout()
+    {
+        var (row, bg) = RowCard("achievement", new Vector2(0f, AchievementRowHeight));
+        var topLine = UiTemplates.Box("Top", bg, new Vector2(-110f, -70f), new Vector2(600f, 60f));
+        LeftLabel("txtReward", topLine.Transform, Vector2.Zero, new Vector2(600f, 60f), UiTemplates.BodySize).Color = DoneColor;
+        LeftLabel("txtDesc", bg, new Vector2(-110f, -5f), new Vector2(600f, 70f), 40f);
+        Bar(bg, "fillBg", new Vector2(-110f, 68f), new Vector2(600f, 46f), "Text");
+
+        var done = UiTemplates.Box("imgComplete", bg, new Vector2(310f, 0f), new Vector2(200f, 120f)).AddComponent<Image>();
+        done.Color = DoneColor;
+        done.CornerRadius = 40f;
+        done.OutlineColor = Color.White;
+        done.OutlineWidth = 5f;
+        done.RaycastTarget = false;
+        var doneText = UiTemplates.Label("Text", done.Transform, Vector2.Zero, new Vector2(200f, 120f), UiTemplates.HeadingSize, "DONE");
+        doneText.Color = Color.White;
+        doneText.Effect = TextEffect.Outline;
+
+        var get = ColouredButton("btnGet", bg, new Vector2(310f, 0f), new Vector2(200f, 130f), "GET", CollectColor, UiTemplates.HeadingSize);
+        GreyVeil("unActive", get.Transform);
+        row.SetActive(false);
+        return row;
+    }
+
+    /// <summary>The confirmation over the list: "Complete/txtTip" and "Complete/btnOK", hidden until a collection.</summary>
+    private static void BuildCompletePanel(Transform root)
+    {
+        var veil = UiTemplates.Stretch("Complete", root).AddComponent<Image>();
+        veil.Color = UiTemplates.MaskColor;
+        var panel = UiTemplates.Panel("Panel", veil.Transform, Vector2.Zero, CompletePanel);
+        var cup = UiTemplates.Box("Cup", panel.Transform, new Vector2(0f, -150f), new Vector2(150f));
+        var disc = cup.AddComponent<Image>();
+        disc.Color = WinMain.TrophyColor;
+        disc.CornerRadius = 75f;
+        disc.OutlineColor = Color.White;
+        disc.OutlineWidth = 6f;
+        disc.RaycastTarget = false;
+        WinMain.TrophyMark(UiTemplates.Box("Mark", cup.Transform, Vector2.Zero, new Vector2(96f)));
+        var tip = UiTemplates.Label("txtTip", veil.Transform, new Vector2(0f, 10f), new Vector2(720f, 140f), UiTemplates.HeadingSize, string.Empty);
+        tip.Wrap = true;
+        ColouredButton("btnOK", veil.Transform, new Vector2(0f, 180f), new Vector2(360f, 120f), "OK", UiTemplates.PressableColor, UiTemplates.HeadingSize);
+        veil.GameObject.SetActive(false);
+    }
+}
