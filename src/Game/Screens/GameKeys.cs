@@ -105,7 +105,8 @@ public sealed class GameKeys : Component
             Press(bottom?.btnNext);
         }
 
-        if (Input.GetKeyDown(Key.B))
+        // With the developer overlay on, its shortcuts own their letters (B fills the board there).
+        if (Input.GetKeyDown(Key.B) && !(DebugMgr.HasInstance && DebugMgr.Instance.OwnsKey(Key.B)))
         {
             Press(window.mMainRightView?.btnBoost?.btnMain);
         }

@@ -39,6 +39,19 @@ public sealed class KeysTests
         Assert.Equal(1, factories.CurFacID);
     }
 
+    [Fact]
+    public void With_the_developer_overlay_on_B_is_its_board_filler_and_not_the_boost_offer()
+    {
+        using var screen = new MainScreen();
+        DebugMgr.Instance.IsDebug = true;
+        FlyMgr.Instance!.OpenFlyBtn(FlyRewardType.Boost);
+        Press(screen, Key.B);
+
+        Assert.False(DataMgr.Instance.BoostOpen);
+        Assert.Empty(screen.Ads.Placements);
+        Assert.Equal(6, screen.Factory.mItems.Count(i => i.mIsEquiped && i.mItemType == ItemType.Hero));
+    }
+
     public static TheoryData<string> Blockers => new() { "settings", "text window", "advertisement" };
 
     [Theory]
