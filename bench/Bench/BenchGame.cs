@@ -10,13 +10,16 @@ public static class BenchGame
 {
     public static ManualWallClock Clock() => new(new DateTime(2024, 3, 1, 12, 0, 0));
 
+    // Ten seconds of play, so every hero has sent goods down the belt.
+    private const int BusyFrames = 600;
+
     /// <summary>Boots the whole game headless on a fresh store and steps until the launch has finished.</summary>
-    public static HeadlessHost Boot()
+    public static HeadlessHost Boot(Action<SceneSettings>? adjust = null)
     {
         GameViewMgr.ResetStatics();
         CameraMgr.ResetStatics();
         Log.Reset();
-        var loop = GameBoot.Boot(new MemoryKeyValueStore(), Clock(), Path.Combine(AppContext.BaseDirectory, "Resources"));
+        var loop = GameBoot.Boot(new MemoryKeyValueStore(), Clock(), Path.Combine(AppContext.BaseDirectory, "Resources"), adjust);
         var host = new HeadlessHost(loop);
         for (var i = 0; i < 60 && !GameLaunch.Instance.inited; i++)
         {
@@ -46,5 +49,40 @@ public static class BenchGame
         {
             fac.OnSuccessUpSummon(false, ItemKind.Hero, 1, false);
         }
+    }
+
+    /// <summary>
+    /// The busiest ordinary screen at 540 x 960: the board full, goods on the belt, the boost, the
+    /// profit buff and the offers running so long that none ends while frames are measured.
+    /// </summary>
+    public static HeadlessHost BusyBoard(Action<SceneSettings>? adjust = null)
+    {
+        var host = Boot(adjust);
+        Screen.SetSize(Engine.Raylib.RaylibHost.DefaultWidth, Engine.Raylib.RaylibHost.DefaultHeight);
+        var data = DataMgr.Instance;
+        FillBoard(FactoryDataMgr.Instance!.CurFactoryInfo!, bagHeroes: FactoryLayout.BagSlots);
+        data.ResetMaxBoostTimeByAdd(100_000);
+        data.OpenBoost();
+        data.OpenProfitBuff(100_000);
+        data.MaxAdBtnSecs = 100_000;
+        data.MaxShowFlyTime = 100_000;
+        host.RunFrames(BusyFrames);
+        return host;
+    }
+
+    /// <summary>Runs <paramref name="loop"/> in a window at 540 x 960 with the frame cap lifted; a probe counts its frames.</summary>
+    public static FrameProbe RunInWindow(GameLoop loop, double seconds)
+    {
+        var probe = new FrameProbe();
+        loop.GuiSteps.Add(probe);
+        new Engine.Raylib.RaylibHost(loop, "Zantor bench", Engine.Raylib.RaylibHost.DefaultWidth, Engine.Raylib.RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(seconds);
+        return probe;
+    }
+
+    /// <summary>Frames of an empty window: what the window itself costs, to set beside a measured frame.</summary>
+    public static FrameProbe EmptyWindow(double seconds)
+    {
+        EngineStatics.Reset(new MemoryKeyValueStore(), Clock());
+        return RunInWindow(new GameLoop(Scene.Active, new MemoryKeyValueStore()), seconds);
     }
 }

@@ -17,8 +17,6 @@ public sealed class WindowFrameBenchmark : IBenchmark
 {
     private const int HeadlessFrames = 10_000;
 
-    // Ten seconds of play, so every hero has sent goods down the belt.
-    private const int BusyFrames = 600;
     private const double WindowSeconds = 5.0;
 
     // Enough frames for the JIT to finish its optimised code for the frame's hot paths, as in long play.
@@ -28,7 +26,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        var host = BusyBoard();
+        var host = BenchGame.BusyBoard();
         var products = GameViewMgr.Instance.mCurFacView?.mProducts.Count ?? 0;
         var meshes = DrawnMeshes();
         host.RunFrames(JitWarmUpFrames);
@@ -46,7 +44,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
             return;
         }
 
-        host = BusyBoard();
+        host = BenchGame.BusyBoard();
         var busy = new FrameProbe();
         var split = new UpdateAndSceneSplit();
         host.Loop.InputSteps.Insert(0, split.Begin);
@@ -54,29 +52,20 @@ public sealed class WindowFrameBenchmark : IBenchmark
         host.Loop.GuiSteps.Add(busy);
         new RaylibHost(host.Loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WindowSeconds);
 
-        host = BusyBoard();
+        host = BenchGame.BusyBoard();
         OpenUpgrades(host);
-        var upgrades = new FrameProbe();
-        host.Loop.GuiSteps.Add(upgrades);
-        new RaylibHost(host.Loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WindowSeconds);
+        var upgrades = BenchGame.RunInWindow(host.Loop, WindowSeconds);
 
         // The factory scene alone: the same board with every window closed.
-        host = BusyBoard();
+        host = BenchGame.BusyBoard();
         foreach (var name in WindowMgr.Instance.openList.ToArray())
         {
             WindowMgr.Instance.CloseWindow(name);
         }
 
         host.RunFrames(60);
-        var sceneOnly = new FrameProbe();
-        host.Loop.GuiSteps.Add(sceneOnly);
-        new RaylibHost(host.Loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WindowSeconds);
-
-        EngineStatics.Reset(new MemoryKeyValueStore(), BenchGame.Clock());
-        var loop = new GameLoop(Scene.Active, new MemoryKeyValueStore());
-        var empty = new FrameProbe();
-        loop.GuiSteps.Add(empty);
-        new RaylibHost(loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WindowSeconds);
+        var sceneOnly = BenchGame.RunInWindow(host.Loop, WindowSeconds);
+        var empty = BenchGame.EmptyWindow(WindowSeconds);
 
         report.Line($"window frame at {RaylibHost.DefaultWidth} x {RaylibHost.DefaultHeight}, busy board and main screen: median {busy.MedianMilliseconds:F2} ms, {busy.BytesPerFrame:F1} B per frame ({busy.Frames} frames; target < 4 ms)");
         report.Line($"  of which update and the scene's draw calls, before the UI is drawn and the frame is handed to the GPU: median {split.MedianMilliseconds:F2} ms");
@@ -103,23 +92,6 @@ public sealed class WindowFrameBenchmark : IBenchmark
     {
         UpgradeWindow.OpenWindow();
         host.RunFrames(60);
-    }
-
-    private static HeadlessHost BusyBoard()
-    {
-        var host = BenchGame.Boot();
-        Screen.SetSize(RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
-        var data = DataMgr.Instance;
-        BenchGame.FillBoard(FactoryDataMgr.Instance!.CurFactoryInfo!, bagHeroes: FactoryLayout.BagSlots);
-
-        // Long enough that no bar or offer on the main screen runs out while frames are measured.
-        data.ResetMaxBoostTimeByAdd(100_000);
-        data.OpenBoost();
-        data.OpenProfitBuff(100_000);
-        data.MaxAdBtnSecs = 100_000;
-        data.MaxShowFlyTime = 100_000;
-        host.RunFrames(BusyFrames);
-        return host;
     }
 
     /// <summary>Times the part of a frame from the UI events to the end of the scene's draw calls.</summary>

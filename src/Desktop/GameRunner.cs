@@ -13,6 +13,12 @@ public static class GameRunner
 
     public static int Run(GameOptions options, QuitSignals signals)
     {
+        if (options.Record != null && TapeWriter.CannotWrite(options.Record) is { } why)
+        {
+            Console.Error.WriteLine("zantor: cannot write the session record " + options.Record + ": " + why);
+            return 1;
+        }
+
         using var folderLock = DataFolder.Claim(options.DataDirectory, Console.Error);
         if (folderLock == null)
         {
@@ -48,7 +54,7 @@ public static class GameRunner
             store,
             clock,
             Path.Combine(AppContext.BaseDirectory, "Resources"),
-            options.Debug ? static s => s.Debug.IsDebug = true : null,
+            SceneAdjust(options),
             services: () => Services.Configure(options.Ads, options.DataDirectory, VibrationOn));
         loop.Recorder = tape;
         if (options.Headless)
@@ -86,6 +92,9 @@ public static class GameRunner
         Log.Info("Zantor stopped");
         return 0;
     }
+
+    /// <summary>What the options change in the scene settings; a replay applies the recorded session's the same way.</summary>
+    public static Action<SceneSettings>? SceneAdjust(GameOptions options) => options.Debug ? static s => s.Debug.IsDebug = true : null;
 
     private static TapeWriter? StartTape(GameOptions options, SqliteKeyValueStore store, out IWallClock clock)
     {

@@ -61,7 +61,7 @@ public static class ReplayRun
         try
         {
             var clock = new FrameWallClock(new DateTime(tape.ClockStartTicks));
-            var loop = GameBoot.Boot(start, clock, Path.Combine(AppContext.BaseDirectory, "Resources"), services: () => Services.Configure(recorded.Ads, scratch, VibrationOn));
+            var loop = GameBoot.Boot(start, clock, Path.Combine(AppContext.BaseDirectory, "Resources"), GameRunner.SceneAdjust(recorded), () => Services.Configure(recorded.Ads, scratch, VibrationOn));
             Replayer.Run(tape, loop, clock);
         }
         finally

@@ -15,6 +15,9 @@ public sealed class SimGame : IDisposable
     /// <summary>The wall clock's start when the save says nothing about the last time it was played.</summary>
     public static readonly DateTime DefaultStart = new(2026, 1, 5, 9, 0, 0);
 
+    /// <summary>The offline earnings' time stamp (whole seconds of the local clock): a copied save goes on from the moment it was left.</summary>
+    private const string LastTimeKey = "Global_LastTime";
+
     private const int StartFrames = 60;
 
     private SimGame(MemoryKeyValueStore store, FrameWallClock clock, GameLoop loop)
@@ -46,7 +49,7 @@ public sealed class SimGame : IDisposable
     /// <exception cref="InvalidOperationException">The game did not finish its start-up.</exception>
     public static SimGame Boot(MemoryKeyValueStore store, string resourcesRoot, AdsChoice ads, int seed, Action<SceneSettings>? adjust = null)
     {
-        var clock = new FrameWallClock(DefaultStart);
+        var clock = new FrameWallClock(StartOf(store));
         var loop = GameBoot.Boot(store, clock, resourcesRoot, adjust, () => Platform.Advertising = AdsService.For(ads), showViews: false);
         EngineRandom.InitState(seed);
         var game = new SimGame(store, clock, loop);
@@ -62,6 +65,11 @@ public sealed class SimGame : IDisposable
 
         return game;
     }
+
+    public static DateTime StartOf(MemoryKeyValueStore store) =>
+        store.TryGetValue(LastTimeKey, out var stamp) && stamp.TryGetNumber(out var seconds) && seconds >= 1 && seconds < DateTime.MaxValue.Ticks / TimeSpan.TicksPerSecond
+            ? new DateTime((long)seconds * TimeSpan.TicksPerSecond)
+            : DefaultStart;
 
     /// <summary>One frame of 1/60 s.</summary>
     public void Step()

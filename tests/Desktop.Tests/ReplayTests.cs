@@ -43,6 +43,16 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal((1, "is not the one the session started from"), Replay(tape, "--data-dir", data));
     }
 
+    [Fact]
+    public void A_record_that_cannot_be_written_gives_exit_1_before_the_data_folder_is_touched()
+    {
+        var data = Path.Combine(_dir, "untouched");
+        using var game = new GameProcess("--headless", "--seconds", "1", "--data-dir", data, "--record", Path.Combine(_dir, "no-such-folder", "s.tape"));
+        Assert.Equal(1, game.WaitForExit(Limit));
+        Assert.Contains("cannot write the session record", game.Output);
+        Assert.False(Directory.Exists(data));
+    }
+
     private static (int Code, string Said) Replay(string tape, params string[] more)
     {
         using var replay = new GameProcess(["--replay", tape, .. more]);

@@ -48,6 +48,7 @@ public sealed class DeterminismTests
     {
         var before = Sim.Run(0.25, 3, "greedy")[0].EndSave;
         var copy = MemoryKeyValueStore.CopyOf(before);
+        Assert.InRange((SimGame.StartOf(copy) - SimGame.DefaultStart).TotalMinutes, 14.9, 15.1);
 
         var after = Sim.Run(0.25, 3, copy, AdsChoice.Instant, "greedy")[0];
 

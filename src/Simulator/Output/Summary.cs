@@ -7,6 +7,9 @@ namespace Simulator;
 /// <summary>The table printed at the end of a run: per policy, when each world opened and where the game ended.</summary>
 public static class Summary
 {
+    /// <summary>Worlds with a column of their own; the table stays readable on a terminal, and milestones.csv has them all.</summary>
+    public const int WorldColumns = 8;
+
     public static void Write(TextWriter output, IReadOnlyList<PolicyResult> results, double hours)
     {
         var worlds = 1;
@@ -19,7 +22,7 @@ public static class Summary
         }
 
         var header = new List<string> { "policy" };
-        for (var w = 2; w <= Math.Max(worlds, 3); w++)
+        for (var w = 2; w <= Math.Clamp(worlds, 3, WorldColumns); w++)
         {
             header.Add("world " + w);
         }
@@ -29,7 +32,7 @@ public static class Summary
         foreach (var result in results)
         {
             var row = new List<string> { result.Policy };
-            for (var w = 2; w <= Math.Max(worlds, 3); w++)
+            for (var w = 2; w <= Math.Clamp(worlds, 3, WorldColumns); w++)
             {
                 row.Add(WorldCell(result, w));
             }

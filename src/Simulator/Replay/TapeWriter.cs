@@ -32,6 +32,24 @@ public sealed class TapeWriter : ISessionRecorder, IDisposable
         _stream = new FileStream(path + PartSuffix, FileMode.Create, FileAccess.Write, FileShare.Read);
     }
 
+    /// <summary>Why a record cannot be written at <paramref name="path"/>, or none; tried before the game touches its data folder.</summary>
+    public static string? CannotWrite(string path)
+    {
+        try
+        {
+            using (File.Create(path + PartSuffix))
+            {
+            }
+
+            File.Delete(path + PartSuffix);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
     /// <exception cref="IOException">The file cannot be written.</exception>
     /// <exception cref="UnauthorizedAccessException">The file cannot be written.</exception>
     public static TapeWriter Start(string path, string build, int seed, FrameWallClock clock, IEnumerable<string> options, IReadOnlyDictionary<string, StoredValue> startSave)
