@@ -17,6 +17,8 @@ public static class CommandLine
     private static readonly Option<string?> Ads = new("--ads") { Description = "mock, instant or unavailable: how advertisements start in this run (else the player's choice in the settings, the mock screen at first)." };
     private static readonly Option<bool> Debug = new("--debug") { Description = "The developer overlay: frame rate, live lines, the command column and its keys (off for players)." };
     private static readonly Option<string?> Record = new("--record") { Description = "Write the session (seed, start save, options, every input event by frame) to FILE." };
+    private static readonly Option<string?> Export = new("--export") { Description = "Write the save as a text file, one key a line (kind, key, value), and exit." };
+    private static readonly Option<string?> Import = new("--import") { Description = "Check a text file written by --export, back the save up, replace it with the file and exit; a bad file changes nothing." };
     private static readonly Option<string?> Replay = new("--replay") { Description = "Run a recorded session again headless and check that it ends with the same save; with --data-dir, on the save there." };
 
     static CommandLine()
@@ -39,7 +41,14 @@ public static class CommandLine
     /// <summary>The options, or an exit code when the program should stop at once (help, or a usage error).</summary>
     public static (GameOptions? Options, int ExitCode) Parse(string[] args, TextWriter output, TextWriter error)
     {
-        var root = new RootCommand("Zantor, an idle merge game.") { Headless, Seconds, DataDir, Screenshot, LogLevelOption, Ads, Record, Replay, Debug };
+        var root = new RootCommand("Zantor, an idle merge game.") { Headless, Seconds, DataDir, Screenshot, LogLevelOption, Ads, Record, Replay, Debug, Export, Import };
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(Export) != null && r.GetResult(Import) != null)
+            {
+                r.AddError("--export and --import cannot be used together.");
+            }
+        });
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
@@ -68,6 +77,8 @@ public static class CommandLine
         {
             Record = result.GetValue(Record) is { Length: > 0 } record ? Path.GetFullPath(record) : null,
             Replay = result.GetValue(Replay) is { Length: > 0 } replay ? Path.GetFullPath(replay) : null,
+            Export = result.GetValue(Export) is { Length: > 0 } export ? Path.GetFullPath(export) : null,
+            Import = result.GetValue(Import) is { Length: > 0 } import ? Path.GetFullPath(import) : null,
             DataDirectoryGiven = result.GetResult(DataDir) != null,
             Debug = result.GetValue(Debug),
             Arguments = WithoutRecord(args),

@@ -17,6 +17,12 @@ public sealed record GameOptions(
     /// <summary>A recorded session to run again instead of playing, or none.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>Where to write the save as text instead of playing, or none.</summary>
+    public string? Export { get; init; }
+
+    /// <summary>A text file to replace the save with instead of playing, or none.</summary>
+    public string? Import { get; init; }
+
     /// <summary>The developer overlay and its keys (--debug).</summary>
     public bool Debug { get; init; }
 

@@ -126,7 +126,8 @@ public static class GameRunner
         }
     }
 
-    private static void AddFileLog(string dataDirectory)
+    /// <summary>The log file in the data folder; one that cannot be opened leaves the console alone.</summary>
+    internal static void AddFileLog(string dataDirectory)
     {
         var path = Path.Combine(dataDirectory, "zantor.log");
         try

@@ -12,4 +12,9 @@ if (options == null)
     return exitCode;
 }
 
+if (options.Export != null || options.Import != null)
+{
+    return SaveTransfer.Run(options, Console.Out, Console.Error);
+}
+
 return options.Replay != null ? ReplayRun.Run(options, Console.Out, Console.Error) : GameRunner.Run(options, signals);

@@ -13,6 +13,7 @@ public class CommandLineTests
     [InlineData("--log-level", "loud")]
     [InlineData("--ads", "sometimes")]
     [InlineData("--data-dir")]
+    [InlineData("--export", "a.txt", "--import", "b.txt")]
     public void Bad_options_give_a_message_and_exit_code_2(params string[] args)
     {
         var error = new StringWriter();

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 
 namespace Desktop.Tests;
 
@@ -75,7 +74,7 @@ public sealed class DamagedSaveTests
         var dir = Directory.CreateTempSubdirectory("zantor-damaged-").FullName;
         try
         {
-            Write(dir, [.. Sound, .. c.Damage]);
+            SaveFiles.Write(dir, [.. Sound, .. c.Damage]);
             if (c.File is { } damage)
             {
                 // The game made a copy at an earlier start; then the file itself went bad.
@@ -158,19 +157,7 @@ public sealed class DamagedSaveTests
     private static void OtherLayout(string save)
     {
         File.Delete(save);
-        Write(Path.GetDirectoryName(save)!, ["CREATE TABLE prefs(name TEXT, data BLOB)", "INSERT INTO prefs VALUES ('Global_Coin', x'01')"]);
-    }
-
-    private static void Write(string dir, string[] statements)
-    {
-        using var db = new SqliteConnection("Data Source=" + SaveFiles.SavePath(dir) + ";Pooling=False");
-        db.Open();
-        foreach (var sql in statements)
-        {
-            using var command = db.CreateCommand();
-            command.CommandText = sql;
-            command.ExecuteNonQuery();
-        }
+        SaveFiles.Write(Path.GetDirectoryName(save)!, ["CREATE TABLE prefs(name TEXT, data BLOB)", "INSERT INTO prefs VALUES ('Global_Coin', x'01')"]);
     }
 
     private static string Item(int fac, int id, string type, int level, int equipped, int pos)

@@ -16,9 +16,9 @@ public sealed partial class GameProcess : IDisposable
     {
     }
 
-    private GameProcess(string? display, bool sigintIgnored, string[] args)
+    private GameProcess(string? display, bool sigintIgnored, string[] args, string program = "Zantor.Desktop.dll")
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "Zantor.Desktop.dll");
+        var dll = Path.Combine(AppContext.BaseDirectory, program);
         var start = new ProcessStartInfo(sigintIgnored ? "bash" : "dotnet")
         {
             RedirectStandardOutput = true,
@@ -66,6 +66,9 @@ public sealed partial class GameProcess : IDisposable
 
     /// <summary>Started the way a shell starts a background job, with SIGINT ignored.</summary>
     public static GameProcess WithSigintIgnored(params string[] args) => new(null, true, args);
+
+    /// <summary>The scripted player of the crash tests on <paramref name="dataDirectory"/>, which prints a line per frame.</summary>
+    public static GameProcess BusyPlayer(string dataDirectory) => new(null, false, [dataDirectory], "BusyPlayer.dll");
 
     /// <summary>Started on another X display.</summary>
     public static GameProcess OnDisplay(string display, params string[] args) => new(display, false, args);

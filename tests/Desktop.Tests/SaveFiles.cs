@@ -11,6 +11,19 @@ public static class SaveFiles
 
     public static string LogPath(string dir) => Path.Combine(dir, "zantor.log");
 
+    /// <summary>Writes a save file by hand, the way a tool or a damaged disk might leave it.</summary>
+    public static void Write(string dir, string[] statements)
+    {
+        using var db = new SqliteConnection("Data Source=" + SavePath(dir) + ";Pooling=False");
+        db.Open();
+        foreach (var sql in statements)
+        {
+            using var command = db.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+    }
+
     /// <summary>Key to (kind, value as text) of every row.</summary>
     public static Dictionary<string, (string Kind, string Value)> Rows(string dir)
     {

@@ -196,6 +196,81 @@ public sealed class ScreensInWindowTests : IDisposable
         }
     }
 
+    [SkippableTheory]
+    [MemberData(nameof(MainScreenSizes))]
+    public void The_mission_window_draws_each_cards_goal_progress_and_diamonds_and_the_diamonds_held(int width, int height)
+    {
+        var shot = Shoot("missions-" + width + "x" + height + ".png", () =>
+        {
+            DataMgr.Instance.AddDiamond(12);
+            MissionMgr.Instance!.OnSummonHero();
+            MissionWindow.OpenWindow();
+        }, width, height);
+        var pixels = new ScenePixels(shot);
+        var window = MissionWindow.Instance!;
+
+        Assert.True(window.hasOpen);
+        Assert.Equal("12", window.txtDiamond!.Value);
+        var cards = window.viewList.Where(v => v.mRow.ActiveSelf).ToList();
+        Assert.Equal(3, cards.Count);
+        Assert.Equal("1/3", cards[0].txtProgress!.Value);
+        AssertTextsDrawn(pixels, [RibbonOf(window), window.txtDiamond, .. cards.SelectMany(c => new[] { c.txtDesc!, c.txtProgress!, c.txtReward! })]);
+        Assert.True(pixels.ShareFlat(WinMeta.BarFillColor, 8, cards[0].imgFill!.RectTransform.ScreenRect) > 0.1, "the first card's progress is not drawn");
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(MainScreenSizes))]
+    public void The_trophy_window_lists_the_worlds_achievements_and_confirms_a_collection(int width, int height)
+    {
+        var shot = Shoot("trophies-" + width + "x" + height + ".png", () =>
+        {
+            AchievementMgr.Instance!.AddAchievement(1, 1, 40);
+            AchievementWindow.OpenWindow();
+        }, width, height);
+        var pixels = new ScenePixels(shot);
+        var window = AchievementWindow.Instance!;
+
+        Assert.True(window.hasOpen);
+        var rows = Enumerable.Range(1, 3).Select(id => window.mListView!.GetRow(id)!.GetComponent<AchievementView>()!).ToList();
+        Assert.Equal("30/30", rows[0].txtFill!.Value);
+        AssertTextsDrawn(pixels, [RibbonOf(window), window.txtWorld!, Caption(rows[0].btnComplete!), .. rows.SelectMany(r => new[] { r.txtReward!, r.txtDesc!, r.txtFill! })]);
+
+        var done = Shoot("trophy-done-" + width + "x" + height + ".png", () =>
+        {
+            AchievementMgr.Instance!.AddAchievement(1, 1, 40);
+            AchievementWindow.OpenWindow();
+            var first = AchievementWindow.Instance!.mListView!.GetRow(1)!.GetComponent<AchievementView>()!;
+            first.btnComplete!.Press();
+        }, width, height);
+        var confirmed = AchievementWindow.Instance!;
+        Assert.Equal("Reward: A profit X0.05", confirmed.txtTip!.Value);
+        AssertTextsDrawn(new ScenePixels(done), confirmed.txtTip, Caption(confirmed.btnOK!));
+    }
+
+    // At 360 x 640 the captions are a few pixels high, as every caption of the main screen; the marks carry them there.
+    [SkippableTheory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void The_side_menu_draws_its_captions_and_a_badge_between_the_bars(int width, int height)
+    {
+        var shot = Shoot("menu-" + width + "x" + height + ".png", () =>
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                MissionMgr.Instance!.OnSummonHero();
+            }
+        }, width, height);
+        var pixels = new ScenePixels(shot);
+        var left = MainWindow.Instance!.mMainLeftView!;
+        var shown = new[] { left.btnUpgrade!, left.btnMission!, left.btnAchievement!, left.btnShop!, left.btnSpin! }.Where(b => b.GameObject.ActiveSelf).ToList();
+
+        Assert.Contains(left.btnMission!, shown);
+        Assert.Contains(left.btnAchievement!, shown);
+        Assert.Equal(1, left.btnMission!.BadgeCount);
+        AssertTextsDrawn(pixels, [left.btnMission.txtBadge!, .. shown.Select(b => b.GameObject.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!)]);
+        Assert.True(pixels.ShareFlat(WinMain.MissionColor, 8, left.btnMission.GetComponent<RectTransform>()!.ScreenRect) > 0.2, "the mission button is not drawn");
+    }
+
     public static TheoryData<int, int, int> ScaledSizes => new() { { 75, 360, 640 }, { 75, 1080, 1920 }, { 200, 360, 640 }, { 200, 1080, 1920 } };
 
     [SkippableTheory]

@@ -16,7 +16,7 @@ public static partial class WinMain
     public static readonly Color SpinColor = new(128, 84, 214);
 
     private const float MenuCaptionSize = 19f;
-    private const float MenuBadgeSize = 38f;
+    private const float MenuBadgeSize = 42f;
 
     private static MainLeftView BuildLeft(Transform parent)
     {
@@ -49,7 +49,7 @@ public static partial class WinMain
         HudLabel("Caption", rect.Transform, new Vector2(0f, 0.66f), new Vector2(1f, 0.92f), MenuCaptionSize, caption, TextAnchor.MiddleCenter);
         var badge = RedDot("Badge", rect.Transform, new Vector2(-2f, 2f), MenuBadgeSize, 3f);
         button.goBadge = badge.GameObject;
-        button.txtBadge = HudLabel("Count", badge.Transform, Vector2.Zero, Vector2.One, 22f, string.Empty, TextAnchor.MiddleCenter);
+        button.txtBadge = HudLabel("Count", badge.Transform, Vector2.Zero, Vector2.One, 28f, string.Empty, TextAnchor.MiddleCenter);
         badge.GameObject.SetActive(false);
         rect.GameObject.SetActive(false);
         return button;

@@ -61,7 +61,7 @@ public static partial class WinMeta
         var topLine = UiTemplates.Box("Top", bg, new Vector2(-110f, -70f), new Vector2(600f, 60f));
         LeftLabel("txtReward", topLine.Transform, Vector2.Zero, new Vector2(600f, 60f), UiTemplates.BodySize).Color = DoneColor;
         LeftLabel("txtDesc", bg, new Vector2(-110f, -5f), new Vector2(600f, 70f), 40f);
-        Bar(bg, "fillBg", new Vector2(-110f, 68f), new Vector2(600f, 46f), "Text");
+        Bar(bg, "fillBg", new Vector2(-110f, 68f), new Vector2(600f, 50f), "Text");
 
         var done = UiTemplates.Box("imgComplete", bg, new Vector2(310f, 0f), new Vector2(200f, 120f)).AddComponent<Image>();
         done.Color = DoneColor;

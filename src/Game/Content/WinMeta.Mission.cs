@@ -28,8 +28,7 @@ public static partial class WinMeta
         var top = -MissionPanel.Y / 2f;
         DiamondWell(panel, top + 140f);
 
-        // A little taller than three cards, so the mask that clips the slides leaves the last card's rim.
-        var rows = (3f * MissionRowHeight) + (2f * MissionRowSpacing) + 8f;
+        var rows = (3f * MissionRowHeight) + (2f * MissionRowSpacing);
         var list = UiTemplates.Box("missions", panel, new Vector2(0f, top + 230f + (rows / 2f)), new Vector2(MissionRow.X + 40f, rows));
         list.AddComponent<Mask>();
         var grid = list.AddComponent<WinGrid>();
@@ -62,7 +61,7 @@ public static partial class WinMeta
     {
         var (row, bg) = RowCard("mission", MissionRow);
         LeftLabel("Text", bg, new Vector2(-130f, -42f), new Vector2(540f, 90f), 40f).Wrap = true;
-        Bar(bg, "fillBg", new Vector2(-130f, 52f), new Vector2(540f, 46f), "txtProgress");
+        Bar(bg, "fillBg", new Vector2(-130f, 52f), new Vector2(540f, 50f), "txtProgress");
 
         var collect = ColouredButton("btnCollect", bg, new Vector2(300f, 0f), new Vector2(220f, 150f), string.Empty, CollectColor, UiTemplates.HeadingSize);
         Caption(collect).GameObject.Name = "txtCount";
@@ -90,7 +89,10 @@ public static partial class WinMeta
     {
         var row = UiTemplates.Stretch(name, null);
         row.SizeDelta = size;
-        var card = UiTemplates.Stretch("BG", row.Transform).AddComponent<Image>();
+        // Inset a little, so a list's mask keeps the card's rim.
+        var frame = UiTemplates.Stretch("BG", row.Transform);
+        frame.SizeDelta = new Vector2(-8f, -8f);
+        var card = frame.AddComponent<Image>();
         card.Color = RowCardColor;
         card.CornerRadius = 28f;
         card.OutlineColor = UiTemplates.PanelOutline;
@@ -107,13 +109,14 @@ public static partial class WinMeta
         return text;
     }
 
-    /// <summary>The grey over a button that cannot be used yet; the pointer passes through it.</summary>
+    /// <summary>The grey over a button's face that cannot be used yet, under its caption so that stays readable; the pointer passes through it.</summary>
     private static void GreyVeil(string name, Transform button)
     {
         var veil = UiTemplates.Stretch(name, button).AddComponent<Image>();
         veil.Color = LockedVeil;
         veil.CornerRadius = UiTemplates.CornerRadius;
         veil.RaycastTarget = false;
+        veil.Transform.SetSiblingIndex(0);
     }
 
     /// <summary>A progress bar: the dark track, its "fill" and a count text over both.</summary>
@@ -127,7 +130,7 @@ public static partial class WinMeta
         fill.Color = BarFillColor;
         fill.CornerRadius = (size.Y - 8f) / 2f;
         fill.RaycastTarget = false;
-        var count = UiTemplates.Label(textName, track.Transform, Vector2.Zero, size, UiTemplates.CaptionSize, string.Empty);
+        var count = UiTemplates.Label(textName, track.Transform, Vector2.Zero, size, size.Y * 0.7f, string.Empty);
         count.Color = Color.White;
         count.Effect = TextEffect.Outline;
         count.Wrap = false;

@@ -9,6 +9,25 @@ public sealed record SaveRules(int BagCount, long LongestBuffSeconds, long NowSe
     public static SaveRules OfGame(DataMgr data) =>
         new(GameLaunch.Instance.mBagCount, LongestBuff(data.MaxProfitSecs), Util.CurrentSeconds());
 
+    /// <summary>
+    /// The rules for a save checked before any game runs (an import): the scene's settings for the
+    /// data manager and the shop table, read from the resources; the rest as the game's defaults.
+    /// </summary>
+    public static SaveRules FromResources()
+    {
+        var data = new DataMgr();
+        DataMgrSettings.LoadFromScene()?.ApplyTo(data);
+        if (SceneSettings.Load().Launcher.mEnableShop)
+        {
+            var load = BaseRefDataMgr.Co_LoadGeneric(RefShop.cacheMap, null);
+            while (load.MoveNext())
+            {
+            }
+        }
+
+        return new SaveRules(new GameLaunch().mBagCount, LongestBuff(data.MaxProfitSecs), Util.CurrentSeconds());
+    }
+
     /// <summary>The longest grant of the profit buff: an advertisement's or the longest boost the shop sells.</summary>
     public static long LongestBuff(int maxProfitSecs)
     {

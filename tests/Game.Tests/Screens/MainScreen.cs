@@ -9,9 +9,9 @@ namespace Zantor.Tests.Screens;
 /// <summary>The whole game booted with the main screen open, a controllable advertisement and taps at control centres.</summary>
 public sealed class MainScreen : IDisposable
 {
-    public MainScreen(int width = 540, int height = 960, Action<SceneSettings>? adjust = null)
+    public MainScreen(int width = 540, int height = 960, Action<SceneSettings>? adjust = null, IKeyValueStore? store = null)
     {
-        Game = new GameHost(adjust);
+        Game = new GameHost(adjust, store);
         Screen.SetSize(width, height);
         Game.Started();
         Platform.Advertising = Ads;
@@ -43,8 +43,35 @@ public sealed class MainScreen : IDisposable
 
     public void Press(Component control) => Game.Host.Click(CentreOf(control));
 
+    /// <summary>Drags a bag item with the pointer onto a slot of the board, in a few frames.</summary>
+    public void Drag(ItemInfo item, string group, int index)
+    {
+        var from = SlotOnScreen(Zantor.Factory.BagsGroup, item.mItemPos);
+        var to = SlotOnScreen(group, index);
+        var host = Game.Host;
+        host.MovePointer(from);
+        host.PointerDown();
+        host.Step();
+        for (var i = 1; i <= 4; i++)
+        {
+            host.MovePointer(Vector2.Lerp(from, to, i / 4f));
+            host.Step();
+        }
+
+        host.PointerUp();
+        host.Step();
+    }
+
     /// <summary>Runs past the next half-second refresh.</summary>
     public void NextRefresh() => Game.Host.RunFrames(32);
 
     public void Dispose() => Game.Dispose();
+
+    // A little above the slot's floor, where its pick box is.
+    private static Vector2 SlotOnScreen(string group, int index)
+    {
+        var slot = GameViewMgr.Instance.mCurFacView!.Transform.Find(group)!.GetChild(index);
+        var p = Camera.Main!.WorldToScreenPoint(slot.Position + new Vector3(0, 0.4f, 0));
+        return new Vector2(p.X, p.Y);
+    }
 }

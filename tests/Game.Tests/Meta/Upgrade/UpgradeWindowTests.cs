@@ -36,6 +36,10 @@ public sealed class UpgradeWindowTests : IDisposable
             s.Press(s.Row(PriceRow).btnUpgrade!);
             Assert.Equal(1, upgrade.Level);
             Assert.Equal(1, MissionMgr.Instance!.mKeyUpgradeAttrTimes.Val);
+
+            // A free level of a row that leaves the income as it is.
+            s.Press(s.Row(103).btnFree!);
+            Assert.Equal(1, s.Upgrade(103).Level);
             s.Press(s.Window.btnClose!);
             s.NextRefresh();
 
@@ -50,7 +54,7 @@ public sealed class UpgradeWindowTests : IDisposable
         using var reopened = SqliteKeyValueStore.Open(_dir);
         using var again = new UpgradeScreen(reopened);
         again.NextRefresh();
-        Assert.Equal(1, again.Upgrade(PriceRow).Level);
+        Assert.Equal((1, 1), (again.Upgrade(PriceRow).Level, again.Upgrade(103).Level));
         Assert.Equal(shownAfter, again.IncomeText.Value);
     }
 

@@ -1,0 +1,191 @@
+using System.Globalization;
+using System.Text;
+using Engine;
+using Simulator;
+using Zantor;
+
+namespace Desktop;
+
+/// <summary>
+/// <c>--export FILE</c> and <c>--import FILE</c>: the save as a text file, one key a line
+/// ("kind key value"), out or in. Only what would break a line is %-escaped (a percent sign,
+/// blanks, control characters), so the file stays readable; it reads back as session records do. An import reads the whole file and
+/// checks its values as the game does at start before it touches anything; then it backs the
+/// current save up and replaces it in one commit. A file with a bad line changes nothing.
+/// </summary>
+public static class SaveTransfer
+{
+    public const string Header = "# Zantor save: one key a line: kind (int, float or string), key, value; %, blanks and control characters in keys and text are %-escaped";
+
+    public static int Run(GameOptions options, TextWriter output, TextWriter error)
+    {
+        using var folderLock = DataFolder.Claim(options.DataDirectory, error);
+        if (folderLock == null)
+        {
+            return 1;
+        }
+
+        return options.Export is { } file ? Export(options.DataDirectory, file, output, error) : Import(options, options.Import!, output, error);
+    }
+
+    private static int Export(string dataDirectory, string file, TextWriter output, TextWriter error)
+    {
+        if (!File.Exists(Path.Combine(dataDirectory, SqliteKeyValueStore.FileName)))
+        {
+            error.WriteLine("zantor: there is no save in " + dataDirectory + "; nothing was exported.");
+            return 1;
+        }
+
+        try
+        {
+            var save = SaveCopy.Read(dataDirectory);
+            var keys = new List<string>(save.Entries.Keys);
+            keys.Sort(StringComparer.Ordinal);
+            File.WriteAllLines(file, [Header, .. keys.ConvertAll(k => Line(k, save.Entries[k]))]);
+            output.WriteLine("zantor: exported " + save.Entries.Count + " keys from " + dataDirectory + " to " + file);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine("zantor: nothing was exported: " + e.Message);
+            return 1;
+        }
+    }
+
+    private static int Import(GameOptions options, string file, TextWriter output, TextWriter error)
+    {
+        var incoming = Read(file, out var lines, out var problem);
+        if (incoming == null || (problem = Unsound(incoming, lines, file)) != null)
+        {
+            error.WriteLine("zantor: " + problem + ". Nothing was imported.");
+            return 1;
+        }
+
+        Log.AddSink(new ConsoleLogSink(options.LogLevel));
+        GameRunner.AddFileLog(options.DataDirectory);
+        try
+        {
+            using var store = SqliteKeyValueStore.Open(options.DataDirectory);
+            store.BackUp("before-import");
+            store.DeleteAll();
+            foreach (var (key, value) in incoming.Entries)
+            {
+                store.Set(key, value);
+            }
+
+            store.Commit();
+            if (store.HasPending)
+            {
+                error.WriteLine("zantor: the save in " + options.DataDirectory + " could not be written; it is as it was (see zantor.log).");
+                return 1;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine("zantor: nothing was imported: " + e.Message);
+            return 1;
+        }
+
+        Log.Info("Imported " + incoming.Entries.Count + " keys from " + file);
+        output.WriteLine("zantor: imported " + incoming.Entries.Count + " keys from " + file + " into " + options.DataDirectory + "; the save it replaced is in " + Path.Combine(options.DataDirectory, "backups"));
+        return 0;
+    }
+
+    // Every line of the file, or the first one that is not a key, kind and value.
+    private static MemoryKeyValueStore? Read(string file, out Dictionary<string, int> lines, out string? problem)
+    {
+        lines = new Dictionary<string, int>(StringComparer.Ordinal);
+        string[] text;
+        try
+        {
+            text = File.ReadAllLines(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = "cannot read " + file + ": " + e.Message;
+            return null;
+        }
+
+        var store = new MemoryKeyValueStore();
+        for (var i = 0; i < text.Length; i++)
+        {
+            var line = text[i];
+            if (line.Length == 0 || line[0] == '#')
+            {
+                continue;
+            }
+
+            var parsed = SaveText.Parse(line);
+            var why = parsed is not { } entry ? "is not a kind, key and value"
+                : entry.Key.Length == 0 ? "has an empty key"
+                : lines.ContainsKey(entry.Key) ? "repeats the key " + entry.Key + " of line " + lines[entry.Key]
+                : entry.Value is { Kind: StoredKind.Float } real && double.IsNaN(real.FloatValue) ? "holds a float NaN, which a save cannot keep"
+                : null;
+            if (why != null)
+            {
+                problem = file + " line " + (i + 1) + " " + why + ": " + Shown(line);
+                return null;
+            }
+
+            lines[parsed!.Value.Key] = i + 1;
+            store.Set(parsed.Value.Key, parsed.Value.Value);
+        }
+
+        problem = null;
+        return store;
+    }
+
+    // The values checked as the game checks a save at start: the first line it would repair.
+    private static string? Unsound(MemoryKeyValueStore incoming, Dictionary<string, int> lines, string file)
+    {
+        Resources.Root = Path.Combine(AppContext.BaseDirectory, "Resources");
+        var findings = SaveRepair.Check(MemoryKeyValueStore.CopyOf(incoming.Entries), SaveRules.FromResources());
+        if (findings.Count == 0)
+        {
+            return null;
+        }
+
+        var first = findings[0];
+        foreach (var finding in findings)
+        {
+            if (lines.TryGetValue(finding.Key, out var at) && (!lines.TryGetValue(first.Key, out var best) || at < best))
+            {
+                first = finding;
+            }
+        }
+
+        var where = lines.TryGetValue(first.Key, out var line) ? " line " + line : " (no line holds " + first.Key + ")";
+        return file + where + ": " + first.Key + " holds " + first.Raw + ", which the game would replace by " + first.Sound + " (" + first.Why + ")";
+    }
+
+    // Floats with every digit of the double they hold, so a save goes out and back unchanged.
+    private static string Line(string key, StoredValue value) => value.Kind switch
+    {
+        StoredKind.Int => "int " + Escape(key) + " " + value.IntValue.ToString(CultureInfo.InvariantCulture),
+        StoredKind.Float => "float " + Escape(key) + " " + value.FloatValue.ToString("R", CultureInfo.InvariantCulture),
+        _ => "string " + Escape(key) + " " + Escape(value.Text ?? string.Empty),
+    };
+
+    private static string Escape(string text)
+    {
+        var escaped = new StringBuilder(text.Length);
+        foreach (var c in text)
+        {
+            if (c is '%' or ' ' || char.IsControl(c))
+            {
+                foreach (var b in Encoding.UTF8.GetBytes(c.ToString()))
+                {
+                    escaped.Append('%').Append(b.ToString("X2", CultureInfo.InvariantCulture));
+                }
+            }
+            else
+            {
+                escaped.Append(c);
+            }
+        }
+
+        return escaped.ToString();
+    }
+
+    private static string Shown(string line) => line.Length <= 80 ? line : line[..80] + "...";
+}

@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// A game that summons, merges and equips all the time, killed with SIGKILL at random moments:
+/// the save keeps all but at most the last half second of play and its board always hangs together.
+/// </summary>
+public sealed class KillTests
+{
+    private const int Tracks = 4;
+    private const int KillsPerTrack = 5;
+
+    // The commit comes at the end of the frame whose change it writes; that frame's length is allowed on top.
+    private const double Allowed = 0.5 + 0.1;
+
+    [Fact]
+    public void Twenty_kills_at_random_moments_lose_at_most_half_a_second_and_leave_every_board_whole()
+    {
+        var seed = Environment.TickCount;
+        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
+        var worst = new double[Tracks];
+        Parallel.For(0, Tracks, new ParallelOptions { MaxDegreeOfParallelism = Tracks }, track =>
+        {
+            var random = new Random(seed + track);
+            var dir = Directory.CreateTempSubdirectory("zantor-kill-").FullName;
+            try
+            {
+                for (var kill = 0; kill < KillsPerTrack; kill++)
+                {
+                    var problem = KillOnce(dir, TimeSpan.FromSeconds(0.3 + (random.NextDouble() * 1.2)), out var lost);
+                    worst[track] = Math.Max(worst[track], lost);
+                    if (problem != null)
+                    {
+                        failures.Add("track " + track + ", kill " + kill + ": " + problem);
+                    }
+                }
+
+                var log = SaveFiles.Log(dir);
+                foreach (var sign in new[] { "Save repaired", "not a readable save" })
+                {
+                    if (log.Contains(sign, StringComparison.Ordinal))
+                    {
+                        failures.Add("track " + track + ": a restart found '" + sign + "'");
+                    }
+                }
+
+                if (Count(log, "MergeInBag") < KillsPerTrack || Count(log, "MoveTo ") < KillsPerTrack)
+                {
+                    failures.Add("track " + track + ": the session hardly merged or equipped");
+                }
+            }
+            finally
+            {
+                Directory.Delete(dir, true);
+            }
+        });
+
+        Assert.True(failures.IsEmpty, "seed " + seed + ", most lost " + worst.Max().ToString("F3", CultureInfo.InvariantCulture) + " s:\n" + string.Join("\n", failures));
+    }
+
+    private static string? KillOnce(string dir, TimeSpan after, out double lost)
+    {
+        lost = 0;
+        using var player = GameProcess.BusyPlayer(dir);
+        player.WaitForOutput("ready", SaveFiles.Limit);
+        Thread.Sleep(after);
+        player.Kill();
+        player.WaitForExit(SaveFiles.Limit);
+
+        var frames = player.Output.Split('\n', StringSplitOptions.TrimEntries).Where(l => l.Length > 0 && char.IsAsciiDigit(l[0])).ToList();
+        var rows = SaveFiles.Rows(dir);
+        var problems = BoardCheck.Problems(rows);
+        if (problems.Count > 0)
+        {
+            return string.Join("; ", problems);
+        }
+
+        if (frames.Count == 0 || !rows.TryGetValue(BusyPlayer.Script.ClockKey, out var kept))
+        {
+            return "no frame was played or kept";
+        }
+
+        lost = Seconds(frames[^1]) - Seconds(kept.Value);
+        return lost <= Allowed ? null : "the save kept frame '" + kept.Value + "', the last frame played was '" + frames[^1] + "': " + lost + " s lost";
+    }
+
+    private static double Seconds(string mark) => double.Parse(mark.Split(' ')[1], CultureInfo.InvariantCulture);
+
+    private static int Count(string text, string part)
+    {
+        var count = 0;
+        for (var at = text.IndexOf(part, StringComparison.Ordinal); at >= 0; at = text.IndexOf(part, at + 1, StringComparison.Ordinal))
+        {
+            count++;
+        }
+
+        return count;
+    }
+}
