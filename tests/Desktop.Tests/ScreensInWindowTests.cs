@@ -12,7 +12,7 @@ namespace Desktop.Tests;
 /// start-up is over, then a screenshot of the last frame. Every in-process window test lives in
 /// this class, so the windows open one after another.
 /// </summary>
-public sealed class ScreensInWindowTests : IDisposable
+public sealed partial class ScreensInWindowTests : IDisposable
 {
     // Flat fills of the layouts; the tip's dark strip lets a little of the scene through.
     private static readonly (int R, int G, int B) LoadingBackground = (38, 32, 82);
@@ -269,40 +269,6 @@ public sealed class ScreensInWindowTests : IDisposable
         Assert.Equal(1, left.btnMission!.BadgeCount);
         AssertTextsDrawn(pixels, [left.btnMission.txtBadge!, .. shown.Select(b => b.GameObject.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!)]);
         Assert.True(pixels.ShareFlat(WinMain.MissionColor, 8, left.btnMission.GetComponent<RectTransform>()!.ScreenRect) > 0.2, "the mission button is not drawn");
-    }
-
-    public static TheoryData<int, int, int> ScaledSizes => new() { { 75, 360, 640 }, { 75, 1080, 1920 }, { 200, 360, 640 }, { 200, 1080, 1920 } };
-
-    [SkippableTheory]
-    [MemberData(nameof(ScaledSizes))]
-    public void At_75_and_200_percent_no_two_texts_of_the_main_screen_or_the_settings_overlap(int scale, int width, int height)
-    {
-        var faults = new List<string>();
-        void Check(string what, GameObject root)
-        {
-            foreach (var fault in Zantor.Tests.Screens.TextBoxes.Faults(Zantor.Tests.Screens.TextBoxes.Of(root)))
-            {
-                faults.Add(what + ": " + fault);
-            }
-        }
-
-        void Scale()
-        {
-            SettingsMgr.Instance!.mScale.Choose(Array.IndexOf(SettingsMgr.ScaleSteps, scale));
-            Tessel.Util.Notation = NumberNotation.Scientific;
-            DataMgr.Instance.AddCoin(1.23e45);
-            DataMgr.Instance.OpenBoost();
-        }
-
-        var main = Shoot("main-" + scale + "-" + width + "x" + height + ".png", Scale, width, height, 1.5, () => Check("main screen", MainWindow.Instance!.GameObject));
-        Assert.True(Screenshot.DistinctColours(main) > 1, "the screenshot is one colour");
-        var settings = Shoot("settings-" + scale + "-" + width + "x" + height + ".png", () =>
-        {
-            Scale();
-            SettingsWindow.OpenWindow();
-        }, width, height, 1.5, () => Check("settings", SettingsWindow.Instance!.GameObject));
-        Assert.True(ShareNear(settings, GatePanel, 6) > 0.1, "the settings panel is not drawn");
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     /// <summary>
