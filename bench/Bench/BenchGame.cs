@@ -13,13 +13,13 @@ public static class BenchGame
     // Ten seconds of play, so every hero has sent goods down the belt.
     private const int BusyFrames = 600;
 
-    /// <summary>Boots the whole game headless on a fresh store and steps until the launch has finished.</summary>
-    public static HeadlessHost Boot(Action<SceneSettings>? adjust = null)
+    /// <summary>Boots the whole game headless on <paramref name="store"/> (a fresh one in memory by default) and steps until the launch has finished.</summary>
+    public static HeadlessHost Boot(Action<SceneSettings>? adjust = null, IKeyValueStore? store = null)
     {
         GameViewMgr.ResetStatics();
         CameraMgr.ResetStatics();
         Log.Reset();
-        var loop = GameBoot.Boot(new MemoryKeyValueStore(), Clock(), Path.Combine(AppContext.BaseDirectory, "Resources"), adjust);
+        var loop = GameBoot.Boot(store ?? new MemoryKeyValueStore(), Clock(), Path.Combine(AppContext.BaseDirectory, "Resources"), adjust);
         var host = new HeadlessHost(loop);
         for (var i = 0; i < 60 && !GameLaunch.Instance.inited; i++)
         {

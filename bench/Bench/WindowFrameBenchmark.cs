@@ -8,16 +8,22 @@ namespace Bench;
 
 /// <summary>
 /// Frames of the busiest ordinary screen: six equipped heroes with food, a farmer, a radio, a
-/// full bag and goods on the belt, the whole main screen on top, and the same with the upgrade
-/// window open over it. Headless first (time and bytes per frame), then with a display in the
-/// window at 540 x 960 with the frame cap lifted, beside an empty window frame, so the figure is
-/// the frame's own work and not the wait for the next one.
+/// full bag and goods on the belt, the whole main screen on top, the same with the upgrade window
+/// open over it, and the prize wheel turning over it. Headless first (time and bytes per frame),
+/// then with a display in the window at 540 x 960 with the frame cap lifted, beside an empty window
+/// frame, so the figure is the frame's own work and not the wait for the next one.
 /// </summary>
 public sealed class WindowFrameBenchmark : IBenchmark
 {
     private const int HeadlessFrames = 10_000;
 
     private const double WindowSeconds = 5.0;
+
+    // Shorter than one turn of the wheel after the probe's warm-up, so every measured frame draws it turning.
+    private const double WheelSeconds = 2.5;
+
+    // Headless frames of 1/60 s inside one three-second turn.
+    private const int WheelFrames = 160;
 
     // Enough frames for the JIT to finish its optimised code for the frame's hot paths, as in long play.
     private const int JitWarmUpFrames = 30_000;
@@ -37,6 +43,8 @@ public sealed class WindowFrameBenchmark : IBenchmark
         (ns, bytes) = BenchReport.Measure(HeadlessFrames, () => host.Step());
         report.Line($"headless frame, busy board with the upgrade window open: {ns / 1000:F1} us, {bytes:F1} B per frame over {HeadlessFrames} frames (targets < 50 us, < 64 B)");
         host.Quit();
+        var (turningBytes, standingBytes) = WheelBytes();
+        report.Line($"headless, the prize wheel over the busy board, the same frames turning and standing: {turningBytes:F1} and {standingBytes:F1} B per frame, so the turn itself allocates {turningBytes - standingBytes:F1} B per frame (target 0)");
 
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -65,12 +73,23 @@ public sealed class WindowFrameBenchmark : IBenchmark
 
         host.RunFrames(60);
         var sceneOnly = BenchGame.RunInWindow(host.Loop, WindowSeconds);
+
+        // The prize wheel over the same board: its turn starts as the probe's warm-up ends.
+        host = BenchGame.BusyBoard();
+        SpinWindow.OpenWindow();
+        host.RunFrames(30);
+        var wheel = SpinWindow.Instance!;
+        var turning = new FrameProbe(wheel.StartSpin);
+        host.Loop.GuiSteps.Add(turning);
+        new RaylibHost(host.Loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WheelSeconds);
+        var stillTurning = wheel.IsSpinning;
         var empty = BenchGame.EmptyWindow(WindowSeconds);
 
         report.Line($"window frame at {RaylibHost.DefaultWidth} x {RaylibHost.DefaultHeight}, busy board and main screen: median {busy.MedianMilliseconds:F2} ms, {busy.BytesPerFrame:F1} B per frame ({busy.Frames} frames; target < 4 ms)");
         report.Line($"  of which update and the scene's draw calls, before the UI is drawn and the frame is handed to the GPU: median {split.MedianMilliseconds:F2} ms");
         report.Line($"window frame, the same board with the upgrade window open: median {upgrades.MedianMilliseconds:F2} ms, {upgrades.BytesPerFrame:F1} B per frame ({upgrades.Frames} frames; target < 4 ms)");
         report.Line($"window frame, the same board with no window open: median {sceneOnly.MedianMilliseconds:F2} ms, {sceneOnly.BytesPerFrame:F1} B per frame ({sceneOnly.Frames} frames; target < 4 ms)");
+        report.Line($"window frame, the prize wheel turning over the busy board: median {turning.MedianMilliseconds:F2} ms, {turning.BytesPerFrame:F1} B per frame ({turning.Frames} frames, {(stillTurning ? "turning to the last" : "STOPPED before the end")}; targets < 4 ms, 0 B)");
         report.Line($"empty window frame: median {empty.MedianMilliseconds:F2} ms ({empty.Frames} frames)");
     }
 
@@ -85,6 +104,44 @@ public sealed class WindowFrameBenchmark : IBenchmark
         }
 
         return drawn;
+    }
+
+    /// <summary>
+    /// Bytes per frame over one turn of the wheel and over the same frames of a second, identical
+    /// run whose wheel stands still (it draws its slot all the same, so both runs take the same
+    /// random numbers): the board's own effects allocate alike in both, the difference is the turn's.
+    /// </summary>
+    private static (double Turning, double Standing) WheelBytes()
+    {
+        var result = new double[2];
+        for (var run = 0; run < 2; run++)
+        {
+            var host = BenchGame.BusyBoard();
+            SpinWindow.OpenWindow();
+            host.RunFrames(JitWarmUpFrames / 10);
+            var wheel = SpinWindow.Instance!;
+            if (run == 0)
+            {
+                wheel.StartSpin();
+            }
+            else
+            {
+                SpinMgr.Instance!.GetSpinIndex();
+            }
+
+            host.RunFrames(5);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrames(WheelFrames);
+            result[run] = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / WheelFrames;
+            if (run == 0 && !wheel.IsSpinning)
+            {
+                throw new InvalidOperationException("the wheel stopped before its frames were measured");
+            }
+
+            host.Quit();
+        }
+
+        return (result[0], result[1]);
     }
 
     /// <summary>Opens the upgrade window on the Common tab and lets its opening finish.</summary>

@@ -5,7 +5,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// A slice of the ellipse inside a rectangle, from its top clockwise on screen, as a fan on the
-/// shapes texture: the slices of a wheel batch with the boxes and texts around them.
+/// shapes texture, and the band along its rim: the slices and rings of a wheel batch with the
+/// boxes and texts around them.
 /// </summary>
 public static class PieShape
 {
@@ -45,13 +46,31 @@ public static class PieShape
         RoundedBox.Begin(2 * segments, color);
         for (var i = 0; i < segments; i += 2)
         {
-            var a = Point(centre, radii, (i + 2) * step);
-            var b = Point(centre, radii, (i + 1) * step);
-            var c = Point(centre, radii, i * step);
-            RoundedBox.Vertex(centre.X, centre.Y, turn);
-            RoundedBox.Vertex(a.X, a.Y, turn);
-            RoundedBox.Vertex(b.X, b.Y, turn);
-            RoundedBox.Vertex(c.X, c.Y, turn);
+            RoundedBox.Quad(centre, Point(centre, radii, (i + 2) * step), Point(centre, radii, (i + 1) * step), Point(centre, radii, i * step), turn);
+        }
+
+        RoundedBox.End();
+    }
+
+    /// <summary>The band <paramref name="thickness"/> pixels wide inside the rim of the slice <see cref="Fill"/> draws.</summary>
+    public static void Ring(Rectangle rect, float share, float thickness, Raylib_cs.Color color, in Matrix3x2 turn)
+    {
+        var segments = Segments(share);
+        if (segments == 0 || !(rect.Width > 0f) || !(rect.Height > 0f) || !(thickness > 0f))
+        {
+            return;
+        }
+
+        var outer = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
+        var centre = new Vector2(rect.X, rect.Y) + outer;
+        var inner = Vector2.Max(Vector2.Zero, outer - new Vector2(thickness));
+        var step = MathF.Min(share, 1f) * MathF.Tau / segments;
+
+        // One quad a segment, wound as the slices are.
+        RoundedBox.Begin(4 * segments, color);
+        for (var i = 0; i < segments; i++)
+        {
+            RoundedBox.Quad(Point(centre, inner, i * step), Point(centre, inner, (i + 1) * step), Point(centre, outer, (i + 1) * step), Point(centre, outer, i * step), turn);
         }
 
         RoundedBox.End();

@@ -174,14 +174,46 @@ public sealed class RaylibUiRenderer : IDisposable
             full = new Rectangle(box.X, box.Y, box.Width, box.Height);
         }
 
+        // A see-through fill (a catcher of the pointer, a ring's inside) costs the screen nothing.
+        var visible = color.A > 0;
+        var thickness = image.OutlineWidth * scale.Y;
         if (image.FillMethod == ImageFillMethod.Radial)
         {
-            PieShape.Fill(full, image.FillAmount, color, turn);
+            if (visible)
+            {
+                PieShape.Fill(full, image.FillAmount, color, turn);
+            }
+
+            if (thickness > 0f)
+            {
+                PieShape.Ring(full, image.FillAmount, thickness, Graphic.Multiply(image.OutlineColor, image.Tint, alpha).ToRaylib(), turn);
+            }
+
             return;
         }
 
-        var rect = new Rectangle(full.X, full.Y, full.Width * image.FillAmount, full.Height);
         var radius = image.CornerRadius * scale.Y;
+        if (visible)
+        {
+            FillImage(image, new Rectangle(full.X, full.Y, full.Width * image.FillAmount, full.Height), radius, color, turned, pivot, size * rt.Pivot, angle, turn);
+        }
+
+        if (thickness > 0f)
+        {
+            var outline = Graphic.Multiply(image.OutlineColor, image.Tint, alpha).ToRaylib();
+            if (radius > 0f || turned)
+            {
+                RoundedBox.Outline(full, radius, thickness, outline, turn);
+            }
+            else
+            {
+                Rl.DrawRectangleLinesEx(full, thickness, outline);
+            }
+        }
+    }
+
+    private void FillImage(Image image, Rectangle rect, float radius, Raylib_cs.Color color, bool turned, Vector2 pivot, Vector2 origin, float angle, in Matrix3x2 turn)
+    {
         var texture = image.SpritePath == null ? null : Texture(image.SpritePath);
         if (texture != null)
         {
@@ -189,7 +221,7 @@ public sealed class RaylibUiRenderer : IDisposable
             var source = new Rectangle(0, 0, t.Width * image.FillAmount, t.Height);
             if (turned)
             {
-                Rl.DrawTexturePro(t, source, new Rectangle(pivot.X, pivot.Y, rect.Width, rect.Height), size * rt.Pivot, angle, color);
+                Rl.DrawTexturePro(t, source, new Rectangle(pivot.X, pivot.Y, rect.Width, rect.Height), origin, angle, color);
             }
             else
             {
@@ -203,20 +235,6 @@ public sealed class RaylibUiRenderer : IDisposable
         else
         {
             Rl.DrawRectangleRec(rect, color);
-        }
-
-        var thickness = image.OutlineWidth * scale.Y;
-        if (thickness > 0f)
-        {
-            var outline = Graphic.Multiply(image.OutlineColor, image.Tint, alpha).ToRaylib();
-            if (radius > 0f || turned)
-            {
-                RoundedBox.Outline(full, radius, thickness, outline, turn);
-            }
-            else
-            {
-                Rl.DrawRectangleLinesEx(full, thickness, outline);
-            }
         }
     }
 

@@ -186,6 +186,15 @@ public static class RoundedBox
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
+    /// <summary>One quad of the run, its corners in raylib's winding, placed through <paramref name="turn"/>.</summary>
+    internal static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, in Matrix3x2 turn)
+    {
+        Vertex(a.X, a.Y, turn);
+        Vertex(b.X, b.Y, turn);
+        Vertex(c.X, c.Y, turn);
+        Vertex(d.X, d.Y, turn);
+    }
+
     // The strip between two rows, each reaching past the corner centres by its own width.
     private static void Row(float left, float right, float y0, float out0, float y1, float out1, in Matrix3x2 turn)
     {
@@ -197,13 +206,6 @@ public static class RoundedBox
 
     private static void Ring(Vector2 fromCentre, Vector2 from, Vector2 toCentre, Vector2 to, float inner, float outer, in Matrix3x2 turn)
     {
-        var a = fromCentre + (from * outer);
-        var b = fromCentre + (from * inner);
-        var c = toCentre + (to * inner);
-        var d = toCentre + (to * outer);
-        Vertex(a.X, a.Y, turn);
-        Vertex(b.X, b.Y, turn);
-        Vertex(c.X, c.Y, turn);
-        Vertex(d.X, d.Y, turn);
+        Quad(fromCentre + (from * outer), fromCentre + (from * inner), toCentre + (to * inner), toCentre + (to * outer), turn);
     }
 }

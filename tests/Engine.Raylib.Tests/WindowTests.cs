@@ -12,6 +12,8 @@ public sealed class WindowTests
     private static readonly Vector2 PieCentre = new(400f, 820f);
     private static readonly Color Magenta = new(255, 0, 255);
     private static readonly Color Cyan = new(0, 255, 255);
+    private static readonly Vector2 RingCentre = new(270f, 640f);
+    private static readonly Color Yellow = new(255, 255, 0);
 
     [SkippableFact]
     public void WindowDrawsLitPrimitivesAndTheOverlayIntoTheScreenshot()
@@ -95,7 +97,7 @@ public sealed class WindowTests
         return (camera, cube, quit);
     }
 
-    // A rimmed square turned by its parent, and a quarter of a disc cut radially, on a canvas of screen pixels.
+    // A rimmed square turned by its parent, a quarter of a disc cut radially and a ring, on a canvas of screen pixels.
     private static void BuildTurnedUi()
     {
         var canvasObject = new GameObject("Canvas");
@@ -113,6 +115,11 @@ public sealed class WindowTests
         pie.Color = Cyan;
         pie.FillMethod = ImageFillMethod.Radial;
         pie.FillAmount = 0.25f;
+        var ring = UiNode("Ring", canvasObject.Transform, RingCentre, new Vector2(120f)).AddComponent<Image>();
+        ring.Color = Color.Clear;
+        ring.FillMethod = ImageFillMethod.Radial;
+        ring.OutlineColor = Yellow;
+        ring.OutlineWidth = 10f;
     }
 
     private static RectTransform UiNode(string name, Transform parent, Vector2 centre, Vector2 size)
@@ -141,6 +148,11 @@ public sealed class WindowTests
         Assert.False(IsNear(At(image, PieCentre + new Vector2(-45f, -45f)), Cyan), "the radial fill reaches the upper left");
         Assert.False(IsNear(At(image, PieCentre + new Vector2(45f, 45f)), Cyan), "the radial fill reaches the lower right");
         Assert.False(IsNear(At(image, PieCentre + new Vector2(80f, -80f)), Cyan), "the radial fill is not round");
+
+        // A clear radial fill with an outline is a ring: its band is drawn, its inside is not.
+        Assert.True(IsNear(At(image, RingCentre + new Vector2(0f, 55f)), Yellow), "the ring's band is missing");
+        Assert.True(IsNear(At(image, RingCentre + new Vector2(-39f, -39f)), Yellow), "the ring is not round");
+        Assert.False(IsNear(At(image, RingCentre), Yellow), "the ring's inside is filled");
     }
 
     private static Raylib_cs.Color At(Raylib_cs.Image image, Vector2 point) => Rl.GetImageColor(image, (int)point.X, (int)point.Y);

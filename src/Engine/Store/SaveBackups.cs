@@ -19,18 +19,16 @@ internal sealed class SaveBackups(string savePath)
     private const int RegularLength = 5 + 15;
 
     private Task<string>? _running;
-    private bool _queued;
 
     public string Folder { get; } = Path.Combine(Path.GetDirectoryName(savePath)!, FolderName);
 
     public bool IsRunning => _running is { IsCompleted: false };
 
-    /// <summary>Starts a regular copy on a worker thread; one asked for while another runs follows it.</summary>
+    /// <summary>Starts a regular copy on a worker thread, unless one is still running.</summary>
     public void Start()
     {
         if (_running != null)
         {
-            _queued = true;
             return;
         }
 
@@ -60,29 +58,25 @@ internal sealed class SaveBackups(string savePath)
         {
             Log.Info("save.db: backed up to " + done.Result);
         }
-
-        if (_queued)
-        {
-            _queued = false;
-            Start();
-        }
     }
 
-    /// <summary>Waits for the running copy and one queued after it, up to <paramref name="limit"/> each, and reports them.</summary>
+    /// <summary>Waits for a running copy, up to <paramref name="limit"/>, and reports it.</summary>
     public void Finish(TimeSpan limit)
     {
-        for (var round = 0; round < 2 && _running != null; round++)
+        if (_running == null)
         {
-            try
-            {
-                _running.Wait(limit);
-            }
-            catch (AggregateException)
-            {
-            }
-
-            Poll();
+            return;
         }
+
+        try
+        {
+            _running.Wait(limit);
+        }
+        catch (AggregateException)
+        {
+        }
+
+        Poll();
     }
 
     /// <summary>A copy made now, on this thread; one made for a <paramref name="reason"/> is left alone by rotation. Returns its path.</summary>

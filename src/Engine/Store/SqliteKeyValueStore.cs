@@ -15,8 +15,6 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
     /// <summary>A killed process loses at most this many seconds of changes.</summary>
     public const double CommitInterval = 0.5;
 
-    /// <summary>Seconds of real time between two backups during play.</summary>
-    public const double BackupInterval = 600;
 
     /// <summary>Tries of the last commit, 100 ms apart, while another program holds the file.</summary>
     private const int QuitRetries = 20;
@@ -48,6 +46,9 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
     public bool IsBackingUp => mBackups.IsRunning;
 
     public override string? OpenNotice => mOpenNotice;
+
+    /// <summary>Seconds of real time between two backups during play: ten minutes, shorter only to measure them.</summary>
+    public double BackupInterval { get; set; } = 600;
 
     /// <summary>Changes not yet in the file.</summary>
     public bool HasPending => mDirty.Count > 0 || mClearAll;
@@ -89,7 +90,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
     public override void CommitIfDue(double realSeconds)
     {
         mBackups.Poll();
-        if (realSeconds - mLastBackupAt >= BackupInterval)
+        if (realSeconds - mLastBackupAt >= BackupInterval && !mBackups.IsRunning)
         {
             mLastBackupAt = realSeconds;
             Commit();

@@ -18,7 +18,7 @@ public sealed class Image : Graphic
         set => _fillAmount = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
 
-    /// <summary>How <see cref="FillAmount"/> cuts the image; a radial fill draws the colour only, without corners or outline.</summary>
+    /// <summary>How <see cref="FillAmount"/> cuts the image; a radial fill has no corners, and its outline is a band inside its rim (a ring, with a clear colour).</summary>
     public ImageFillMethod FillMethod { get; set; }
 
     /// <summary>Corner radius in reference pixels; 0 draws square corners.</summary>

@@ -26,18 +26,19 @@ public static partial class WinMeta
     public static GameObject BuildSpin()
     {
         var (root, _, panel) = ModalRoot<SpinWindow>(SpinPanel);
-        Ribbon(panel, SpinPanel.Y, SpinTitle);
-        CloseButton(panel, SpinPanel);
 
-        // Full radial fills: a disc this large stays round where a rounded box would show its corners' flats.
-        var edge = UiTemplates.Box("RimEdge", panel, new Vector2(0f, WheelY), new Vector2(WheelDiameter + (2f * RimWidth) + 12f)).AddComponent<Image>();
-        edge.Color = new Color(60, 36, 18);
-        edge.FillMethod = ImageFillMethod.Radial;
-        edge.RaycastTarget = false;
-        var rim = UiTemplates.Box("Rim", panel, new Vector2(0f, WheelY), new Vector2(WheelDiameter + (2f * RimWidth))).AddComponent<Image>();
-        rim.Color = WheelRim;
-        rim.FillMethod = ImageFillMethod.Radial;
-        rim.RaycastTarget = false;
+        // The wheel stands on the dimmed game by itself: no panel behind it to fill the screen twice.
+        var sheet = panel.GameObject.GetComponent<Image>()!;
+        sheet.Color = Color.Clear;
+        sheet.OutlineWidth = 0f;
+        // The title just above the rim, the close button at its right end.
+        var titleY = WheelY - (WheelDiameter / 2f) - RimWidth - 135f;
+        Ribbon(panel, -2f * titleY, SpinTitle);
+        CloseButton(panel, new Vector2(860f, (-2f * titleY) + 80f));
+
+        // Rings drawn radially: round at any size, and nothing drawn under the wheel that covers their inside.
+        Ring("RimEdge", panel, WheelDiameter + (2f * RimWidth) + 12f, RimWidth + 12f, new Color(60, 36, 18));
+        var rim = Ring("Rim", panel, WheelDiameter + (2f * RimWidth), RimWidth + 2f, WheelRim);
         var lightRadius = (WheelDiameter / 2f) + (RimWidth / 2f);
         for (var i = 0; i < RimLights; i++)
         {
@@ -65,6 +66,17 @@ public static partial class WinMeta
         var spin = ColouredButton("btnHire", panel, new Vector2(0f, 470f), new Vector2(620f, 150f), SpinCaption, WinMain.AdColor, UiTemplates.HeadingSize);
         Caption(spin).Color = Color.White;
         return root.GameObject;
+    }
+
+    private static Image Ring(string name, Transform panel, float diameter, float width, Color color)
+    {
+        var ring = UiTemplates.Box(name, panel, new Vector2(0f, WheelY), new Vector2(diameter)).AddComponent<Image>();
+        ring.Color = Color.Clear;
+        ring.FillMethod = ImageFillMethod.Radial;
+        ring.OutlineColor = color;
+        ring.OutlineWidth = width;
+        ring.RaycastTarget = false;
+        return ring;
     }
 
     /// <summary>A slot over the whole wheel: its coloured segment, and its prize's icon and amount towards the rim.</summary>

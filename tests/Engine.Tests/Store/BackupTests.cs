@@ -25,8 +25,8 @@ public sealed class BackupTests : IDisposable
         {
             store.SetString("Global_Coin", "250");
             Clock.Advance(TimeSpan.FromMinutes(10));
-            store.CommitIfDue(SqliteKeyValueStore.BackupInterval - 1);
-            store.CommitIfDue(SqliteKeyValueStore.BackupInterval);
+            store.CommitIfDue(store.BackupInterval - 1);
+            store.CommitIfDue(store.BackupInterval);
         }
 
         Assert.Equal(["save-20261222-211000.db", "save-20261222-210000.db"], Names());

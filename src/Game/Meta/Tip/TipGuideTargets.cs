@@ -10,6 +10,12 @@ public static class TipGuideTargets
     {
         switch (type)
         {
+            case TipGuideType.Mission when MissionMgr.HasInstance:
+                MissionWindow.OpenWindow();
+                return true;
+            case TipGuideType.Achievement when AchievementMgr.HasInstance:
+                AchievementWindow.OpenWindow();
+                return true;
             case TipGuideType.Shop when ShopMgr.HasInstance:
                 ShopWindow.OpenWindow();
                 return true;

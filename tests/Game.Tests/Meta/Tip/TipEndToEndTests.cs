@@ -89,6 +89,13 @@ public sealed class TipEndToEndTests : IDisposable
         Assert.False(hint.canUse);
         Assert.False(_s.Button.GameObject.ActiveSelf);
 
+        // The hint took the player to its feature's window; Esc comes back to the main screen.
+        var went = WindowMgr.Instance.openList.Where(n => n is not (nameof(MainWindow) or nameof(FlyWrapperWindow))).ToList();
+        Assert.Equal(hint.refTipGuide.TipGuideType == TipGuideType.Farm ? 0 : 1, went.Count);
+        _s.Host.PressKey(Key.Escape);
+        _s.Host.RunFrames(30);
+        Assert.Equal(2, WindowMgr.Instance.openList.Count);
+
         _s.IdleUntilTips(1, 70);
         Assert.Equal(TipGiftType.GoldProduct, ((TipGiftInfo)_s.Button.mTips[0]).refTipGift.TipGiftType);
         _s.Press(_s.Button);

@@ -62,6 +62,8 @@ public sealed class TipWindowTests : IDisposable
     }
 
     [Theory]
+    [InlineData(TipGuideType.Mission, nameof(MissionWindow))]
+    [InlineData(TipGuideType.Achievement, nameof(AchievementWindow))]
     [InlineData(TipGuideType.Shop, nameof(ShopWindow))]
     [InlineData(TipGuideType.Spin, nameof(SpinWindow))]
     [InlineData(TipGuideType.Farm, null)]
