@@ -41,7 +41,7 @@ public static class CommandLine
     /// <summary>The options, or an exit code when the program should stop at once (help, or a usage error).</summary>
     public static (GameOptions? Options, int ExitCode) Parse(string[] args, TextWriter output, TextWriter error)
     {
-        var root = new RootCommand("Zantor, an idle merge game.") { Headless, Seconds, DataDir, Screenshot, LogLevelOption, Ads, Record, Replay, Debug, Export, Import };
+        var root = new RootCommand("Zantor, an idle merge game. Designer tools: simulate and plan (see simulate --help, plan --help).") { Headless, Seconds, DataDir, Screenshot, LogLevelOption, Ads, Record, Replay, Debug, Export, Import };
         root.Validators.Add(r =>
         {
             if (r.GetResult(Export) != null && r.GetResult(Import) != null)
