@@ -174,6 +174,26 @@ public sealed partial class ScreensInWindowTests : IDisposable
 
     [SkippableTheory]
     [MemberData(nameof(MainScreenSizes))]
+    public void The_extra_hero_offer_shows_the_best_heros_model_in_its_window(int width, int height)
+    {
+        var shot = Shoot("addhero-" + width + "x" + height + ".png", () =>
+        {
+            var factory = FactoryDataMgr.Instance!.CurFactoryInfo!;
+            factory.Delete(factory.mItems.Single(i => i.mItemType == Zantor.ItemType.Hero));
+            factory.OnSuccessUpSummon(false, Zantor.ItemType.Hero, 4, false);
+            FlyRewardWindow.OpenWindow(FlyRewardType.AddHero);
+        }, width, height);
+        var pixels = new ScenePixels(shot);
+        var offer = FlyRewardWindow.Instance!;
+        var place = offer.mContainerOfHeroModel!.ScreenRect;
+
+        Assert.True(offer.hasOpen);
+        Assert.Equal("HeroShow_1_4(Clone)", offer.mHeroModel!.Name);
+        Assert.True(pixels.ShareHue(ItemLooks.OfLevel(4), SlotHue, place) > 0.1, "the hero's model is not drawn in the offer");
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(MainScreenSizes))]
     public void The_wheel_is_drawn_turned_part_way_with_its_prizes_and_its_pointer(int width, int height)
     {
         var shot = Shoot("wheel-" + width + "x" + height + ".png", () =>
