@@ -73,7 +73,9 @@ public static class SaveTransfer
                 store.Set(key, value);
             }
 
-            store.Commit();
+            // Closing makes the one commit, waiting a little for another program's lock as a quit does;
+            // only what is still pending after it was kept from the file.
+            store.Dispose();
             if (store.HasPending)
             {
                 error.WriteLine("zantor: the save in " + options.DataDirectory + " could not be written; it is as it was (see zantor.log).");
