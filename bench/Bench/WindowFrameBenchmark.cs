@@ -25,7 +25,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
     // Headless frames of 1/60 s inside one three-second turn.
     private const int WheelFrames = 160;
 
-    // Enough frames for the JIT to finish its optimised code for the frame's hot paths, as in long play.
+    // Enough frames for the wheel's pools and caches to fill before its bytes are counted.
     private const int JitWarmUpFrames = 30_000;
 
     public string Name => "windowframe";
@@ -35,13 +35,11 @@ public sealed class WindowFrameBenchmark : IBenchmark
         var host = BenchGame.BusyBoard();
         var products = GameViewMgr.Instance.mCurFacView?.mProducts.Count ?? 0;
         var meshes = DrawnMeshes();
-        host.RunFrames(JitWarmUpFrames);
-        var (ns, bytes) = BenchReport.Measure(HeadlessFrames, () => host.Step());
-        report.Line($"headless frame, busy board: {products} goods on the belt, {meshes} meshes drawn: {ns / 1000:F1} us, {bytes:F1} B per frame over {HeadlessFrames} frames (targets < 50 us, < 64 B)");
+        var frame = BenchReport.MeasureSteady(HeadlessFrames, () => host.Step());
+        report.Line($"headless frame, busy board: {products} goods on the belt, {meshes} meshes drawn: {frame.Nanoseconds / 1000:F1} us, {frame.Bytes:F1} B per frame over {HeadlessFrames} frames (targets < 50 us, < 64 B); {frame.Start}");
         OpenUpgrades(host);
-        host.RunFrames(JitWarmUpFrames);
-        (ns, bytes) = BenchReport.Measure(HeadlessFrames, () => host.Step());
-        report.Line($"headless frame, busy board with the upgrade window open: {ns / 1000:F1} us, {bytes:F1} B per frame over {HeadlessFrames} frames (targets < 50 us, < 64 B)");
+        frame = BenchReport.MeasureSteady(HeadlessFrames, () => host.Step());
+        report.Line($"headless frame, busy board with the upgrade window open: {frame.Nanoseconds / 1000:F1} us, {frame.Bytes:F1} B per frame over {HeadlessFrames} frames (targets < 50 us, < 64 B); {frame.Start}");
         host.Quit();
         var (turningBytes, standingBytes) = WheelBytes();
         report.Line($"headless, the prize wheel over the busy board, the same frames turning and standing: {turningBytes:F1} and {standingBytes:F1} B per frame, so the turn itself allocates {turningBytes - standingBytes:F1} B per frame (target 0)");

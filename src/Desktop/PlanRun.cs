@@ -44,12 +44,19 @@ public static class PlanRun
             + "; " + Num(plan.MonteCarloDeviation, "0.00") + " standard errors from the exact figure" + (plan.MonteCarloDeviation <= 3 ? " (agrees)" : " (DISAGREES)"));
         if (income > 0)
         {
-            output.WriteLine("  time                  " + Util.GetTimeDesc((long)Math.Ceiling(plan.Coins.Mean / income), true) + " expected at " + Money(income) + "/s, " + incomeSource);
+            output.WriteLine("  time                  " + Duration(plan.Coins.Mean / income) + " expected at " + Money(income) + "/s, " + incomeSource);
         }
         else
         {
             output.WriteLine("  time                  unknown with " + incomeSource + "; give --income or a --data-dir whose board earns");
         }
+    }
+
+    // Beyond a century the clock form means nothing; such a plan is told in years.
+    private static string Duration(double seconds)
+    {
+        const double Century = 100 * 365.25 * 86400;
+        return seconds < Century ? Util.GetTimeDesc((long)Math.Ceiling(seconds), true) : Money(seconds / (365.25 * 86400)) + " years";
     }
 
     private static string? DefaultSave()

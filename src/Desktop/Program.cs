@@ -3,7 +3,7 @@ using Desktop;
 using var signals = QuitSignals.Catch();
 if (ToolCommandLine.IsToolCommand(args))
 {
-    return ToolCommandLine.Run(args, Console.Out, Console.Error);
+    return ToolCommandLine.Run(args, Console.Out, Console.Error, signals.Token);
 }
 
 var (options, exitCode) = CommandLine.Parse(args, Console.Out, Console.Error);

@@ -6,7 +6,7 @@ namespace Desktop;
 /// <summary>The <c>simulate</c> command: checks its folders, plays the policies with a progress bar, writes the files, prints the summary.</summary>
 public static class SimulateRun
 {
-    public static int Run(SimOptions options, TextWriter output, TextWriter error)
+    public static int Run(SimOptions options, TextWriter output, TextWriter error, CancellationToken stop = default)
     {
         var folder = OutputFolder.Prepare(options.OutDirectory, out var reason);
         if (folder == null)
@@ -25,7 +25,18 @@ public static class SimulateRun
         Log.MinimumLevel = LogLevel.Error;
         Log.AddSink(new ConsoleLogSink());
         var bar = new ProgressBar(error, options.Policies.Count);
-        var results = Simulation.Run(options, start, Path.Combine(AppContext.BaseDirectory, "Resources"), bar.Show);
+        List<PolicyResult> results;
+        try
+        {
+            results = Simulation.Run(options, start, Path.Combine(AppContext.BaseDirectory, "Resources"), bar.Show, stop);
+        }
+        catch (OperationCanceledException)
+        {
+            bar.Done();
+            error.WriteLine("zantor: simulate stopped by a signal; nothing written");
+            return 1;
+        }
+
         bar.Done();
         try
         {

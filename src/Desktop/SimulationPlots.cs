@@ -31,9 +31,10 @@ public static class SimulationPlots
             var ys = new List<double>();
             foreach (var row in result.Timeline)
             {
-                // The log axis shows what is above one; a zero balance sits on the floor.
+                // The log axis shows what is above one: a zero balance sits on the floor, an endless one on the ceiling.
                 xs.Add(row.Minute / 60.0);
-                ys.Add(Math.Log10(Math.Max(1, value(row))));
+                var v = value(row);
+                ys.Add(Math.Log10(double.IsNaN(v) ? 1 : Math.Clamp(v, 1, double.MaxValue)));
             }
 
             var line = plot.Add.ScatterLine(xs, ys);

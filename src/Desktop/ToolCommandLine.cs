@@ -12,7 +12,7 @@ public static class ToolCommandLine
 {
     public static bool IsToolCommand(string[] args) => args.Length > 0 && args[0] is "simulate" or "plan";
 
-    public static int Run(string[] args, TextWriter output, TextWriter error)
+    public static int Run(string[] args, TextWriter output, TextWriter error, CancellationToken stop = default)
     {
         var hours = PositiveNumber(new Option<double>("--hours") { Description = "Hours of wall-clock time to simulate (away time included).", DefaultValueFactory = _ => 24 });
         var policy = new Option<string>("--policy") { Description = "Policies, comma separated: " + string.Join(", ", Policies.Names) + ".", DefaultValueFactory = _ => "greedy" };
@@ -63,6 +63,12 @@ public static class ToolCommandLine
             return CommandLine.UsageError;
         }
 
+        if (result.Action is System.CommandLine.Help.HelpAction)
+        {
+            result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return 0;
+        }
+
         if (result.CommandResult.Command == simulate)
         {
             var options = new SimOptions(
@@ -72,7 +78,7 @@ public static class ToolCommandLine
                 Path.GetFullPath(result.GetValue(outDir)!),
                 result.GetValue(dataDir) is { Length: > 0 } d ? Path.GetFullPath(d) : null,
                 ParseAds(result.GetValue(ads)!));
-            return SimulateRun.Run(options, output, error);
+            return SimulateRun.Run(options, output, error, stop);
         }
 
         if (result.CommandResult.Command == plan)

@@ -19,6 +19,9 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
 
     public override void OnPreInit()
     {
+        // Before the loading screen, so it already shows at the player's scale and frame rate.
+        SettingsMgr.Create();
+        WinSettings.Register();
         mEnableRate = true;
         mEnableOffline = true;
         mEnableFly = true;

@@ -27,7 +27,7 @@ public sealed class Session
     public IReadOnlyList<TimelineRow> Timeline => _timeline;
 
     /// <summary>Plays until <paramref name="hours"/> of wall-clock time have passed; <paramref name="progress"/> hears the share done now and then.</summary>
-    public void Run(double hours, Action<double>? progress = null)
+    public void Run(double hours, Action<double>? progress = null, CancellationToken stop = default)
     {
         var end = hours * 3600;
         var nextMinute = 0;
@@ -53,6 +53,7 @@ public sealed class Session
 
             if (_game.Seconds >= nextMinute * 60)
             {
+                stop.ThrowIfCancellationRequested();
                 Row(ref nextMinute);
                 var share = (int)(100 * _game.Seconds / end);
                 if (progress != null && share > reported)

@@ -12,7 +12,7 @@ namespace Desktop.Tests;
 /// start-up is over, then a screenshot of the last frame. Every in-process window test lives in
 /// this class, so the windows open one after another.
 /// </summary>
-public sealed class ScreensInWindowTests : IDisposable
+public sealed partial class ScreensInWindowTests : IDisposable
 {
     // Flat fills of the layouts; the tip's dark strip lets a little of the scene through.
     private static readonly (int R, int G, int B) LoadingBackground = (38, 32, 82);
@@ -174,6 +174,26 @@ public sealed class ScreensInWindowTests : IDisposable
 
     [SkippableTheory]
     [MemberData(nameof(MainScreenSizes))]
+    public void The_extra_hero_offer_shows_the_best_heros_model_in_its_window(int width, int height)
+    {
+        var shot = Shoot("addhero-" + width + "x" + height + ".png", () =>
+        {
+            var factory = FactoryDataMgr.Instance!.CurFactoryInfo!;
+            factory.Delete(factory.mItems.Single(i => i.mItemType == Zantor.ItemType.Hero));
+            factory.OnSuccessUpSummon(false, Zantor.ItemType.Hero, 4, false);
+            FlyRewardWindow.OpenWindow(FlyRewardType.AddHero);
+        }, width, height);
+        var pixels = new ScenePixels(shot);
+        var offer = FlyRewardWindow.Instance!;
+        var place = offer.mContainerOfHeroModel!.ScreenRect;
+
+        Assert.True(offer.hasOpen);
+        Assert.Equal("HeroShow_1_4(Clone)", offer.mHeroModel!.Name);
+        Assert.True(pixels.ShareHue(ItemLooks.OfLevel(4), SlotHue, place) > 0.1, "the hero's model is not drawn in the offer");
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(MainScreenSizes))]
     public void The_wheel_is_drawn_turned_part_way_with_its_prizes_and_its_pointer(int width, int height)
     {
         var shot = Shoot("wheel-" + width + "x" + height + ".png", () =>
@@ -271,14 +291,19 @@ public sealed class ScreensInWindowTests : IDisposable
         Assert.True(pixels.ShareFlat(WinMain.MissionColor, 8, left.btnMission.GetComponent<RectTransform>()!.ScreenRect) > 0.2, "the mission button is not drawn");
     }
 
-    /// <summary>Boots the game, runs <paramref name="open"/> in the first frame after start-up, runs <paramref name="seconds"/> and writes the last frame.</summary>
-    private string Shoot(string name, Action open, int width = RaylibHost.DefaultWidth, int height = RaylibHost.DefaultHeight, double seconds = 1.2)
+    /// <summary>
+    /// Boots the game, runs <paramref name="open"/> in the first frame after start-up, runs <paramref name="seconds"/>
+    /// and writes the last frame; <paramref name="inspect"/> runs as the game quits, the last frame's layout still in place.
+    /// </summary>
+    private string Shoot(string name, Action open, int width = RaylibHost.DefaultWidth, int height = RaylibHost.DefaultHeight, double seconds = 1.2, Action? inspect = null)
     {
         var reason = Screenshot.NoDisplayReason();
         Skip.If(reason != null, reason);
         var shot = Path.Combine(_dir, name);
         var loop = GameBoot.Boot(new MemoryKeyValueStore(), new SystemWallClock(), Path.Combine(AppContext.BaseDirectory, "Resources"));
-        new GameObject("AfterStartUp").AddComponent<AfterStartUp>().Then = open;
+        var after = new GameObject("AfterStartUp").AddComponent<AfterStartUp>();
+        after.Then = open;
+        after.AtQuit = inspect;
         var host = new RaylibHost(loop, GameRunner.Title, width, height);
 
         host.Run(seconds, shot);
@@ -405,6 +430,11 @@ public sealed class ScreensInWindowTests : IDisposable
     private sealed class AfterStartUp : Component
     {
         public Action? Then;
+
+        /// <summary>Runs as the game quits, while the window and its fonts still measure the texts as drawn.</summary>
+        public Action? AtQuit;
+
+        protected override void OnApplicationQuit() => AtQuit?.Invoke();
 
         protected override void Update()
         {

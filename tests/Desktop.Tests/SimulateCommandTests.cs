@@ -27,6 +27,17 @@ public sealed class SimulateCommandTests : IDisposable
         Assert.Contains("zantor:", error.ToString());
     }
 
+    [Theory]
+    [InlineData("simulate", "--policy")]
+    [InlineData("plan", "--level")]
+    public void Help_lists_the_options_and_runs_nothing(string command, string listed)
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, ToolCommandLine.Run([command, "--help"], output, TextWriter.Null));
+        Assert.Contains(listed, output.ToString());
+        Assert.False(Directory.Exists("simulation"), "help ran a simulation");
+    }
+
     [Fact]
     public void An_out_folder_that_cannot_be_written_or_a_missing_save_give_a_message_exit_1_and_write_nothing()
     {
@@ -72,6 +83,26 @@ public sealed class SimulateCommandTests : IDisposable
         }
 
         Assert.Empty(Directory.GetFiles(output, "*.part"));
+    }
+
+    [Fact]
+    public void A_signal_stops_a_long_simulation_with_exit_1_and_nothing_written()
+    {
+        var output = Path.Combine(_dir, "long");
+        using var game = new GameProcess("simulate", "--hours", "2000", "--out", output);
+
+        // The folder is made once the signal handlers are in place, just before the run starts.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!Directory.Exists(output))
+        {
+            Assert.True(clock.Elapsed < Limit, "simulate never prepared its folder; output:\n" + game.Output);
+            Thread.Sleep(20);
+        }
+
+        game.Signal("INT");
+        Assert.Equal(1, game.WaitForExit(Limit));
+        Assert.Contains("stopped by a signal; nothing written", game.Output);
+        Assert.Empty(Directory.GetFiles(output));
     }
 
     private static Dictionary<string, string> Snapshot(string folder) =>

@@ -34,6 +34,16 @@ public sealed class PlannerTests
     }
 
     [Fact]
+    public void Prices_near_the_top_of_the_number_range_keep_a_spread()
+    {
+        using var game = Boot();
+        var plan = MergePlanner.Plan(10, 1000, 200);
+        Assert.InRange(plan.Coins.Mean, 1e300, double.MaxValue);
+        Assert.True(double.IsFinite(plan.Coins.Sd) && plan.Coins.Sd > 0, "spread " + plan.Coins.Sd);
+        Assert.InRange(plan.MonteCarloDeviation, 0, 3);
+    }
+
+    [Fact]
     public void Level_10_agrees_with_its_monte_carlo_within_the_spread()
     {
         using var game = Boot();

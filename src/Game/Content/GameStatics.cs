@@ -26,5 +26,6 @@ public static class GameStatics
         RateMgr.ResetStatics();
         GameViewMgr.ResetStatics();
         GameTables.ResetStatics();
+        SettingsMgr.ResetStatics();
     }
 }

@@ -104,12 +104,14 @@ public static class MergePlanner
             }
         }
 
+        // Costs are scaled by the largest before squaring, so prices near the top of the double range keep a spread.
+        var scale = Math.Max(1, distribution[^1].Cost);
         for (var i = 0; i < distribution.Count; i++)
         {
             var (cost, pt) = distribution[i];
             var t = heroes + i;
-            mean += cost * pt;
-            square += cost * cost * pt;
+            mean += cost / scale * pt;
+            square += cost / scale * (cost / scale) * pt;
             summonMean += t * pt;
             summonSquare += (double)t * t * pt;
         }
@@ -120,7 +122,7 @@ public static class MergePlanner
             heroes,
             p,
             new Spread(summonMean, Math.Sqrt(Math.Max(0, summonSquare - (summonMean * summonMean)))),
-            new Spread(mean, Math.Sqrt(Math.Max(0, square - (mean * mean)))),
+            new Spread(mean * scale, Math.Sqrt(Math.Max(0, square - (mean * mean))) * scale),
             Quantile(distribution, 0.1),
             Quantile(distribution, 0.9),
             default,
@@ -150,18 +152,24 @@ public static class MergePlanner
 
     private static Spread MonteCarlo(FactoryInfo factory, int level, int trials)
     {
-        var sum = 0.0;
-        var square = 0.0;
+        var runs = new double[trials];
+        var mean = 0.0;
         for (var trial = 0; trial < trials; trial++)
         {
-            var coins = OneTrial(factory, level);
-            sum += coins;
-            square += coins * coins;
+            runs[trial] = OneTrial(factory, level);
+            mean += runs[trial] / trials;
         }
 
-        var mean = sum / trials;
-        var variance = trials > 1 ? (square - (trials * mean * mean)) / (trials - 1) : 0;
-        return new Spread(mean, Math.Sqrt(Math.Max(0, variance)));
+        // Deviations from the mean, scaled by it, so huge prices do not overflow when squared.
+        var scale = Math.Max(1, Math.Abs(mean));
+        var square = 0.0;
+        foreach (var coins in runs)
+        {
+            var d = (coins - mean) / scale;
+            square += d * d;
+        }
+
+        return new Spread(mean, trials > 1 ? Math.Sqrt(square / (trials - 1)) * scale : 0);
     }
 
     // Farmers and radios are binned as they come: they do not change what level a hero comes at.
