@@ -11,7 +11,7 @@ public sealed partial class ScreensInWindowTests
 
     [SkippableTheory]
     [MemberData(nameof(ScaledSizes))]
-    public void At_75_and_200_percent_no_two_texts_of_the_main_screen_or_the_settings_overlap(int scale, int width, int height)
+    public void At_75_and_200_percent_no_two_texts_of_the_main_screen_the_settings_or_the_statistics_overlap(int scale, int width, int height)
     {
         var faults = new List<string>();
         void Check(string what, GameObject root)
@@ -28,6 +28,7 @@ public sealed partial class ScreensInWindowTests
             Tessel.Util.Notation = NumberNotation.Scientific;
             DataMgr.Instance.AddCoin(1.23e45);
             DataMgr.Instance.OpenBoost();
+            EquipSixHeroes();
         }
 
         var main = Shoot("main-" + scale + "-" + width + "x" + height + ".png", Scale, width, height, 1.5, () => Check("main screen", MainWindow.Instance!.GameObject));
@@ -38,6 +39,12 @@ public sealed partial class ScreensInWindowTests
             SettingsWindow.OpenWindow();
         }, width, height, 1.5, () => Check("settings", SettingsWindow.Instance!.GameObject));
         Assert.True(ShareNear(settings, GatePanel, 6) > 0.1, "the settings panel is not drawn");
+        var stats = Shoot("stats-" + scale + "-" + width + "x" + height + ".png", () =>
+        {
+            Scale();
+            StatsWindow.OpenWindow();
+        }, width, height, 1.5, () => Check("statistics", StatsWindow.Instance!.GameObject));
+        Assert.True(ShareNear(stats, GatePanel, 6) > 0.1, "the statistics panel is not drawn");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }

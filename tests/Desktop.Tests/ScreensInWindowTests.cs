@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Engine.Raylib;
@@ -21,6 +22,9 @@ public sealed partial class ScreensInWindowTests : IDisposable
 
     // How far a lit mesh's hue may drift from its colour's.
     private const float SlotHue = 0.03f;
+
+    // How long start-up may take before a test gives up on it.
+    private const double StartUpLimitSeconds = 60;
 
     private readonly string _dir = Directory.CreateTempSubdirectory("zantor-screens-").FullName;
 
@@ -301,14 +305,19 @@ public sealed partial class ScreensInWindowTests : IDisposable
         Skip.If(reason != null, reason);
         var shot = Path.Combine(_dir, name);
         var loop = GameBoot.Boot(new MemoryKeyValueStore(), new SystemWallClock(), Path.Combine(AppContext.BaseDirectory, "Resources"));
+        using var stop = new CancellationTokenSource();
         var after = new GameObject("AfterStartUp").AddComponent<AfterStartUp>();
         after.Then = open;
         after.AtQuit = inspect;
+        after.Seconds = seconds;
+        after.Stop = stop;
         var host = new RaylibHost(loop, GameRunner.Title, width, height);
 
-        host.Run(seconds, shot);
+        // The time counts from the end of start-up, which a busy machine can stretch past it.
+        host.Run(StartUpLimitSeconds + seconds, shot, stop.Token);
         KeepShot(shot);
 
+        Assert.True(after.Opened, "start-up did not end within " + StartUpLimitSeconds + " s");
         Assert.True(host.ScreenshotWritten, "no screenshot written to " + shot);
         return shot;
     }
@@ -427,12 +436,19 @@ public sealed partial class ScreensInWindowTests : IDisposable
         }
     }
 
+    /// <summary>Opens what a test shows once start-up is over, then ends the run <see cref="Seconds"/> of real time later.</summary>
     private sealed class AfterStartUp : Component
     {
         public Action? Then;
 
         /// <summary>Runs as the game quits, while the window and its fonts still measure the texts as drawn.</summary>
         public Action? AtQuit;
+
+        public double Seconds;
+        public CancellationTokenSource? Stop;
+        private readonly Stopwatch _since = new();
+
+        public bool Opened => _since.IsRunning;
 
         protected override void OnApplicationQuit() => AtQuit?.Invoke();
 
@@ -442,7 +458,12 @@ public sealed partial class ScreensInWindowTests : IDisposable
             {
                 var open = Then;
                 Then = null;
+                _since.Start();
                 open();
+            }
+            else if (Opened && _since.Elapsed.TotalSeconds >= Seconds)
+            {
+                Stop?.Cancel();
             }
         }
     }

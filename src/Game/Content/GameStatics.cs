@@ -27,5 +27,6 @@ public static class GameStatics
         GameViewMgr.ResetStatics();
         GameTables.ResetStatics();
         SettingsMgr.ResetStatics();
+        StatsMgr.ResetStatics();
     }
 }

@@ -37,13 +37,25 @@ public sealed class ScaleLayoutTests
         screen.Game.Host.RunFrames(30);
         faults = TextBoxes.Faults(TextBoxes.Of(SettingsWindow.Instance!.GameObject));
         Assert.True(faults.Count == 0, "settings at " + scale + " % " + width + " x " + height + ":\n" + string.Join("\n", faults));
+
+        SettingsWindow.Instance.CloseWindow();
+        StatsWindow.OpenWindow();
+        screen.Game.Host.RunFrames(30);
+        faults = TextBoxes.Faults(TextBoxes.Of(StatsWindow.Instance!.GameObject));
+        Assert.True(faults.Count == 0, "statistics at " + scale + " % " + width + " x " + height + ":\n" + string.Join("\n", faults));
     }
 
-    // The widest texts the top bar sees: a long balance and income, both buffs running.
+    // The widest texts the top bar and the statistics see: long numbers, both buffs running, six heroes at work.
     private static void ShowLongNumbers()
     {
         Tessel.Util.Notation = NumberNotation.Scientific;
         DataMgr.Instance.AddCoin(1.23e45);
+        var factory = FactoryDataMgr.Instance!.CurFactoryInfo!;
+        for (var slot = 0; slot < 6; slot++)
+        {
+            factory.MoveTo(factory.OnSuccessUpSummon(false, ItemType.Hero, 8, false)!, ItemType.Hero, slot);
+        }
+
         DataMgr.Instance.OpenBoost();
         DataMgr.Instance.OpenProfitBuff(-1);
     }
