@@ -29,6 +29,23 @@ public static class BenchGame
         return host;
     }
 
+    /// <summary>
+    /// Keeps what is on screen as it is over a long warm-up: no bonus flight, no interstitial,
+    /// offer buttons, a boost and a profit buff that outlast it.
+    /// </summary>
+    public static void HoldScreen(DataMgr data, bool accelerators)
+    {
+        data.MaxShowFlyTime = int.MaxValue;
+        data.TriggerAdAfterSecs = int.MaxValue;
+        data.MaxAdBtnSecs = int.MaxValue;
+        if (accelerators)
+        {
+            data.ResetMaxBoostTimeByAdd(1e8f);
+            data.OpenBoost();
+            data.OpenProfitBuff(100_000_000);
+        }
+    }
+
     /// <summary>Six heroes with their food, a farmer and a radio equipped, and <paramref name="bagHeroes"/> heroes in the bag.</summary>
     public static void FillBoard(FactoryInfo fac, int bagHeroes)
     {
@@ -61,11 +78,7 @@ public static class BenchGame
         Screen.SetSize(Engine.Raylib.RaylibHost.DefaultWidth, Engine.Raylib.RaylibHost.DefaultHeight);
         var data = DataMgr.Instance;
         FillBoard(FactoryDataMgr.Instance!.CurFactoryInfo!, bagHeroes: FactoryLayout.BagSlots);
-        data.ResetMaxBoostTimeByAdd(100_000);
-        data.OpenBoost();
-        data.OpenProfitBuff(100_000);
-        data.MaxAdBtnSecs = 100_000;
-        data.MaxShowFlyTime = 100_000;
+        HoldScreen(data, accelerators: true);
         host.RunFrames(BusyFrames);
         return host;
     }

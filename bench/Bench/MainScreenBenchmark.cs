@@ -10,7 +10,6 @@ namespace Bench;
 public sealed class MainScreenBenchmark : IBenchmark
 {
     private const int Frames = 10_000;
-    private const int WarmUpFrames = 1_200;
     private const int Refreshes = 10_000;
 
     public string Name => "mainscreen";
@@ -22,17 +21,11 @@ public sealed class MainScreenBenchmark : IBenchmark
         var fac = FactoryDataMgr.Instance!.CurFactoryInfo!;
         BenchGame.FillBoard(fac, bagHeroes: 4);
 
-        // Long enough that nothing on screen runs out during the measured frames.
-        data.ResetMaxBoostTimeByAdd(100_000);
-        data.OpenBoost();
-        data.OpenProfitBuff(100_000);
-        data.MaxAdBtnSecs = 100_000;
-        data.MaxShowFlyTime = 100_000;
+        BenchGame.HoldScreen(data, accelerators: true);
         FlyMgr.Instance?.OpenFlyBtn(FlyRewardType.Coin);
-        host.RunFrames(WarmUpFrames);
 
         var window = MainWindow.Instance!;
-        var (ns, bytes) = BenchReport.Measure(Frames, () => host.Step());
+        var frame = BenchReport.MeasureSteady(Frames, () => host.Step());
         var (refreshNs, refreshBytes) = BenchReport.Measure(Refreshes, window.FixedLogicUpdate);
         var (earnNs, earnBytes) = BenchReport.Measure(Refreshes, () =>
         {
@@ -42,7 +35,7 @@ public sealed class MainScreenBenchmark : IBenchmark
 
         var top = window._mMainTopView!;
         report.Line($"shown: {top.mCoinTxt!.Value} coins, {top.txtIncomePerSec!.Value}, boost {top.mSpeedTopBuffView!.txtLeftTime!.Value}, profit {top.mProfitTopBuffView!.txtLeftTime!.Value}, cost {window._mMainBottomView!.cBtnRunner!.txtCost!.Value}");
-        report.Line($"whole frame: {ns / 1000:F2} us, {bytes:F1} bytes/frame (target < 64 B)");
+        report.Line($"whole frame: {frame.Nanoseconds / 1000:F2} us, {frame.Bytes:F1} bytes/frame (target < 64 B); {frame.Start}");
         report.Line($"one refresh, nothing changed: {refreshNs / 1000:F2} us, {refreshBytes:F1} bytes");
         report.Line($"one refresh after the balance changed: {earnNs / 1000:F2} us, {earnBytes:F1} bytes ({earnBytes / 30:F1} bytes/frame at one refresh per 30 frames)");
         host.Quit();

@@ -26,7 +26,7 @@ public sealed class ModelFrameBenchmark : IBenchmark
         data.OpenProfitBuff(3600);
         data.OpenBoost();
 
-        var (ns, bytes) = BenchReport.Measure(Frames, () =>
+        var frame = BenchReport.MeasureSteady(Frames, () =>
         {
             Time.Advance(1 / 60f);
             data.LogicUpdate();
@@ -34,8 +34,8 @@ public sealed class ModelFrameBenchmark : IBenchmark
         });
 
         report.Line($"board: {fac.mEquipedItemCount} equipped, {fac.mBagItemCount} in the bag");
-        report.Line($"frame: {ns / 1000:F2} us (target < 20 us)");
-        report.Line($"allocated: {bytes:F1} bytes/frame (target < 64)");
+        report.Line($"frame: {frame.Nanoseconds / 1000:F2} us (target < 20 us); {frame.Start}");
+        report.Line($"allocated: {frame.Bytes:F1} bytes/frame (target < 64)");
         report.Line($"coins after the run: {Util.ShortStr(data.mKeyCoin.Val, false)}");
     }
 

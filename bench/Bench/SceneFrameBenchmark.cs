@@ -10,7 +10,6 @@ namespace Bench;
 public sealed class SceneFrameBenchmark : IBenchmark
 {
     private const int Frames = 10_000;
-    private const int WarmUpFrames = 1_200;
 
     public string Name => "sceneframe";
 
@@ -19,19 +18,20 @@ public sealed class SceneFrameBenchmark : IBenchmark
         var host = BenchGame.Boot();
         var fac = FactoryDataMgr.Instance!.CurFactoryInfo!;
         BenchGame.FillBoard(fac, bagHeroes: 6);
+        BenchGame.HoldScreen(DataMgr.Instance, accelerators: false);
 
-        // Long enough for every pool to hold what steady play needs.
-        host.RunFrames(WarmUpFrames);
+        // The warm-up also lets every pool fill to what steady play needs.
+        var frame = BenchReport.MeasureSteady(Frames, () => host.Step());
         var view = GameViewMgr.Instance.mCurFacView!;
-        var (ns, bytes) = BenchReport.Measure(Frames, () => host.Step());
+        var riding = view.mProducts.Count;
         var (viewNs, viewBytes) = BenchReport.Measure(Frames, () =>
         {
             Time.Advance(1 / 60f);
             GameViewMgr.Instance.LogicUpdate();
         });
 
-        report.Line($"board: {fac.mEquipedItemCount} equipped, {fac.mBagItemCount} in the bag, {view.mItems.Count} item views, {view.mProducts.Count} products riding");
-        report.Line($"whole frame: {ns / 1000:F2} us, {bytes:F1} bytes/frame (targets < 50 us, < 64 B)");
+        report.Line($"board: {fac.mEquipedItemCount} equipped, {fac.mBagItemCount} in the bag, {view.mItems.Count} item views, {riding} products riding");
+        report.Line($"whole frame: {frame.Nanoseconds / 1000:F2} us, {frame.Bytes:F1} bytes/frame (targets < 50 us, < 64 B); {frame.Start}");
         report.Line($"factory view alone: {viewNs / 1000:F2} us, {viewBytes:F1} bytes/frame");
         host.Quit();
     }

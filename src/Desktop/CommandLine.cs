@@ -14,7 +14,7 @@ public static class CommandLine
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for save.db and zantor.log." };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window only: write a PNG of the last frame before exiting." };
     private static readonly Option<string> LogLevelOption = new("--log-level") { Description = "What the console shows: info, warning (the default) or error; zantor.log keeps every line.", DefaultValueFactory = _ => "warning" };
-    private static readonly Option<string> Ads = new("--ads") { Description = "mock, instant or unavailable.", DefaultValueFactory = _ => "mock" };
+    private static readonly Option<string?> Ads = new("--ads") { Description = "mock, instant or unavailable: how advertisements start in this run (else the player's choice in the settings, the mock screen at first)." };
     private static readonly Option<bool> Debug = new("--debug") { Description = "The developer overlay: frame rate, live lines, the command column and its keys (off for players)." };
     private static readonly Option<string?> Record = new("--record") { Description = "Write the session (seed, start save, options, every input event by frame) to FILE." };
     private static readonly Option<string?> Export = new("--export") { Description = "Write the save as a text file, one key a line (kind, key, value), and exit." };
@@ -73,7 +73,7 @@ public static class CommandLine
             result.GetValue(DataDir) is { Length: > 0 } dir ? Path.GetFullPath(dir) : DefaultDataDirectory(),
             result.GetValue(Screenshot) is { Length: > 0 } shot ? Path.GetFullPath(shot) : null,
             ParseLevel(result.GetValue(LogLevelOption)!),
-            ParseAds(result.GetValue(Ads)!))
+            result.GetValue(Ads) is { } ads ? ParseAds(ads) : null)
         {
             Record = result.GetValue(Record) is { Length: > 0 } record ? Path.GetFullPath(record) : null,
             Replay = result.GetValue(Replay) is { Length: > 0 } replay ? Path.GetFullPath(replay) : null,

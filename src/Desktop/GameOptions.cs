@@ -2,14 +2,14 @@ using Engine;
 
 namespace Desktop;
 
-/// <summary>What the command line asked for.</summary>
+/// <summary>What the command line asked for; an advertisement mode only when one was given.</summary>
 public sealed record GameOptions(
     bool Headless,
     double? Seconds,
     string DataDirectory,
     string? Screenshot,
     LogLevel LogLevel,
-    AdsMode Ads)
+    AdsMode? Ads)
 {
     /// <summary>Where to record the session, or none.</summary>
     public string? Record { get; init; }

@@ -8,7 +8,8 @@ namespace Desktop;
 /// <summary>Sets up the data folder, log, store and clock, builds the game and runs the chosen host.</summary>
 public static class GameRunner
 {
-    public const string Title = "Zantor";
+    /// <summary>The window's title until the game names the world and the income in it.</summary>
+    public const string Title = WindowTitle.GameName;
 
     public static int Run(GameOptions options, QuitSignals signals)
     {

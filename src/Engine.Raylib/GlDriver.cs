@@ -93,6 +93,19 @@ public static unsafe class GlDriver
         ClearCall(ColorBufferBit | DepthBufferBit | StencilBufferBit);
     }
 
+    /// <summary>Clears the depth buffer alone; false where the driver's clear cannot be reached.</summary>
+    public static bool ClearDepth()
+    {
+        if (ClearCall == null)
+        {
+            return false;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        ClearCall(DepthBufferBit);
+        return true;
+    }
+
     private static bool TryLoad(out nint library)
     {
         string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]

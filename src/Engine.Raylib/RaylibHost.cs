@@ -8,7 +8,7 @@ namespace Engine.Raylib;
 /// Runs the frame loop in a resizable desktop window: mouse and keyboard feed the input, the
 /// window size is the screen size, closing the window quits, minimising pauses the frames (the
 /// window is still polled a few times a second, so time limits and stop requests are kept) and
-/// counts as focus loss.
+/// counts as focus loss. The window follows the game's wishes for full screen, frame rate and title.
 /// </summary>
 public sealed class RaylibHost
 {
@@ -25,8 +25,13 @@ public sealed class RaylibHost
     private readonly int _width;
     private readonly int _height;
     private readonly RaylibInput _input = new();
+    private readonly FramePacer _pacer = new();
+    private readonly Stopwatch _clock = new();
     private bool _minimised;
     private bool _focused = true;
+    private bool _fullScreen;
+    private int _fps = -1;
+    private string? _shownTitle;
 
     public RaylibHost(GameLoop loop, string title, int width = DefaultWidth, int height = DefaultHeight)
     {
@@ -38,8 +43,11 @@ public sealed class RaylibHost
 
     public GameLoop Loop { get; }
 
-    /// <summary>Frames per second the window waits for; 0 runs frames as fast as they are made (benchmarks).</summary>
-    public int TargetFps { get; init; } = 60;
+    /// <summary>
+    /// Frames per second the window waits for, whatever the game asks; 0 runs frames as fast as they
+    /// are made (benchmarks). None (the default) follows the game's frame rate and battery saver.
+    /// </summary>
+    public int? TargetFps { get; init; }
 
     /// <summary>After <see cref="Run"/> with a screenshot path: whether the PNG was written.</summary>
     public bool ScreenshotWritten { get; private set; }
@@ -71,7 +79,6 @@ public sealed class RaylibHost
         }
 
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetTargetFPS(TargetFps);
         _input.Attach();
         var audio = OpenAudio();
         var fonts = FontCache.FromSystem();
@@ -160,6 +167,7 @@ public sealed class RaylibHost
 
     private void Frame()
     {
+        FollowWindowWishes();
         var focused = Rl.IsWindowFocused();
         if (focused != _focused)
         {
@@ -171,6 +179,32 @@ public sealed class RaylibHost
         var input = _input.Read();
         var dt = Math.Min(Rl.GetFrameTime(), MaxFrameSeconds);
         Loop.RunFrame(dt, input, _input.Pointer, _input.Pressed);
+    }
+
+    // Applied only when they change, so a steady frame makes no window calls and no strings.
+    private void FollowWindowWishes()
+    {
+        _clock.Start();
+        var fps = TargetFps ?? _pacer.Choose(_clock.Elapsed.TotalSeconds, _input.HadInput, _focused, Application.TargetFrameRate, Application.BatterySaver);
+        if (fps != _fps)
+        {
+            _fps = fps;
+            Rl.SetTargetFPS(fps);
+        }
+
+        var title = Application.WindowTitle;
+        if (title != null && !ReferenceEquals(title, _shownTitle))
+        {
+            _shownTitle = title;
+            Rl.SetWindowTitle(title);
+        }
+
+        if (Screen.FullScreen != _fullScreen)
+        {
+            // Borderless at the monitor's own size rather than a change of video mode.
+            _fullScreen = Screen.FullScreen;
+            Rl.ToggleBorderlessWindowed();
+        }
     }
 
     private void Pause(CancellationToken stop)

@@ -33,6 +33,9 @@ internal sealed class RaylibInput
         }
     }
 
+    /// <summary>Whether the player did anything in the frame last read: moved or pressed the mouse, turned the wheel or pressed a key.</summary>
+    public bool HadInput { get; private set; }
+
     public InputFrame Read()
     {
         // Pixels of the drawing surface, which differ from window units on scaled displays.
@@ -52,15 +55,24 @@ internal sealed class RaylibInput
         }
 
         _pressed.Clear();
+        var anyKey = false;
         for (var code = Rl.GetKeyPressed(); code != 0; code = Rl.GetKeyPressed())
         {
+            anyKey = true;
             if (code < KeyOfCode.Length && KeyOfCode[code] is { } key)
             {
                 _pressed.Add(key);
             }
         }
 
-        return new InputFrame { PointerPosition = position, ScrollDelta = Rl.GetMouseWheelMove() };
+        HadInput = anyKey || _pointer.Count > 0 || Rl.IsMouseButtonDown(MouseButton.Left) || Rl.IsMouseButtonDown(MouseButton.Right)
+            || Rl.GetMouseWheelMove() != 0f || Rl.GetMouseDelta() != Vector2.Zero;
+        return new InputFrame
+        {
+            PointerPosition = position,
+            ScrollDelta = Rl.GetMouseWheelMove(),
+            ControlHeld = Rl.IsKeyDown(KeyboardKey.LeftControl) || Rl.IsKeyDown(KeyboardKey.RightControl),
+        };
     }
 
     private static Key?[] BuildKeys()
@@ -82,6 +94,17 @@ internal sealed class RaylibInput
         keys[(int)KeyboardKey.Down] = Key.Down;
         keys[(int)KeyboardKey.Left] = Key.Left;
         keys[(int)KeyboardKey.Right] = Key.Right;
+        keys[(int)KeyboardKey.F11] = Key.F11;
+        keys[(int)KeyboardKey.Equal] = Key.Plus;
+        keys[(int)KeyboardKey.KpAdd] = Key.Plus;
+        keys[(int)KeyboardKey.Minus] = Key.Minus;
+        keys[(int)KeyboardKey.KpSubtract] = Key.Minus;
+        for (var d = 0; d <= 9; d++)
+        {
+            keys[(int)KeyboardKey.Zero + d] = Key.Alpha0 + d;
+            keys[(int)KeyboardKey.Kp0 + d] = Key.Alpha0 + d;
+        }
+
         return keys;
     }
 }

@@ -16,7 +16,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    // Model views are lit from the upper left, in front of the screen.
+    private static readonly Vector3 ModelViewLight = Vector3.Normalize(new Vector3(0.35f, -0.7f, 0.6f));
+
     private readonly List<MeshRenderer> _renderers = [];
+    private readonly List<MeshRenderer> _modelViewRenderers = [];
     private readonly List<MeshRenderer> _translucent = [];
     private readonly PrimitiveMeshCache _meshes = new();
     private readonly LitMaterial _material = new();
@@ -34,7 +38,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(FontCache fonts)
     {
         _fonts = fonts;
-        _ui = new RaylibUiRenderer(fonts);
+        _ui = new RaylibUiRenderer(fonts, DrawModelView);
         _worldText = new RaylibWorldText(fonts);
     }
 
@@ -90,10 +94,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _batchMaterial.SetLight(LightDirection, Ambient);
         _frustum.Set(camera.ViewProjectionMatrix, camera.ProjectionMatrix, Screen.Height);
         _batch.Begin();
+        var layers = camera.CullingMask;
         for (var i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
-            if (!r.IsDrawn)
+            if (!r.IsDrawn || !LayerMask.Includes(layers, r.GameObject.Layer))
             {
                 continue;
             }
@@ -179,9 +184,46 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private void Draw(MeshRenderer r)
+    // The meshes under a model view, placed in its rectangle on a depth buffer of their own.
+    private void DrawModelView(UiModelView view)
     {
-        var model = r.Transform.LocalToWorld;
+        _modelViewRenderers.Clear();
+        view.GameObject.GetComponentsInChildren(_modelViewRenderers);
+        if (_modelViewRenderers.Count == 0 || !Matrix4x4.Invert(view.Transform.LocalToWorld, out var toView))
+        {
+            return;
+        }
+
+        Rl.BeginMode3D(_placeholderCamera);
+        if (!GlDriver.ClearDepth())
+        {
+            Rlgl.DisableDepthTest();
+        }
+
+        // Pixels with y up and depth into the screen, to clip space.
+        const float depth = 10_000f;
+        var toClip = Matrix4x4.CreateScale(2f / Screen.Width, 2f / Screen.Height, 1f / depth) * Matrix4x4.CreateTranslation(-1f, -1f, 0f);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(toClip));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        _material.SetLight(ModelViewLight, Ambient);
+        var toPixels = view.ModelToPixels(Screen.Height);
+        for (var i = 0; i < _modelViewRenderers.Count; i++)
+        {
+            var r = _modelViewRenderers[i];
+            if (r.IsDrawn)
+            {
+                Draw(r, r.Transform.LocalToWorld * toView * toPixels);
+            }
+        }
+
+        _material.SetLight(LightDirection, Ambient);
+        Rl.EndMode3D();
+    }
+
+    private void Draw(MeshRenderer r) => Draw(r, r.Transform.LocalToWorld);
+
+    private void Draw(MeshRenderer r, Matrix4x4 model)
+    {
 
         // A mirroring scale turns the winding around, so the other side faces the camera.
         var mirrored = model.GetDeterminant() < 0f;

@@ -14,15 +14,18 @@ namespace Engine.Raylib;
 public sealed class RaylibUiRenderer : IDisposable
 {
     private readonly FontCache _fonts;
+    private readonly Action<UiModelView> _drawModels;
     private readonly UiDrawList _list = new();
     private readonly Dictionary<string, Texture2D?> _textures = [];
     private Rect _clip;
     private bool _clipping;
     private bool _collected;
 
-    public RaylibUiRenderer(FontCache fonts)
+    /// <param name="drawModels">Draws the 3D models of a model view at its turn.</param>
+    public RaylibUiRenderer(FontCache fonts, Action<UiModelView> drawModels)
     {
         _fonts = fonts;
+        _drawModels = drawModels;
         Text.Measurer = new RaylibUiTextMeasurer(fonts);
     }
 
@@ -75,6 +78,11 @@ public sealed class RaylibUiRenderer : IDisposable
                     break;
                 case Text text:
                     DrawText(text, entry.Alpha);
+                    break;
+                case UiModelView view:
+                    _fonts.EndSharedShapes();
+                    _drawModels(view);
+                    _fonts.BeginSharedShapes();
                     break;
             }
         }

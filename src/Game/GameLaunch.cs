@@ -19,6 +19,10 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
 
     public override void OnPreInit()
     {
+        // Before the loading screen, so it already shows at the player's scale and frame rate.
+        SettingsMgr.Create();
+        WinSettings.Register();
+        WinStats.Register();
         mEnableRate = true;
         mEnableOffline = true;
         mEnableFly = true;
@@ -64,6 +68,7 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
     protected override void InitWallet()
     {
         DataMgr.Instance.Init();
+        StatsMgr.Create();
         if (mEnableUpgrade)
         {
             WinUpgrade.Register();

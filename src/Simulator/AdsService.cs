@@ -11,5 +11,9 @@ public static class AdsService
         AdsChoice.Instant => MockAdMode.Instant,
         AdsChoice.Unavailable => MockAdMode.Unavailable,
         _ => MockAdMode.Mock,
-    });
+    })
+    {
+        // The session's choice holds over the player's stored one.
+        StartModeGiven = true,
+    };
 }

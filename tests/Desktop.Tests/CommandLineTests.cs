@@ -48,7 +48,7 @@ public class CommandLineTests
         Assert.NotNull(options);
         Assert.False(options.Headless);
         Assert.Null(options.Seconds);
-        Assert.Equal(AdsMode.Mock, options.Ads);
+        Assert.Null(options.Ads);
         Assert.False(options.Debug);
         Assert.Equal(LogLevel.Warning, options.LogLevel);
         Assert.EndsWith("zantor", options.DataDirectory);

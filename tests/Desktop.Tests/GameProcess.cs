@@ -1,10 +1,13 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 
 namespace Desktop.Tests;
 
 /// <summary>Runs the built game as its own process, the way a player or a script starts it.</summary>
-public sealed class GameProcess : IDisposable
+public sealed partial class GameProcess : IDisposable
 {
+    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(30);
+
     private readonly Process _process;
     private readonly System.Text.StringBuilder _output = new();
 
@@ -82,6 +85,29 @@ public sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>Every summon the game logged so far, in order: the kind and the item id (with --log-level info).</summary>
+    public List<(Zantor.ItemType Kind, int Id)> Summons()
+    {
+        var list = new List<(Zantor.ItemType, int)>();
+        foreach (Match m in SummonLine().Matches(Output))
+        {
+            list.Add((Enum.Parse<Zantor.ItemType>(m.Groups[1].Value), int.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture)));
+        }
+
+        return list;
+    }
+
+    /// <summary>Polls until <paramref name="done"/>; fails, with the output so far, after half a minute.</summary>
+    public void WaitFor(Func<bool> done, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(clock.Elapsed < StepLimit, "waited " + StepLimit + " for " + what + "; output:\n" + Output);
+            Thread.Sleep(50);
+        }
+    }
+
     /// <summary>Waits for the process to end; a hung game fails the test instead of hanging the run.</summary>
     public int WaitForExit(TimeSpan limit)
     {
@@ -125,4 +151,7 @@ public sealed class GameProcess : IDisposable
             _output.AppendLine(line);
         }
     }
+
+    [GeneratedRegex(@"OnSuccessUpSummon itemType (\w+) itemInfo (\d+)")]
+    private static partial Regex SummonLine();
 }

@@ -41,7 +41,7 @@ public sealed class PrivateDisplay : IDisposable
     {
         for (var n = 150; n < 200; n++)
         {
-            if (File.Exists("/tmp/.X" + n + "-lock"))
+            if (InUse(n))
             {
                 continue;
             }
@@ -106,7 +106,8 @@ public sealed class PrivateDisplay : IDisposable
                 return false;
             }
 
-            if (File.Exists("/tmp/.X11-unix/X" + n))
+            // Another test run may have started a server on the same number a moment earlier.
+            if (File.Exists("/tmp/.X11-unix/X" + n) && LockHolder(n) == server.Id)
             {
                 return true;
             }
@@ -117,12 +118,59 @@ public sealed class PrivateDisplay : IDisposable
         return false;
     }
 
+    // A lock left by a server that is gone does not count: the server takes such a lock over.
+    private static bool InUse(int n)
+    {
+        if (!File.Exists("/tmp/.X" + n + "-lock"))
+        {
+            return false;
+        }
+
+        var pid = LockHolder(n);
+        return pid != 0 && IsRunning(pid);
+    }
+
+    // The server process named in the display's lock file; 0 when there is none or it cannot be read.
+    private static int LockHolder(int n)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText("/tmp/.X" + n + "-lock").Trim(), out var pid) ? pid : 0;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    // Asked to stop, the server removes its lock and socket; killed, it would leave them behind.
     private static void Stop(Process process)
     {
         if (!process.HasExited)
         {
-            process.Kill();
-            process.WaitForExit();
+            using (var term = Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)]))
+            {
+                term.WaitForExit();
+            }
+
+            if (!process.WaitForExit(TimeSpan.FromSeconds(5)))
+            {
+                process.Kill();
+                process.WaitForExit();
+            }
         }
 
         process.Dispose();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Engine.Raylib;
@@ -12,7 +13,7 @@ namespace Desktop.Tests;
 /// start-up is over, then a screenshot of the last frame. Every in-process window test lives in
 /// this class, so the windows open one after another.
 /// </summary>
-public sealed class ScreensInWindowTests : IDisposable
+public sealed partial class ScreensInWindowTests : IDisposable
 {
     // Flat fills of the layouts; the tip's dark strip lets a little of the scene through.
     private static readonly (int R, int G, int B) LoadingBackground = (38, 32, 82);
@@ -21,6 +22,9 @@ public sealed class ScreensInWindowTests : IDisposable
 
     // How far a lit mesh's hue may drift from its colour's.
     private const float SlotHue = 0.03f;
+
+    // How long start-up may take before a test gives up on it.
+    private const double StartUpLimitSeconds = 60;
 
     private readonly string _dir = Directory.CreateTempSubdirectory("zantor-screens-").FullName;
 
@@ -174,6 +178,26 @@ public sealed class ScreensInWindowTests : IDisposable
 
     [SkippableTheory]
     [MemberData(nameof(MainScreenSizes))]
+    public void The_extra_hero_offer_shows_the_best_heros_model_in_its_window(int width, int height)
+    {
+        var shot = Shoot("addhero-" + width + "x" + height + ".png", () =>
+        {
+            var factory = FactoryDataMgr.Instance!.CurFactoryInfo!;
+            factory.Delete(factory.mItems.Single(i => i.mItemType == Zantor.ItemType.Hero));
+            factory.OnSuccessUpSummon(false, Zantor.ItemType.Hero, 4, false);
+            FlyRewardWindow.OpenWindow(FlyRewardType.AddHero);
+        }, width, height);
+        var pixels = new ScenePixels(shot);
+        var offer = FlyRewardWindow.Instance!;
+        var place = offer.mContainerOfHeroModel!.ScreenRect;
+
+        Assert.True(offer.hasOpen);
+        Assert.Equal("HeroShow_1_4(Clone)", offer.mHeroModel!.Name);
+        Assert.True(pixels.ShareHue(ItemLooks.OfLevel(4), SlotHue, place) > 0.1, "the hero's model is not drawn in the offer");
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(MainScreenSizes))]
     public void The_wheel_is_drawn_turned_part_way_with_its_prizes_and_its_pointer(int width, int height)
     {
         var shot = Shoot("wheel-" + width + "x" + height + ".png", () =>
@@ -188,7 +212,7 @@ public sealed class ScreensInWindowTests : IDisposable
         Assert.True(wheel.IsSpinning, "the wheel stopped before the screenshot");
         var slots = wheel.viewList.Where(v => v.ItemGO.ActiveSelf).ToList();
         Assert.Equal(8, slots.Count);
-        AssertTextsDrawn(pixels, [RibbonOf(wheel), Caption(wheel.btnSpin!), .. slots.Select(v => v.txtCount!)]);
+        AssertTextsDrawn(pixels, [RibbonOf(wheel), Caption(wheel.btnSpin!), wheel.txtCoins!, wheel.txtDiamonds!, .. slots.Select(v => v.txtCount!)]);
         var face = wheel.spinParent!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
         foreach (var colour in WinMeta.WedgeColors)
         {
@@ -271,19 +295,29 @@ public sealed class ScreensInWindowTests : IDisposable
         Assert.True(pixels.ShareFlat(WinMain.MissionColor, 8, left.btnMission.GetComponent<RectTransform>()!.ScreenRect) > 0.2, "the mission button is not drawn");
     }
 
-    /// <summary>Boots the game, runs <paramref name="open"/> in the first frame after start-up, runs <paramref name="seconds"/> and writes the last frame.</summary>
-    private string Shoot(string name, Action open, int width = RaylibHost.DefaultWidth, int height = RaylibHost.DefaultHeight, double seconds = 1.2)
+    /// <summary>
+    /// Boots the game, runs <paramref name="open"/> in the first frame after start-up, runs <paramref name="seconds"/>
+    /// and writes the last frame; <paramref name="inspect"/> runs as the game quits, the last frame's layout still in place.
+    /// </summary>
+    private string Shoot(string name, Action open, int width = RaylibHost.DefaultWidth, int height = RaylibHost.DefaultHeight, double seconds = 1.2, Action? inspect = null)
     {
         var reason = Screenshot.NoDisplayReason();
         Skip.If(reason != null, reason);
         var shot = Path.Combine(_dir, name);
         var loop = GameBoot.Boot(new MemoryKeyValueStore(), new SystemWallClock(), Path.Combine(AppContext.BaseDirectory, "Resources"));
-        new GameObject("AfterStartUp").AddComponent<AfterStartUp>().Then = open;
+        using var stop = new CancellationTokenSource();
+        var after = new GameObject("AfterStartUp").AddComponent<AfterStartUp>();
+        after.Then = open;
+        after.AtQuit = inspect;
+        after.Seconds = seconds;
+        after.Stop = stop;
         var host = new RaylibHost(loop, GameRunner.Title, width, height);
 
-        host.Run(seconds, shot);
+        // The time counts from the end of start-up, which a busy machine can stretch past it.
+        host.Run(StartUpLimitSeconds + seconds, shot, stop.Token);
         KeepShot(shot);
 
+        Assert.True(after.Opened, "start-up did not end within " + StartUpLimitSeconds + " s");
         Assert.True(host.ScreenshotWritten, "no screenshot written to " + shot);
         return shot;
     }
@@ -402,9 +436,21 @@ public sealed class ScreensInWindowTests : IDisposable
         }
     }
 
+    /// <summary>Opens what a test shows once start-up is over, then ends the run <see cref="Seconds"/> of real time later.</summary>
     private sealed class AfterStartUp : Component
     {
         public Action? Then;
+
+        /// <summary>Runs as the game quits, while the window and its fonts still measure the texts as drawn.</summary>
+        public Action? AtQuit;
+
+        public double Seconds;
+        public CancellationTokenSource? Stop;
+        private readonly Stopwatch _since = new();
+
+        public bool Opened => _since.IsRunning;
+
+        protected override void OnApplicationQuit() => AtQuit?.Invoke();
 
         protected override void Update()
         {
@@ -412,7 +458,12 @@ public sealed class ScreensInWindowTests : IDisposable
             {
                 var open = Then;
                 Then = null;
+                _since.Start();
                 open();
+            }
+            else if (Opened && _since.Elapsed.TotalSeconds >= Seconds)
+            {
+                Stop?.Cancel();
             }
         }
     }

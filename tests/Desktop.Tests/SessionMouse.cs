@@ -24,10 +24,10 @@ public sealed class SessionMouse(string window)
         }
     }
 
-    /// <summary>The visible window of <paramref name="pid"/> titled <paramref name="title"/>, waited for.</summary>
+    /// <summary>The visible window of <paramref name="pid"/> whose title is or starts with the word <paramref name="title"/>, waited for.</summary>
     public static SessionMouse Find(int pid, string title)
     {
-        var found = Run(TimeSpan.FromSeconds(30), "search", "--sync", "--onlyvisible", "--pid", Num(pid), "--name", "^" + title + "$");
+        var found = Run(TimeSpan.FromSeconds(30), "search", "--sync", "--onlyvisible", "--pid", Num(pid), "--name", "^" + title + "( |$)");
         var id = found.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
         Assert.False(string.IsNullOrEmpty(id), "no window titled " + title + " for process " + pid);
         return new SessionMouse(id!);
@@ -57,6 +57,12 @@ public sealed class SessionMouse(string window)
         args.AddRange(["sleep", Pause, "mouseup", "1", "sleep", Pause]);
         Do(args);
     }
+
+    /// <summary>Gives the window the keyboard and types the keys, xdotool names such as "space" or "ctrl+plus", each in its own frames.</summary>
+    public void Keys(params string[] keys) => Do(["windowfocus", "--sync", window, "key", "--delay", "150", .. keys, "sleep", Pause]);
+
+    /// <summary>The window's title now.</summary>
+    public string Title() => Run(TimeSpan.FromSeconds(10), "getwindowname", window).Trim();
 
     private static string Num(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
 

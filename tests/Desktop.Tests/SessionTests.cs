@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Text.RegularExpressions;
 using Engine;
 using Zantor;
 
@@ -11,10 +9,9 @@ using ItemType = Zantor.ItemType;
 /// A short session played on the built game in its window with real mouse events: summons, a
 /// merge and an equip, then the board read back from the save the game left behind.
 /// </summary>
-public sealed partial class SessionTests : IDisposable
+public sealed class SessionTests : IDisposable
 {
     private const int Summons = 3;
-    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(30);
 
     private readonly string _dir = Directory.CreateTempSubdirectory("zantor-session-").FullName;
 
@@ -30,15 +27,15 @@ public sealed partial class SessionTests : IDisposable
         var points = SessionPoints.Measure(Engine.Raylib.RaylibHost.DefaultWidth, Engine.Raylib.RaylibHost.DefaultHeight);
 
         using var game = new GameProcess("--seconds", "25", "--ads", "instant", "--log-level", "info", "--data-dir", _dir);
-        WaitFor(game, () => game.Output.Contains(GameLaunch.StartedLine), "start-up");
+        game.WaitFor(() => game.Output.Contains(GameLaunch.StartedLine), "start-up");
         var mouse = SessionMouse.Find(game.Id, GameRunner.Title);
 
         // The loading screen may still be fading out, so a press that summons nothing is repeated.
-        var started = Summoned(game).Count;
+        var started = game.Summons().Count;
         for (var n = 1; n <= Summons; n++)
         {
             var attempts = 0;
-            while (Summoned(game).Count < started + n)
+            while (game.Summons().Count < started + n)
             {
                 Assert.True(attempts++ < 20, "the summon button did not answer; output:\n" + game.Output);
                 mouse.Click(points.Summon);
@@ -46,16 +43,16 @@ public sealed partial class SessionTests : IDisposable
         }
 
         // The first summon lands in the first free bag slot; it merges with the starting item of its kind.
-        var first = Summoned(game)[started];
+        var first = game.Summons()[started];
         var slot = started;
         var target = points.StartingSlotOf(first.Kind);
         Assert.True(target >= 0, "a fresh bag has no " + first.Kind);
         mouse.Drag(points.Bag(slot), points.Bag(target));
-        WaitFor(game, () => game.Output.Contains("MergeInBag " + first.Id + " Success"), "the merge of item " + first.Id);
+        game.WaitFor(() => game.Output.Contains("MergeInBag " + first.Id + " Success"), "the merge of item " + first.Id);
 
         var hero = first.Kind == ItemType.Hero ? first.Id : StartingHeroId(game);
         mouse.Drag(points.Bag(points.StartingSlotOf(ItemType.Hero)), points.Hero(0));
-        WaitFor(game, () => game.Output.Contains("MoveTo  " + hero + " Success"), "the equip of hero " + hero);
+        game.WaitFor(() => game.Output.Contains("MoveTo  " + hero + " Success"), "the equip of hero " + hero);
 
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
 
@@ -76,32 +73,8 @@ public sealed partial class SessionTests : IDisposable
 
     private static string Key(int id, string field) => "Fac_1_Item_" + id + "_" + field;
 
-    private static List<(ItemType Kind, int Id)> Summoned(GameProcess game)
-    {
-        var list = new List<(ItemType, int)>();
-        foreach (Match m in SummonLine().Matches(game.Output))
-        {
-            list.Add((Enum.Parse<ItemType>(m.Groups[1].Value), int.Parse(m.Groups[2].Value)));
-        }
-
-        return list;
-    }
-
     // Items are logged in the order they are made; a fresh factory makes its starting items first.
-    private static (ItemType Kind, int Id) ItemOn(GameProcess game, int startingSlot) => Summoned(game)[startingSlot];
+    private static (ItemType Kind, int Id) ItemOn(GameProcess game, int startingSlot) => game.Summons()[startingSlot];
 
-    private static int StartingHeroId(GameProcess game) => Summoned(game).First(s => s.Kind == ItemType.Hero).Id;
-
-    private static void WaitFor(GameProcess game, Func<bool> done, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(clock.Elapsed < StepLimit, "waited " + StepLimit + " for " + what + "; output:\n" + game.Output);
-            Thread.Sleep(50);
-        }
-    }
-
-    [GeneratedRegex(@"OnSuccessUpSummon itemType (\w+) itemInfo (\d+)")]
-    private static partial Regex SummonLine();
+    private static int StartingHeroId(GameProcess game) => game.Summons().First(s => s.Kind == ItemType.Hero).Id;
 }

@@ -9,6 +9,7 @@ public sealed class AudioSource : Component
     private const int NoVoice = -1;
     private int _voice = NoVoice;
     private float _volume = 1f;
+    private bool _mute;
 
     /// <summary>The device every source plays through; none means silence.</summary>
     public static IAudioDevice? Device { get; set; }
@@ -25,12 +26,23 @@ public sealed class AudioSource : Component
         set
         {
             _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            if (_voice != NoVoice)
-            {
-                Device?.SetVolume(_voice, _volume);
-            }
+            ApplyVolume();
         }
     }
+
+    /// <summary>Silences the source without forgetting its volume; what it plays keeps running.</summary>
+    public bool Mute
+    {
+        get => _mute;
+        set
+        {
+            _mute = value;
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>The volume the device is given: none while muted.</summary>
+    public float AudibleVolume => _mute ? 0f : _volume;
 
     public bool IsPlaying => _voice != NoVoice && Device != null && Device.IsPlaying(_voice);
 
@@ -51,7 +63,7 @@ public sealed class AudioSource : Component
             return;
         }
 
-        var voice = device.Play(Clip, Loop, _volume);
+        var voice = device.Play(Clip, Loop, AudibleVolume);
         _voice = voice < 0 ? NoVoice : voice;
     }
 
@@ -67,4 +79,12 @@ public sealed class AudioSource : Component
     }
 
     protected override void OnDisable() => Stop();
+
+    private void ApplyVolume()
+    {
+        if (_voice != NoVoice)
+        {
+            Device?.SetVolume(_voice, AudibleVolume);
+        }
+    }
 }

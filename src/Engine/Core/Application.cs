@@ -16,6 +16,15 @@ public static class Application
     /// <summary>Where the save file and the log live.</summary>
     public static string DataDirectory { get; set; } = AppContext.BaseDirectory;
 
+    /// <summary>Frames per second the host aims for; 0 runs as fast as frames are made.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Whether the host drops to a low frame rate while the player is away or the window is in the background.</summary>
+    public static bool BatterySaver { get; set; } = true;
+
+    /// <summary>The window's title; none keeps the one the host opened it with.</summary>
+    public static string? WindowTitle { get; set; }
+
     public static void Quit() => IsQuitRequested = true;
 
     public static void Reset()
@@ -23,5 +32,8 @@ public static class Application
         IsFocused = true;
         IsQuitRequested = false;
         KeepScreenOn = false;
+        TargetFrameRate = 60;
+        BatterySaver = true;
+        WindowTitle = null;
     }
 }

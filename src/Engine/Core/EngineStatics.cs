@@ -19,7 +19,7 @@ public static class EngineStatics
         Tweens.ResetStatics();
         Physics.ResetStatics();
         ParticleBurst.ResetStatics();
-        Screen.SetSize(540, 960);
+        Screen.Reset();
         Scene.Active = new Scene();
         Prefs.Store = store;
         WallClock.Current = clock;

@@ -7,8 +7,17 @@ public static class Screen
 
     public static int Height { get; private set; } = 960;
 
+    /// <summary>Whether the window should fill the monitor; the host follows it.</summary>
+    public static bool FullScreen { get; set; }
+
     /// <summary>Counts size changes so layouts can notice a resize without events.</summary>
     public static int Version { get; private set; }
+
+    public static void Reset()
+    {
+        FullScreen = false;
+        SetSize(540, 960);
+    }
 
     public static void SetSize(int width, int height)
     {

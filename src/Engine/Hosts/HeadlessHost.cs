@@ -83,6 +83,9 @@ public sealed class HeadlessHost
     /// <summary>The key counts as pressed in the next frame.</summary>
     public void PressKey(Key key) => _keys.Add(key);
 
+    /// <summary>Holds Ctrl down (true) until released (false), as for Ctrl and a key.</summary>
+    public void HoldControl(bool held) => _input.ControlHeld = held;
+
     public void SetFocus(bool focus) => Loop.SetFocus(focus);
 
     private void Transition(bool down)

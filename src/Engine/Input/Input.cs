@@ -41,6 +41,9 @@ public static class Input
 
     public static float ScrollDelta { get; private set; }
 
+    /// <summary>Either Ctrl key is down this frame.</summary>
+    public static bool ControlHeld { get; private set; }
+
     public static bool GetKeyDown(Key key) => KeysDown[(int)key];
 
     /// <summary>Takes the devices' state for the frame that starts now.</summary>
@@ -55,6 +58,7 @@ public static class Input
         PointerPosition = frame.PointerPosition;
         LastPressPosition = frame.PointerPosition;
         ScrollDelta = frame.ScrollDelta;
+        ControlHeld = frame.ControlHeld;
         PointerPressedThisFrame = false;
         PointerReleasedThisFrame = false;
         _transitionCount = 0;
@@ -93,6 +97,7 @@ public static class Input
         LastPressPosition = Vector2.Zero;
         ClickCount = 0;
         ScrollDelta = 0f;
+        ControlHeld = false;
         _lastClickTime = double.NegativeInfinity;
     }
 

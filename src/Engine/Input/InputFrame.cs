@@ -9,4 +9,7 @@ public struct InputFrame
     public Vector2 PointerPosition;
 
     public float ScrollDelta;
+
+    /// <summary>Either Ctrl key is down.</summary>
+    public bool ControlHeld;
 }

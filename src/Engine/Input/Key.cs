@@ -16,4 +16,14 @@ public enum Key
     Down,
     Left,
     Right,
+    F11,
+
+    /// <summary>The plus key of the main keyboard (shared with "=") or of the keypad.</summary>
+    Plus,
+
+    /// <summary>The minus key of the main keyboard or of the keypad.</summary>
+    Minus,
+
+    /// <summary>The digits of the main keyboard or of the keypad.</summary>
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
 }

@@ -28,6 +28,9 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = new(49, 77, 121);
 
+    /// <summary>The layers whose meshes this camera draws (<see cref="LayerMask"/>).</summary>
+    public int CullingMask { get; set; } = LayerMask.Everything;
+
     public float Aspect => (float)Screen.Width / Screen.Height;
 
     /// <summary>World to camera space: x right, y up, z forward.</summary>

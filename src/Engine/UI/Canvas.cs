@@ -12,6 +12,8 @@ public sealed class Canvas : Component
     private static readonly List<Canvas> Active = [];
     private static bool _sorted = true;
     private static int _nextSerial;
+    private static float _interfaceScale = 1f;
+    private static int _interfaceVersion;
 
     private Vector2 _referenceResolution = new(1080f, 1920f);
     private float _match = 0.5f;
@@ -19,6 +21,7 @@ public sealed class Canvas : Component
     private bool _overrideSorting;
     private bool _scaleWithScreen = true;
     private int _serial;
+    private int _settingsVersion;
 
     /// <summary>Enabled canvases, lowest sort order first; equal orders keep their enable order.</summary>
     public static IReadOnlyList<Canvas> Sorted
@@ -35,8 +38,26 @@ public sealed class Canvas : Component
         }
     }
 
-    /// <summary>Bumped when a setting that moves the layout changes.</summary>
-    public int SettingsVersion { get; private set; }
+    /// <summary>
+    /// The player's interface scale: every canvas that scales with the screen draws this much
+    /// larger (0.5 to 4; anything else is 1).
+    /// </summary>
+    public static float InterfaceScale
+    {
+        get => _interfaceScale;
+        set
+        {
+            var scale = float.IsFinite(value) && value >= 0.5f && value <= 4f ? value : 1f;
+            if (scale != _interfaceScale)
+            {
+                _interfaceScale = scale;
+                _interfaceVersion++;
+            }
+        }
+    }
+
+    /// <summary>Bumped when a setting that moves the layout changes, this canvas's own or the interface scale.</summary>
+    public int SettingsVersion => _settingsVersion + _interfaceVersion;
 
     public Vector2 ReferenceResolution
     {
@@ -44,7 +65,7 @@ public sealed class Canvas : Component
         set
         {
             _referenceResolution = value;
-            SettingsVersion++;
+            _settingsVersion++;
         }
     }
 
@@ -55,7 +76,7 @@ public sealed class Canvas : Component
         set
         {
             _match = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0.5f;
-            SettingsVersion++;
+            _settingsVersion++;
         }
     }
 
@@ -66,7 +87,7 @@ public sealed class Canvas : Component
         set
         {
             _scaleWithScreen = value;
-            SettingsVersion++;
+            _settingsVersion++;
         }
     }
 
@@ -90,7 +111,7 @@ public sealed class Canvas : Component
     /// <summary>Not under another canvas: lays out against the screen.</summary>
     public bool IsRoot => FindParentCanvas() == null;
 
-    /// <summary>Screen pixels per reference pixel.</summary>
+    /// <summary>Screen pixels per reference pixel, the interface scale included.</summary>
     public float ScaleFactor
     {
         get
@@ -102,7 +123,7 @@ public sealed class Canvas : Component
 
             var byWidth = MathF.Log2(Screen.Width / _referenceResolution.X);
             var byHeight = MathF.Log2(Screen.Height / _referenceResolution.Y);
-            return MathF.Pow(2f, MathUtil.Lerp(byWidth, byHeight, _match));
+            return MathF.Pow(2f, MathUtil.Lerp(byWidth, byHeight, _match)) * _interfaceScale;
         }
     }
 
@@ -114,6 +135,8 @@ public sealed class Canvas : Component
         Active.Clear();
         _sorted = true;
         _nextSerial = 0;
+        _interfaceScale = 1f;
+        _interfaceVersion++;
     }
 
     protected override void Awake()

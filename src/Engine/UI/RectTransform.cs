@@ -15,6 +15,7 @@ public sealed class RectTransform : Component
     private Vector2 _anchorMax = new(0.5f, 0.5f);
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _sizeDelta = new(100f, 100f);
+    private Vector2 _minimumRoom;
     private int _layoutVersion;
 
     private RectTransform? _parent;
@@ -56,6 +57,17 @@ public sealed class RectTransform : Component
     {
         get => _sizeDelta;
         set => Set(ref _sizeDelta, value);
+    }
+
+    /// <summary>
+    /// The least room this node is laid out in: when its parent is smaller in either direction, the
+    /// node is laid out in a parent grown to this (keeping its shape and centre) and drawn scaled
+    /// down to fit the real one. Zero (the default) lays out in the parent as it is.
+    /// </summary>
+    public Vector2 MinimumRoom
+    {
+        get => _minimumRoom;
+        set => Set(ref _minimumRoom, Vector2.Max(value, Vector2.Zero));
     }
 
     public Vector2 AnchoredPosition
@@ -188,6 +200,13 @@ public sealed class RectTransform : Component
         _canvas = ownCanvas ?? parent?._canvas;
         var parentRect = parent?._rect ?? new Rect(0f, 0f, Screen.Width, Screen.Height);
         var parentMatrix = parent?._toScreen ?? Matrix3x2.Identity;
+        var fit = RoomFit(parentRect);
+        if (fit < 1f)
+        {
+            var centre = parentRect.Center;
+            parentMatrix = Matrix3x2.CreateScale(fit, centre) * parentMatrix;
+            parentRect = new Rect(centre.X - (parentRect.Width / fit / 2f), centre.Y - (parentRect.Height / fit / 2f), parentRect.Width / fit, parentRect.Height / fit);
+        }
         var min = new Vector2(parentRect.X + (parentRect.Width * _anchorMin.X), parentRect.Y + (parentRect.Height * _anchorMin.Y));
         var max = new Vector2(parentRect.X + (parentRect.Width * _anchorMax.X), parentRect.Y + (parentRect.Height * _anchorMax.Y));
         var size = max - min + _sizeDelta;
@@ -204,6 +223,23 @@ public sealed class RectTransform : Component
 
         _toScreen = local * parentMatrix;
         _screenRect = Bounds(_rect, _toScreen);
+    }
+
+    /// <summary>How much the parent must grow to give the minimum room: 1 when it already does.</summary>
+    private float RoomFit(Rect parentRect)
+    {
+        var fit = 1f;
+        if (_minimumRoom.X > 0f && parentRect.Width > 0f && parentRect.Width < _minimumRoom.X)
+        {
+            fit = parentRect.Width / _minimumRoom.X;
+        }
+
+        if (_minimumRoom.Y > 0f && parentRect.Height > 0f && parentRect.Height < _minimumRoom.Y)
+        {
+            fit = MathF.Min(fit, parentRect.Height / _minimumRoom.Y);
+        }
+
+        return fit;
     }
 
     private static Rect Bounds(Rect r, Matrix3x2 m)

@@ -20,6 +20,8 @@ public sealed class Text : Graphic
     private bool _wrap = true;
     private TextOverflow _overflow = TextOverflow.Overflow;
     private float _lineSpacing = 1f;
+    private bool _bestFit;
+    private float _minFontSize = 12f;
 
     /// <summary>How the backend measures text; headless runs keep the fixed-width estimate.</summary>
     public static ITextMeasurer Measurer
@@ -70,6 +72,20 @@ public sealed class Text : Graphic
         set => Set(ref _lineSpacing, float.IsFinite(value) && value > 0f ? value : 1f);
     }
 
+    /// <summary>Shrinks the size, down to <see cref="MinFontSize"/>, until the text fits its rectangle.</summary>
+    public bool BestFit
+    {
+        get => _bestFit;
+        set => Set(ref _bestFit, value);
+    }
+
+    /// <summary>The least size <see cref="BestFit"/> shrinks to, in reference pixels.</summary>
+    public float MinFontSize
+    {
+        get => _minFontSize;
+        set => Set(ref _minFontSize, float.IsFinite(value) ? Math.Clamp(value, 1f, 1000f) : 12f);
+    }
+
     public TextEffect Effect { get; set; }
 
     public Color EffectColor { get; set; } = new(0, 0, 0, 160);
@@ -106,7 +122,51 @@ public sealed class Text : Graphic
         _builtWidth = width;
         _builtHeight = height;
         _layout.Build(_value, size, width, height, this, _measurer);
+        if (_bestFit)
+        {
+            Fit(size, _minFontSize * scaleY, width, height);
+        }
+
         return _layout;
+    }
+
+    /// <summary>The screen box of the drawn lines, from the top of the first to the foot of the last; empty for no text.</summary>
+    public Rect InkBounds()
+    {
+        var layout = GetLayout();
+        var lines = layout.Lines;
+        var origin = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(RectTransform.Rect.X, RectTransform.Rect.Y), RectTransform.ToScreen);
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (lines[i].Text.Length == 0)
+            {
+                continue;
+            }
+
+            left = MathF.Min(left, origin.X + lines[i].X);
+            right = MathF.Max(right, origin.X + lines[i].X + lines[i].Width);
+            top = MathF.Min(top, origin.Y + lines[i].Y);
+            bottom = MathF.Max(bottom, origin.Y + lines[i].Y + layout.PixelSize);
+        }
+
+        return right < left ? default : new Rect(left, top, right - left, bottom - top);
+    }
+
+    // Text width grows about in step with its size, so a few shrinks by the overshoot settle it.
+    private void Fit(float size, float least, float width, float height)
+    {
+        for (var tries = 0; tries < 4 && size > least; tries++)
+        {
+            var over = MathF.Max(_layout.Width / MathF.Max(width, 1f), _layout.Height / MathF.Max(height, 1f));
+            if (over <= 1.001f)
+            {
+                return;
+            }
+
+            size = MathF.Max(least, MathF.Floor(size / over));
+            _layout.Build(_value, size, width, height, this, _measurer);
+        }
     }
 
     private void Set<T>(ref T field, T value)

@@ -29,7 +29,11 @@ public sealed class MockAdvertising : IAdvertising
 
     public event Action? InterstitialShown;
 
-    public MockAdMode Mode { get; }
+    /// <summary>How the next advertisement is served; the player may change it between advertisements.</summary>
+    public MockAdMode Mode { get; set; }
+
+    /// <summary>The mode was chosen for this run (on the command line), so a stored choice does not replace it at start.</summary>
+    public bool StartModeGiven { get; init; }
 
     /// <summary>Length of the countdown in real seconds.</summary>
     public float Seconds { get; }

@@ -58,6 +58,25 @@ public sealed class DebugMgr : KoSceneSingleton<DebugMgr>
 
     public void AddDebugMenu(string menuName, Key keyCode, Action action) => _menus.Add(new DebugMenuItem(menuName, keyCode, action));
 
+    /// <summary>Whether a command answers <paramref name="key"/> now, so the game's own use of that key stands aside.</summary>
+    public bool OwnsKey(Key key)
+    {
+        if (!IsDebug || key == Key.None)
+        {
+            return false;
+        }
+
+        foreach (var menu in _menus)
+        {
+            if (menu.Key == key)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Adds a permanent line; dropped when the overlay is off or hidden.</summary>
     public void DebugForever(Func<string> func)
     {

@@ -8,6 +8,25 @@ public sealed class SoundMgr : KoSceneSingleton<SoundMgr>
     public AudioSource? soundSource;
     public AudioSource? bgSource;
 
+    private bool _musicOn = true;
+    private bool _effectsOn = true;
+
+    /// <summary>Switches the music and the effect channel on or off; a channel made later starts as set here.</summary>
+    public void SetChannels(bool musicOn, bool effectsOn)
+    {
+        _musicOn = musicOn;
+        _effectsOn = effectsOn;
+        if (bgSource != null)
+        {
+            bgSource.Mute = !musicOn;
+        }
+
+        if (soundSource != null)
+        {
+            soundSource.Mute = !effectsOn;
+        }
+    }
+
     protected override void OnEnable()
     {
         if (bgSource != null)
@@ -18,6 +37,7 @@ public sealed class SoundMgr : KoSceneSingleton<SoundMgr>
         bgSource = AddChannel("musicBg");
         bgSource.Loop = true;
         soundSource = AddChannel("soundGo");
+        SetChannels(_musicOn, _effectsOn);
     }
 
     private AudioSource AddChannel(string name)

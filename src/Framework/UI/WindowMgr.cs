@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Tessel;
@@ -9,6 +10,9 @@ namespace Tessel;
 public sealed class WindowMgr : KoSingleton<WindowMgr>
 {
     public const string ResourcePrefix = "ui/Win_";
+
+    /// <summary>Reference pixels kept free around a window's centred content when it is shrunk to fit.</summary>
+    public const float ContentMargin = 40f;
 
     public readonly Dictionary<string, Prefab> mUITemplates = new(StringComparer.Ordinal);
     public Prefab? mWindowMaskTemplate;
@@ -120,6 +124,7 @@ public sealed class WindowMgr : KoSingleton<WindowMgr>
 
         var go = GameObject.Instantiate(template);
         go.Name = "Win_" + winName;
+        KeepContentRoom(go);
         go.SetActive(false);
         var window = go.GetComponent<BaseWindow>();
         if (window == null)
@@ -132,6 +137,39 @@ public sealed class WindowMgr : KoSingleton<WindowMgr>
         WinSetParent(window);
         window.EnsureCreated();
         return window;
+    }
+
+    /// <summary>
+    /// A window whose layout names no room of its own keeps the room its centred content takes, so
+    /// a small screen or a large interface scale shrinks it to fit instead of cutting it off.
+    /// </summary>
+    public static void KeepContentRoom(GameObject window)
+    {
+        var root = window.GetComponent<RectTransform>();
+        if (root == null || root.MinimumRoom != Vector2.Zero)
+        {
+            return;
+        }
+
+        var centre = new Vector2(0.5f, 0.5f);
+        var half = Vector2.Zero;
+        for (var i = 0; i < window.Transform.ChildCount; i++)
+        {
+            var child = window.Transform.GetChild(i).GameObject.GetComponent<RectTransform>();
+            if (child == null || child.AnchorMin != centre || child.AnchorMax != centre)
+            {
+                continue;
+            }
+
+            var near = child.AnchoredPosition - (child.SizeDelta * child.Pivot);
+            var far = child.AnchoredPosition + (child.SizeDelta * (Vector2.One - child.Pivot));
+            half = Vector2.Max(half, Vector2.Max(Vector2.Abs(near), Vector2.Abs(far)));
+        }
+
+        if (half != Vector2.Zero)
+        {
+            root.MinimumRoom = (2f * half) + new Vector2(ContentMargin);
+        }
     }
 
     public void WinSetParent(BaseWindow window)

@@ -26,11 +26,11 @@ public static class GameScene
         return launch;
     }
 
-    /// <summary>The scene camera with its sky; the camera controller frames the factory with it.</summary>
+    /// <summary>The scene camera with its sky; the camera controller frames the factory with it. Models shown in windows are on the interface layer, which it leaves out.</summary>
     private static void BuildMainCamera()
     {
         var cameraObject = new GameObject("Main Camera");
-        cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<Camera>().CullingMask = LayerMask.Everything & ~LayerMask.Of(FlyRewardWindow.UiLayer);
         cameraObject.AddComponent<SkyColors>();
         FactoryCameraFraming.Apply(CameraMgr.Instance);
     }

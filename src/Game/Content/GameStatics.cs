@@ -26,5 +26,7 @@ public static class GameStatics
         RateMgr.ResetStatics();
         GameViewMgr.ResetStatics();
         GameTables.ResetStatics();
+        SettingsMgr.ResetStatics();
+        StatsMgr.ResetStatics();
     }
 }

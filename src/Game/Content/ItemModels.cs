@@ -60,6 +60,16 @@ public static class ItemModels
         return root;
     }
 
+    /// <summary>A hero's display model for windows: the animal alone, without stand, label or board behaviour.</summary>
+    public static GameObject BuildShow(string name, int factory, int level)
+    {
+        var root = Root(name);
+        var model = Node(root.Transform, "Model", Vector3.Zero).Transform;
+        model.LocalScale = new Vector3(ModelScale);
+        Animal(model, factory, level, ItemLooks.OfLevel(level));
+        return root;
+    }
+
     private static void Animal(Transform body, int factory, int level, Color color)
     {
         Mesh(body, "Torso", PrimitiveShape.Sphere, color, new Vector3(0, 0.38f, 0.05f), new Vector3(0.72f, 0.6f, 0.8f));

@@ -4,7 +4,8 @@ namespace Zantor;
 
 /// <summary>
 /// Registers the item models under "&lt;project&gt;/&lt;Kind&gt;/&lt;Kind&gt;_&lt;factory&gt;_&lt;level&gt;" for every designed
-/// factory and every level the tables can name, and one fallback model per kind.
+/// factory and every level the tables can name, one fallback model per kind, and the heroes'
+/// display models under "&lt;project&gt;/HeroShow_&lt;factory&gt;_&lt;level&gt;".
 /// </summary>
 public static class ItemTemplates
 {
@@ -29,6 +30,16 @@ public static class ItemTemplates
             }
 
             Register(folder, kind, name + Factory.FallbackSuffix, 1, 0);
+        }
+
+        for (var factory = 1; factory <= DesignedFactories; factory++)
+        {
+            for (var level = 1; level <= MaxLevel; level++)
+            {
+                var template = "HeroShow_" + factory + "_" + level;
+                var (f, l) = (factory, level);
+                Resources.RegisterPrefab(project + "/" + template, new Prefab(template, () => ItemModels.BuildShow(template, f, l)));
+            }
         }
     }
 

@@ -9,6 +9,9 @@ public static class WinFlyRewardWindow
 {
     public const float IconSize = 320f;
 
+    // A hero stands about 1.7 units tall; a little room is left above its ears.
+    public const float HeroUnitsShown = 2.1f;
+
     public static GameObject Build()
     {
         var root = UiTemplates.Stretch(nameof(FlyRewardWindow), null);
@@ -35,9 +38,9 @@ public static class WinFlyRewardWindow
         window.txtIcon = symbol;
 
         var heroes = UiTemplates.Box("mContainerOfHeroModel", panel, new Vector2(0, -130), new Vector2(IconSize));
+        heroes.AddComponent<UiModelView>().UnitsHigh = HeroUnitsShown;
         heroes.AddComponent<FlyModelSpin>();
         window.mContainerOfHeroModel = heroes;
-        window.mHeroModelTemplate = WinFlyHeroFigure.Template();
 
         window.txtDesc = UiTemplates.Label("txtDesc", panel, new Vector2(0, 130), new Vector2(780, 130), UiTemplates.HeadingSize, string.Empty);
         var reward = UiTemplates.Label("txtReward", panel, new Vector2(0, 130), new Vector2(780, 130), UiTemplates.TitleSize, string.Empty);

@@ -48,6 +48,11 @@ public static partial class WinMain
         mark(Area("Mark", rect.Transform, new Vector2(0.22f, 0.1f), new Vector2(0.78f, 0.64f)));
         HudLabel("Caption", rect.Transform, new Vector2(0f, 0.66f), new Vector2(1f, 0.92f), MenuCaptionSize, caption, TextAnchor.MiddleCenter);
         var badge = RedDot("Badge", rect.Transform, new Vector2(-2f, 2f), MenuBadgeSize, 3f);
+
+        // A share of the button rather than a fixed size, so a column shrunk to fit keeps the badge off the caption.
+        badge.AnchorMin = new Vector2(1f - (MenuBadgeSize / MenuSide), 0f);
+        badge.AnchorMax = new Vector2(1f, MenuBadgeSize / MenuSide);
+        badge.SizeDelta = Vector2.Zero;
         button.goBadge = badge.GameObject;
         button.txtBadge = HudLabel("Count", badge.Transform, Vector2.Zero, Vector2.One, 28f, string.Empty, TextAnchor.MiddleCenter);
         badge.GameObject.SetActive(false);

@@ -6,8 +6,13 @@ namespace Zantor;
 
 public static partial class WinMain
 {
-    private const float CoinIconSize = 100f;
-    private const float CoinColumn = 130f;
+    public const float CornerButtonSize = 100f;
+
+    private const float CoinIconSize = 96f;
+    private const float CoinColumn = 112f;
+
+    // The balance row above, the two accelerators side by side below.
+    private const float BalanceRow = 0.6f;
 
     private static MainTopView BuildTop(Transform parent)
     {
@@ -18,25 +23,42 @@ public static partial class WinMain
         Fill(bar, BarColor, UiTemplates.CornerRadius).RaycastTarget = true;
         var view = bar.AddComponent<MainTopView>();
 
-        var coin = Area("Coin", bar.Transform, Vector2.Zero, new Vector2(0.5f, 1f), 12f);
+        // The corner buttons take the right end of the balance row; the balance the rest.
+        var buttons = (2f * CornerButtonSize) + Gap;
+        var coin = Area("Coin", bar.Transform, Vector2.Zero, new Vector2(1f, BalanceRow), 12f);
+        coin.SizeDelta += new Vector2(-(buttons + Gap), 0f);
+        coin.AnchoredPosition = new Vector2(-(buttons + Gap) / 2f, 0f);
         var icon = UiTemplates.Box("CoinIcon", coin.Transform, new Vector2(CoinIconSize / 2f, 0f), new Vector2(CoinIconSize));
-        icon.AnchorMin = icon.AnchorMax = new Vector2(0f, 0.36f);
+        icon.AnchorMin = icon.AnchorMax = new Vector2(0f, 0.5f);
         view.mCoinIcon = Coin(icon);
-        view.mCoinTxt = BesideIcon(HudLabel("CoinTxt", coin.Transform, Vector2.Zero, new Vector2(1f, 0.66f), 64f, "0", TextAnchor.MiddleLeft));
-        var income = BesideIcon(HudLabel("Income", coin.Transform, new Vector2(0f, 0.66f), Vector2.One, 38f, "0/S", TextAnchor.MiddleLeft));
+        view.mCoinTxt = BesideIcon(HudLabel("CoinTxt", coin.Transform, Vector2.Zero, new Vector2(1f, 0.62f), 60f, "0", TextAnchor.MiddleLeft));
+        var income = BesideIcon(HudLabel("Income", coin.Transform, new Vector2(0f, 0.62f), Vector2.One, 34f, "0/S", TextAnchor.MiddleLeft));
         income.Color = new Color(255, 226, 140);
         view.txtIncomePerSec = income;
+        view.btnSettings = CornerButton("BtnSettings", bar.Transform, 0f, GearMark);
+        view.btnStats = CornerButton("BtnStats", bar.Transform, CornerButtonSize + Gap, ChartMark);
 
-        var buffs = Area("Buffs", bar.Transform, new Vector2(0.5f, 0f), Vector2.One, 12f);
-        var speedRow = Area("Speed", buffs.Transform, Vector2.Zero, new Vector2(1f, 0.5f), 6f);
+        var buffs = Area("Buffs", bar.Transform, new Vector2(0f, BalanceRow), Vector2.One, 6f);
+        var speedRow = Area("Speed", buffs.Transform, Vector2.Zero, new Vector2(0.5f, 1f), 6f);
         HudLabel("Label", speedRow.Transform, Vector2.Zero, new Vector2(0.34f, 1f), UiTemplates.CaptionSize, "SPEED x2", TextAnchor.MiddleCenter);
         view.mSpeedTopBuffView = BuffView(speedRow, 0.36f, SpeedColor);
 
-        var profitRow = Area("ProfitRow", buffs.Transform, new Vector2(0f, 0.5f), Vector2.One, 6f);
+        var profitRow = Area("ProfitRow", buffs.Transform, new Vector2(0.5f, 0f), Vector2.One, 6f);
         BuildProfitBtn(Area("ProfitBtn", profitRow.Transform, Vector2.Zero, new Vector2(0.34f, 1f)));
         var profit = Area("Profit", profitRow.Transform, new Vector2(0.36f, 0f), Vector2.One);
         view.mProfitTopBuffView = BuffView(profit, 0f, ProfitColor);
         return view;
+    }
+
+    /// <summary>A square button at the right end of the balance row, <paramref name="fromRight"/> in from the bar's inner edge.</summary>
+    private static KoButton CornerButton(string name, Transform bar, float fromRight, Action<RectTransform> mark)
+    {
+        var rect = UiTemplates.Box(name, bar, new Vector2(-12f - fromRight, 12f), new Vector2(CornerButtonSize));
+        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(1f, 0f);
+        var button = HudButton(rect, CornerButtonColor, 28f);
+        mark(Area("Mark", rect.Transform, new Vector2(0.18f), new Vector2(0.82f)));
+        return button;
     }
 
     private static Text BesideIcon(Text text)
@@ -76,7 +98,8 @@ public static partial class WinMain
     {
         var button = rect.AddComponent<ProfitBtn>();
         button.btnMain = HudButton(rect, ProfitColor, 24f);
-        button.txtDesc = HudLabel("Desc", rect.Transform, Vector2.Zero, Vector2.One, UiTemplates.CaptionSize, "PROFIT x2", TextAnchor.MiddleCenter);
+        // Below the badge, so the caption and the badge never share a pixel.
+        button.txtDesc = HudLabel("Desc", rect.Transform, new Vector2(0f, 0.42f), Vector2.One, UiTemplates.CaptionSize, "PROFIT x2", TextAnchor.MiddleCenter);
         var badge = UiTemplates.Box("Badge", rect.Transform, Vector2.Zero, new Vector2(56f, 32f));
         badge.AnchorMin = badge.AnchorMax = new Vector2(1f, 0f);
         badge.Pivot = new Vector2(1f, 0f);

@@ -17,6 +17,8 @@ public static partial class WinMain
     public const float BottomHeight = 330f;
     public const float Gap = 16f;
 
+    public static readonly Vector2 MinimumRoom = new(540f, 960f);
+
     public static readonly Color BarColor = new(28, 22, 44, 190);
     public static readonly Color CoinColor = new(255, 200, 40);
     public static readonly Color CoinRim = new(190, 130, 20);
@@ -26,6 +28,7 @@ public static partial class WinMain
     public static readonly Color AdColor = new(150, 70, 230);
     public static readonly Color RedPointColor = new(235, 50, 50);
     public static readonly Color WorldButtonColor = new(70, 120, 200);
+    public static readonly Color CornerButtonColor = new(86, 78, 128);
 
     /// <summary>Registers the template (once per boot) and opens the main window.</summary>
     public static void Open()
@@ -41,6 +44,9 @@ public static partial class WinMain
     public static GameObject Build()
     {
         var root = UiTemplates.Stretch(nameof(MainWindow), null);
+
+        // The least room the bars and columns keep apart in; a larger interface scale stops there.
+        root.MinimumRoom = MinimumRoom;
         root.AddComponent<WindowInfo>();
         var window = root.AddComponent<MainWindow>();
         window._mMainTopView = BuildTop(root.Transform);
@@ -70,6 +76,7 @@ public static partial class WinMain
         text.Wrap = false;
         text.RaycastTarget = false;
         text.Effect = TextEffect.Outline;
+        text.BestFit = true;
         return text;
     }
 

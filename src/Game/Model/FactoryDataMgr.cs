@@ -118,6 +118,19 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
         ModelHooks.ResetCameraPos?.Invoke();
     }
 
+    /// <summary>Goes straight to an open factory; a locked or unknown one, or the one on screen, changes nothing.</summary>
+    public bool GoToOpenFactory(int facID)
+    {
+        if (facID == CurFacID || FactoryOfID(facID) is not { IsUnlock: true })
+        {
+            return false;
+        }
+
+        mKeyCurFacID.Val = facID;
+        ModelHooks.ResetCameraPos?.Invoke();
+        return true;
+    }
+
     public bool IsShowNext() => CurFacID != MaxFactoryID && (CurFactoryInfo?.IsUnlock ?? false);
 
     public bool IsShowPre() => CurFacID - 1 >= MinFactoryID;

@@ -1,10 +1,13 @@
 using Engine;
+using Tessel;
 
 namespace Zantor;
 
-/// <summary>The top bar's controls: coin counter, income per second and the two accelerator bars.</summary>
+/// <summary>The top bar's controls: coin counter, income per second, the two accelerator bars and the settings and statistics buttons.</summary>
 public sealed class MainTopView : Component
 {
+    public KoButton? btnSettings;
+    public KoButton? btnStats;
     public Image? mCoinIcon;
     public Text? mCoinTxt;
     public Text? txtIncomePerSec;

@@ -25,6 +25,8 @@ public sealed partial class MainWindow
     private Action? _boostGranted;
     private Action? _addHeroGranted;
     private Action? _profitGranted;
+    private Action? _openSettings;
+    private Action? _openStats;
 
     public void SpeedBoostOpen(object[] args)
     {
@@ -87,6 +89,8 @@ public sealed partial class MainWindow
         Send.RegisterMsg(SendType.FactoryChange, _factoryChange ??= OnFactorChange);
         Send.RegisterMsg(SendType.ShowTip, _showTip ??= OnShowTip);
         mTipBtn?.btnMain?.onClick.AddListener(_onTipBtn ??= OnTipBtn);
+        _mMainTopView?.btnSettings?.onClick.AddListener(_openSettings ??= SettingsWindow.OpenWindow);
+        _mMainTopView?.btnStats?.onClick.AddListener(_openStats ??= StatsWindow.OpenWindow);
         var right = mMainRightView;
         right?.btnBoost?.btnMain?.onClick.AddListener(_onBtnBoost ??= OnBtnBoost);
         right?.btnCoins?.btnMain?.onClick.AddListener(_onBtnCoins ??= OnBtnCoins);
@@ -115,6 +119,8 @@ public sealed partial class MainWindow
         Send.UnregisterMsg(SendType.FactoryChange, _factoryChange!);
         Send.UnregisterMsg(SendType.ShowTip, _showTip!);
         mTipBtn?.btnMain?.onClick.RemoveListener(_onTipBtn!);
+        _mMainTopView?.btnSettings?.onClick.RemoveListener(_openSettings!);
+        _mMainTopView?.btnStats?.onClick.RemoveListener(_openStats!);
         var right = mMainRightView;
         right?.btnBoost?.btnMain?.onClick.RemoveListener(_onBtnBoost!);
         right?.btnCoins?.btnMain?.onClick.RemoveListener(_onBtnCoins!);

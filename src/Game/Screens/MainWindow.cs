@@ -128,6 +128,16 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
         {
             AddComponent<EscapeCloser>();
         }
+
+        if (GetComponent<GameKeys>() == null)
+        {
+            AddComponent<GameKeys>();
+        }
+
+        if (GetComponent<WindowTitle>() == null)
+        {
+            AddComponent<WindowTitle>();
+        }
     }
 
     protected override void OnPreOpen() => Refresh();

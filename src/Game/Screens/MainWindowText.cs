@@ -7,7 +7,7 @@ namespace Zantor;
 /// A text of the main screen that is formatted only when the value behind it changes, so the
 /// half-second refresh builds no string while the numbers stand still.
 /// </summary>
-public sealed class MainWindowText(Text? text, string suffix = "")
+public sealed class MainWindowText(Text? text, string suffix = "", string prefix = "")
 {
     private const int Nothing = 0;
     private const int Money = 1;
@@ -23,7 +23,7 @@ public sealed class MainWindowText(Text? text, string suffix = "")
 
     public Text? Target => text;
 
-    /// <summary>The short money form of <paramref name="value"/>, then the suffix.</summary>
+    /// <summary>The prefix, the short form of <paramref name="value"/>, then the suffix.</summary>
     public void SetMoney(double value, bool showDecimal)
     {
         var mode = showDecimal ? Money2 : Money;
@@ -36,7 +36,7 @@ public sealed class MainWindowText(Text? text, string suffix = "")
         _money = value;
         _notation = Util.NotationVersion;
         var shortForm = Util.ShortStr(value, showDecimal);
-        text.Value = suffix.Length == 0 ? shortForm : shortForm + suffix;
+        text.Value = suffix.Length == 0 && prefix.Length == 0 ? shortForm : prefix + shortForm + suffix;
     }
 
     /// <summary>A duration with zero shown; the text only changes when the whole second does.</summary>

@@ -172,7 +172,7 @@ public static class TapeReader
         }
 
         var seconds = float.Parse(parts[1], CultureInfo.InvariantCulture);
-        var input = new InputFrame { PointerPosition = state.Pointer };
+        var input = new InputFrame { PointerPosition = state.Pointer, ControlHeld = state.Control };
         var pointer = new List<PointerTransition>();
         Key[] keys = [];
         for (var i = 2; i < parts.Length; i++)
@@ -189,6 +189,10 @@ public static class TapeReader
                 case 'p':
                     state.Pointer = Point(value);
                     input.PointerPosition = state.Pointer;
+                    break;
+                case 'c':
+                    state.Control = value == "1";
+                    input.ControlHeld = state.Control;
                     break;
                 case 'd':
                 case 'u':
@@ -217,6 +221,7 @@ public static class TapeReader
     private struct FrameState
     {
         public Vector2 Pointer;
+        public bool Control;
         public int Width;
         public int Height;
     }

@@ -93,6 +93,11 @@ public sealed class TapeWriter : ISessionRecorder, IDisposable
             line.Append(t.Down ? " d=" : " u=").Append(Num(t.Position.X)).Append(',').Append(Num(t.Position.Y));
         }
 
+        if (input.ControlHeld != _last.ControlHeld)
+        {
+            line.Append(" c=").Append(input.ControlHeld ? '1' : '0');
+        }
+
         if (input.ScrollDelta != 0f)
         {
             line.Append(" w=").Append(Num(input.ScrollDelta));

@@ -33,6 +33,24 @@ public sealed class WindowMgrTests : IDisposable
     }
 
     [Fact]
+    public void A_window_keeps_the_room_of_its_centred_content_so_a_large_interface_scale_shrinks_it_onto_the_screen()
+    {
+        WindowFixture.Register<AlphaWindow>();
+        AlphaWindow.OpenWindow();
+        var window = AlphaWindow.Instance!.GetComponent<RectTransform>()!;
+        var content = window.Transform.Find("Content")!.GameObject.GetComponent<RectTransform>()!;
+        Assert.Equal(new System.Numerics.Vector2(440, 340), window.MinimumRoom);
+        Assert.Equal(new Rect(170, 405, 200, 150), content.ScreenRect);
+
+        // 540 x 960 screen pixels are 135 x 240 reference pixels at 400 %: the content keeps its room, scaled to the screen.
+        Canvas.InterfaceScale = 4f;
+        var fitted = content.ScreenRect;
+        Assert.True(fitted.X >= 0 && fitted.XMax <= 540 && fitted.Y >= 0 && fitted.YMax <= 960, "the content leaves the screen: " + fitted);
+        Assert.Equal(400f / 300f, fitted.Width / fitted.Height, 3);
+        Assert.Equal(540f * 400f / 440f, fitted.Width, 1);
+    }
+
+    [Fact]
     public void Without_a_registered_template_the_window_comes_from_its_resource_path()
     {
         Resources.RegisterPrefab("ui/Win_BetaWindow", WindowFixture.Template<BetaWindow>());

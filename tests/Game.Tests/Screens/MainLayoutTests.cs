@@ -48,6 +48,8 @@ public sealed class MainLayoutTests
             ("coin icon", top.mCoinIcon!),
             ("coin balance", top.mCoinTxt!),
             ("income", top.txtIncomePerSec!),
+            ("statistics", top.btnStats!),
+            ("settings", top.btnSettings!),
             ("boost bar", top.mSpeedTopBuffView!),
             ("profit bar", top.mProfitTopBuffView!),
             ("profit button", profitBtn),

@@ -6,14 +6,14 @@ namespace Game.Tests;
 /// <summary>The whole game booted on the headless host with an in-memory store and a fixed wall clock.</summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(Action<SceneSettings>? adjust = null, IKeyValueStore? store = null, ManualWallClock? clock = null, string? resourcesRoot = null)
+    public GameHost(Action<SceneSettings>? adjust = null, IKeyValueStore? store = null, ManualWallClock? clock = null, string? resourcesRoot = null, Action? services = null)
     {
         Log.Reset();
         Capture = new CaptureLogSink();
         Log.AddSink(Capture);
         Store = store ?? new MemoryKeyValueStore();
         Clock = clock ?? new ManualWallClock(new DateTime(2026, 3, 1, 9, 0, 0));
-        Loop = GameBoot.Boot(Store, Clock, resourcesRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"), adjust);
+        Loop = GameBoot.Boot(Store, Clock, resourcesRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"), adjust, services);
         Host = new HeadlessHost(Loop);
     }
 

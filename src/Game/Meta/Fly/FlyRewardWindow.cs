@@ -18,13 +18,11 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
     public Text? txtTitle;
     public Image? imgIcon;
     public Text? txtIcon;
+    /// <summary>Holds the best hero's display model; a model view shows it and a spin turns it.</summary>
     public RectTransform? mContainerOfHeroModel;
     public Text? txtDesc;
     public Text? txtReward;
     public KoButton? btnSumit;
-
-    /// <summary>The pooled figure of the best hero; its template is registered with the pool at creation.</summary>
-    public Prefab? mHeroModelTemplate;
 
     public string CoinTitle = "Free Cash";
     public string AutoCollectTitle = "Auto Collect";
@@ -153,10 +151,6 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
             Log.Error("FlyRewardWindow layout misses a control; the offer shows what it has");
         }
 
-        if (mHeroModelTemplate != null)
-        {
-            ObjectPool.Instance.RegTemplate(mHeroModelTemplate);
-        }
     }
 
     protected override void InitMsg()
@@ -187,8 +181,8 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
         }
     }
 
-    private static int CurMaxHeroLevel() =>
-        FactoryDataMgr.HasInstance ? FactoryDataMgr.Instance!.CurFactoryInfo?.CurMaxLevelOfType(ItemType.Hero) ?? 0 : 0;
+    // The level the extra hero arrives at: the best hero's, at least 1.
+    private static int CurMaxHeroLevel() => FactoryMgr.Instance.CurMaxHeroLevel;
 
     private static void SetActive(Component? control, bool active) => control?.GameObject.SetActive(active);
 
@@ -225,22 +219,12 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
 
         SetActive(mContainerOfHeroModel, true);
         SetActive(imgIcon, false);
-        var level = CurMaxHeroLevel();
-        if (level == 0)
-        {
-            return;
-        }
-
         RecycleHeroModel();
-        if (mHeroModelTemplate == null)
-        {
-            Log.Warning("FlyRewardWindow has no hero model template; the offer shows no hero");
-            return;
-        }
-
-        var model = ObjectPool.Instance.Get(mHeroModelTemplate.Name, mContainerOfHeroModel.Transform, true);
+        var path = FactoryMgr.Instance.CurMaxHeroShowTemplate;
+        var model = path.Length == 0 ? null : ObjectPool.Instance.Get(path, mContainerOfHeroModel.Transform, true);
         if (model == null)
         {
+            Log.Warning("FlyRewardWindow: the best hero has no display model \"" + path + "\"; the offer shows no hero");
             return;
         }
 
@@ -248,7 +232,6 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
         model.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         model.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
         model.Transform.LocalScale = System.Numerics.Vector3.One;
-        model.GetComponent<FlyHeroFigure>()?.SetData(level);
         mHeroModel = model;
         mContainerOfHeroModel.GetComponent<FlyModelSpin>()?.ResetSpin();
     }

@@ -142,31 +142,52 @@ public sealed class OfferTests : IDisposable
     }
 
     [Fact]
-    public void The_extra_hero_offer_turns_a_figure_of_the_best_hero_once_every_five_seconds()
+    public void The_extra_hero_offer_turns_the_model_of_the_best_hero_once_every_five_seconds()
     {
         _fly.Factory.OnSuccessUpSummon(false, ItemType.Hero, 3, false);
         FlyRewardWindow.OpenWindow(FlyRewardType.AddHero);
 
-        var figure = _fly.Offer.mHeroModel!.GetComponent<FlyHeroFigure>()!;
-        Assert.Equal(3, figure.Level);
+        var model = _fly.Offer.mHeroModel!;
+        Assert.Equal("HeroShow_1_3(Clone)", model.Name);
         Assert.Equal("Add 3 Level Animal", _fly.Offer.txtDesc!.Value);
-        Assert.Equal(5, figure.GameObject.Layer);
+        var meshes = new List<MeshRenderer>();
+        model.GetComponentsInChildren(meshes);
+        Assert.Contains(meshes, m => m.Color == ItemLooks.OfLevel(3));
+        Assert.All(meshes, m => Assert.Equal(FlyRewardWindow.UiLayer, m.GameObject.Layer));
+        Assert.NotNull(_fly.Offer.mContainerOfHeroModel!.GetComponent<UiModelView>());
+        Assert.False(LayerMask.Includes(Camera.Main!.CullingMask, FlyRewardWindow.UiLayer), "the scene camera would draw the offer's hero in the scene too");
 
         var spin = _fly.Offer.mContainerOfHeroModel!.GetComponent<FlyModelSpin>()!;
         _fly.Seconds(1.25f);
-        Assert.InRange(figure.Transform.LocalScale.X, 0f, 0.05f);
+        Assert.Equal(90f, YawOf(model.Transform), 1);
         _fly.Seconds(1.25f);
-        Assert.InRange(spin.Angle, 175f, 185f);
-        Assert.InRange(figure.Transform.LocalScale.X, 0.95f, 1f);
+        Assert.InRange(spin.Angle, 179f, 181f);
         _fly.Seconds(2.5f);
-        Assert.True(spin.Angle < 5f || spin.Angle > 355f, "one full turn in five seconds");
+        Assert.True(spin.Angle < 1f || spin.Angle > 359f, "one full turn in five seconds");
 
-        // Closed and opened again, the figure goes back to the pool and comes out once more.
+        // Closed and opened again, the model goes back to the pool and comes out once more.
         _fly.Press(_fly.Offer.btnClose!);
         _fly.Frames(2);
         FlyRewardWindow.OpenWindow(FlyRewardType.AddHero);
-        Assert.Same(figure.GameObject, _fly.Offer.mHeroModel);
+        Assert.Same(model, _fly.Offer.mHeroModel);
         Assert.Equal(1, _fly.Offer.mContainerOfHeroModel!.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void With_no_hero_on_the_board_the_offer_shows_and_names_the_level_1_hero_it_gives()
+    {
+        _fly.Factory.Delete(_fly.Factory.mItems.Single(i => i.mItemType == ItemType.Hero));
+
+        FlyRewardWindow.OpenWindow(FlyRewardType.AddHero);
+
+        Assert.Equal("Add 1 Level Animal", _fly.Offer.txtDesc!.Value);
+        Assert.Equal("HeroShow_1_1(Clone)", _fly.Offer.mHeroModel!.Name);
+    }
+
+    private static float YawOf(Transform t)
+    {
+        var front = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, t.LocalRotation);
+        return (MathF.Atan2(front.X, front.Z) * MathUtil.Rad2Deg + 360f) % 360f;
     }
 
     [Theory]

@@ -1,0 +1,121 @@
+using Engine;
+using Tessel;
+
+namespace Zantor;
+
+/// <summary>
+/// The lifetime figures the statistics window shows, counted as play goes and kept under
+/// "Stats_" keys: coins earned and spent, summons, merges and the best hero level reached. Play
+/// time and the worlds opened are read from the wallet and the factories.
+/// </summary>
+public sealed class StatsMgr : LogicSingleton<StatsMgr>
+{
+    public DoubleCfgKey mKeyCoinsEarned = null!;
+    public DoubleCfgKey mKeyCoinsSpent = null!;
+    public IntCfgKey mKeySummons = null!;
+    public IntCfgKey mKeyMerges = null!;
+    public IntCfgKey mKeyBestHeroLevel = null!;
+
+    public static void ResetStatics()
+    {
+        if (HasInstance)
+        {
+            Instance!.Unsubscribe();
+        }
+
+        DestroyInstance();
+    }
+
+    public override void Init()
+    {
+        mKeyCoinsEarned = new DoubleCfgKey("Stats_CoinsEarned", 0);
+        mKeyCoinsSpent = new DoubleCfgKey("Stats_CoinsSpent", 0);
+        mKeySummons = new IntCfgKey("Stats_Summons", 0);
+        mKeyMerges = new IntCfgKey("Stats_Merges", 0);
+        mKeyBestHeroLevel = new IntCfgKey("Stats_BestHeroLevel", 0);
+        DataMgr.Instance.OnCoinChange3 += OnCoinChange;
+        EventManager.AddListener<LGEventAddItem>(OnAddItem);
+        EventManager.AddListener<LGEventMergeItem>(OnMergeItem);
+    }
+
+    /// <summary>The worlds opened so far: they open one after another from the first.</summary>
+    public static int WorldsOpened()
+    {
+        if (!FactoryDataMgr.HasInstance)
+        {
+            return 0;
+        }
+
+        var factories = FactoryDataMgr.Instance!;
+        var count = 0;
+        while (factories.FactoryOfID(count + 1) is { IsUnlock: true })
+        {
+            count++;
+        }
+
+        return count;
+    }
+
+    /// <summary>The best hero level reached: the one kept, or a better one on a board from before the count began.</summary>
+    public int BestHeroLevel()
+    {
+        var best = mKeyBestHeroLevel.Val;
+        if (FactoryDataMgr.HasInstance)
+        {
+            foreach (var factory in FactoryDataMgr.Instance!.mFactoryDic.Values)
+            {
+                best = Math.Max(best, factory.CurMaxLevelOfType(ItemType.Hero));
+            }
+        }
+
+        return best;
+    }
+
+    private void Unsubscribe()
+    {
+        if (DataMgr.HasInstance)
+        {
+            DataMgr.Instance.OnCoinChange3 -= OnCoinChange;
+        }
+
+        EventManager.RemoveListener<LGEventAddItem>(OnAddItem);
+        EventManager.RemoveListener<LGEventMergeItem>(OnMergeItem);
+    }
+
+    private void OnCoinChange(double now, double old, double change)
+    {
+        if (change > 0)
+        {
+            mKeyCoinsEarned.Val += change;
+        }
+        else if (change < 0)
+        {
+            mKeyCoinsSpent.Val -= change;
+        }
+    }
+
+    private void OnAddItem(LGEventAddItem evt)
+    {
+        if (evt.mSummoned)
+        {
+            mKeySummons.Val++;
+        }
+
+        NoteHero(evt.mFactoryID, evt.mItemID);
+    }
+
+    private void OnMergeItem(LGEventMergeItem evt)
+    {
+        mKeyMerges.Val++;
+        NoteHero(evt.mFactoryID, evt.mFromID);
+    }
+
+    private void NoteHero(int facID, int itemID)
+    {
+        var item = FactoryDataMgr.HasInstance ? FactoryDataMgr.Instance!.FactoryOfID(facID)?.ItemOfID(itemID) : null;
+        if (item is { mItemType: ItemType.Hero } && item.mLevel > mKeyBestHeroLevel.Val)
+        {
+            mKeyBestHeroLevel.Val = item.mLevel;
+        }
+    }
+}
