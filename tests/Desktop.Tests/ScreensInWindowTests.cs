@@ -247,7 +247,7 @@ public sealed partial class ScreensInWindowTests : IDisposable
         Assert.True(wheel.IsSpinning, "the wheel stopped before the screenshot");
         var slots = wheel.viewList.Where(v => v.ItemGO.ActiveSelf).ToList();
         Assert.Equal(8, slots.Count);
-        AssertTextsDrawn(pixels, [RibbonOf(wheel), Caption(wheel.btnSpin!), .. slots.Select(v => v.txtCount!)]);
+        AssertTextsDrawn(pixels, [RibbonOf(wheel), Caption(wheel.btnSpin!), wheel.txtCoins!, wheel.txtDiamonds!, .. slots.Select(v => v.txtCount!)]);
         var face = wheel.spinParent!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
         foreach (var colour in WinMeta.WedgeColors)
         {
