@@ -16,4 +16,7 @@ public sealed class WindowInfo : Component
     public Vector3 openPos = Vector3.Zero;
     public int group;
     public bool ResetWindow = true;
+
+    /// <summary>Controls laid over the screen for the whole run (not a pop-up the player is busy with).</summary>
+    public bool overlay;
 }

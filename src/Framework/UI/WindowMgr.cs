@@ -61,6 +61,21 @@ public sealed class WindowMgr : KoSingleton<WindowMgr>
         window.DoOpen();
     }
 
+    /// <summary>A modal window other than an overlay is open: the player is busy with a pop-up.</summary>
+    public bool IsPopupOpen()
+    {
+        for (var i = 0; i < openList.Count; i++)
+        {
+            if (allList.TryGetValue(openList[i], out var window) && window != null
+                && window.windowInfo.windowType == WindowType.Modal && !window.windowInfo.overlay)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void CloseWindow<T>()
         where T : BaseWindow => CloseWindow(NameOf<T>());
 

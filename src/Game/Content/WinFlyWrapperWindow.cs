@@ -19,6 +19,7 @@ public static class WinFlyWrapperWindow
         var root = UiTemplates.Stretch(nameof(FlyWrapperWindow), null);
         var info = root.AddComponent<WindowInfo>();
         info.windowType = WindowType.Modal;
+        info.overlay = true;
         var window = root.AddComponent<FlyWrapperWindow>();
 
         var node = UiTemplates.Box("FlyReward", root.Transform, Vector2.Zero, new Vector2(ViewSize));

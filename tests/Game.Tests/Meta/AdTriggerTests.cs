@@ -13,6 +13,9 @@ public sealed class AdTriggerTests : ModelTestBase
     public AdTriggerTests()
     {
         Platform.Advertising = _ads;
+
+        // The mechanism at the default spacing; the shipped scene spaces them by five minutes.
+        Data.TriggerAdAfterSecs = 90;
         _trigger = LogicSingleton<AdTriggerMgr>.Create();
     }
 

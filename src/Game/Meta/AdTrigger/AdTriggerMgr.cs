@@ -5,12 +5,22 @@ namespace Zantor;
 
 /// <summary>
 /// Shows an interstitial after a stretch of play or a number of button presses, whichever comes
-/// first; any advertisement shown, from here or elsewhere, starts both counts again.
+/// first; any advertisement shown, from here or elsewhere, starts both counts again. One that falls
+/// due while the player is busy (a finger down, a pop-up open, a rewarded advertisement just seen)
+/// waits until the player is free.
 /// </summary>
 public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>
 {
+    /// <summary>How long after a rewarded advertisement a due interstitial waits.</summary>
+    public const float QuietAfterRewardedSecs = 10f;
+
     public float mCurShowAdTime;
     public int mClickCount;
+
+    /// <summary>An interstitial fell due and waits for the player to be free.</summary>
+    public bool mAdPending;
+
+    private float _sinceRewarded = float.PositiveInfinity;
 
     private IAdvertising? _ads;
 
@@ -50,12 +60,21 @@ public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>
         }
 
         mCurShowAdTime += Time.DeltaTime;
+        _sinceRewarded += Time.DeltaTime;
         if (mCurShowAdTime >= DataMgr.Instance.TriggerAdAfterSecs)
         {
             mCurShowAdTime = 0;
+            FallDue();
+        }
+        else if (mAdPending && IsPlayerFree())
+        {
             ShowAd();
         }
     }
+
+    /// <summary>No finger on the screen (no drag, no press), no pop-up open and no rewarded advertisement in the last ten seconds.</summary>
+    public bool IsPlayerFree() =>
+        !Input.PointerHeld && _sinceRewarded >= QuietAfterRewardedSecs && !WindowMgr.Instance.IsPopupOpen();
 
     /// <summary>Counts a press of one of the main screen's common buttons.</summary>
     public void IncClickCount()
@@ -64,7 +83,7 @@ public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>
         if (mClickCount >= DataMgr.Instance.TriggerAdAfterClickCount)
         {
             mClickCount = 0;
-            ShowAd();
+            FallDue();
         }
     }
 
@@ -75,10 +94,25 @@ public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>
         DataMgr.Instance.ShowIntertitialAd();
     }
 
+    /// <summary>Both counts start again, and an interstitial that was waiting is dropped: an advertisement was just shown.</summary>
     public void ResetTrigger()
     {
         mCurShowAdTime = 0;
         mClickCount = 0;
+        mAdPending = false;
+    }
+
+    private void FallDue()
+    {
+        if (IsPlayerFree())
+        {
+            ShowAd();
+        }
+        else if (!mAdPending)
+        {
+            mAdPending = true;
+            Log.Info("AdTriggerMgr interstitial waits until the player is free");
+        }
     }
 
     private void Follow(IAdvertising ads)
@@ -103,6 +137,7 @@ public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>
     {
         Log.Info("AdTriggerMgr OnRVShownEvent");
         ResetTrigger();
+        _sinceRewarded = 0f;
     }
 
     private void OnInterShownEvent()
