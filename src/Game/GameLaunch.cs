@@ -40,6 +40,7 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
         var factories = LogicSingleton<FactoryDataMgr>.Create();
         FactoryMgr.Instance.RegFactory(factories);
         FactoryMgr.Instance.RegHero(factories);
+        GuideMgr.Create();
         if (mShowViews)
         {
             WinMain.Open();

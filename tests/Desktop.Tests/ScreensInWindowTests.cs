@@ -135,6 +135,24 @@ public sealed partial class ScreensInWindowTests : IDisposable
         }
     }
 
+    [SkippableTheory]
+    [MemberData(nameof(MainScreenSizes))]
+    public void On_a_first_run_the_guides_hand_points_at_ADD_above_its_line(int width, int height)
+    {
+        var shot = Shoot("guide-" + width + "x" + height + ".png", () => { }, width, height);
+        var pixels = new ScenePixels(shot);
+        var guide = MainWindow.Instance!.mGuideView!;
+        var summon = MainWindow.Instance._mMainBottomView!.cBtnRunner!.GetComponent<RectTransform>()!.ScreenRect;
+
+        Assert.Equal(GuideMgr.StepSummon, GuideMgr.Step);
+        Assert.True(guide.TryGetPointer(out var tip), "the hand is hidden");
+        Assert.True(summon.Contains(tip), "the hand points at " + tip + ", off the summon button " + summon);
+        var palm = guide.hand!.Transform.Find("Palm")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var share = pixels.ShareFlat(WinMain.HandColor, 12, palm);
+        Assert.True(share > 0.3, "the hand is not drawn: " + share + " of its palm's box is white");
+        AssertTextsDrawn(pixels, guide.txtLine!);
+    }
+
     [SkippableFact]
     public void A_world_past_the_designed_ones_wears_the_first_factory_look()
     {

@@ -26,11 +26,12 @@ public static class FactoryTemplates
         {
             var name = "Factory_" + (i + 1);
             var looks = FactoryLooks.Designed[i];
-            Resources.RegisterPrefab(GameViewMgr.FactoryFolder + "/" + name, new Prefab(name, () => Build(name, looks)));
+            var number = i + 1;
+            Resources.RegisterPrefab(GameViewMgr.FactoryFolder + "/" + name, new Prefab(name, () => Build(name, looks, number)));
         }
     }
 
-    public static GameObject Build(string name, FactoryLooks looks)
+    public static GameObject Build(string name, FactoryLooks looks, int number)
     {
         var root = Root(name);
         var t = root.Transform;
@@ -41,10 +42,11 @@ public static class FactoryTemplates
         Mesh(t, "Floor", PrimitiveShape.Plane, looks.Floor, new Vector3(0, 0, FactoryLayout.FloorNearZ + (depth / 2f)), new Vector3(width, 1, depth));
         Mesh(t, "Wall", PrimitiveShape.Cube, looks.Wall, new Vector3(0, 1.5f, FactoryLayout.WallZ), new Vector3(width, 3, 0.3f));
         var pad = Shade(looks.Accent, 0.55f);
-        Row(t, Factory.HerosGroup, ItemType.Hero, FactoryLayout.HeroRowZ, FactoryLayout.HeroSlots, PrimitiveShape.Cylinder, pad);
-        Row(t, Factory.FoodsGroup, ItemType.Food, FactoryLayout.FoodRowZ, FactoryLayout.HeroSlots, PrimitiveShape.Cylinder, Shade(looks.Wall, 0.4f));
-        Single(t, Factory.FarmersGroup, ItemType.Farmer, FactoryLayout.Farmer, pad);
-        Single(t, Factory.RadiosGroup, ItemType.Radio, FactoryLayout.Radio, pad);
+        Hints(Row(t, Factory.HerosGroup, ItemType.Hero, FactoryLayout.HeroRowZ, FactoryLayout.HeroSlots, PrimitiveShape.Cylinder, pad), ItemType.Hero, number, pad);
+        var plate = Shade(looks.Wall, 0.4f);
+        Hints(Row(t, Factory.FoodsGroup, ItemType.Food, FactoryLayout.FoodRowZ, FactoryLayout.HeroSlots, PrimitiveShape.Cylinder, plate), ItemType.Food, number, plate);
+        Hints(Single(t, Factory.FarmersGroup, ItemType.Farmer, FactoryLayout.Farmer, pad).Parent!, ItemType.Farmer, number, pad);
+        Hints(Single(t, Factory.RadiosGroup, ItemType.Radio, FactoryLayout.Radio, pad).Parent!, ItemType.Radio, number, pad);
         Row(t, Factory.BagsGroup, ItemType.Bag, FactoryLayout.BagRowZ, FactoryLayout.BagSlots, PrimitiveShape.Cube, Shade(looks.Wall, -0.15f));
         var trash = Single(t, Factory.TrashsGroup, ItemType.Trash, FactoryLayout.Trash, Shade(looks.Accent, 0.2f));
         factory.mAnimation = Bin(trash);
@@ -56,12 +58,23 @@ public static class FactoryTemplates
         return root;
     }
 
-    private static void Row(Transform root, string group, ItemType kind, float rowZ, int count, PrimitiveShape padShape, Color padColor)
+    private static Transform Row(Transform root, string group, ItemType kind, float rowZ, int count, PrimitiveShape padShape, Color padColor)
     {
         var node = Node(root, group, Vector3.Zero).Transform;
         for (var i = 0; i < count; i++)
         {
             Slot(node, i, kind, FactoryLayout.RowSlot(rowZ, i, count), padShape, padColor);
+        }
+
+        return node;
+    }
+
+    /// <summary>A darker small model of the kind on every slot of the group, shown while the slot is empty.</summary>
+    private static void Hints(Transform group, ItemType kind, int factory, Color padColor)
+    {
+        for (var i = 0; i < group.ChildCount; i++)
+        {
+            ItemModels.BuildHint(kind, group.GetChild(i), factory, Shade(padColor, -0.2f));
         }
     }
 

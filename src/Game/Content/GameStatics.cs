@@ -24,6 +24,7 @@ public static class GameStatics
         FlyMgr.ResetStatics();
         TipMgr.ResetStatics();
         RateMgr.ResetStatics();
+        GuideMgr.ResetStatics();
         GameViewMgr.ResetStatics();
         GameTables.ResetStatics();
         SettingsMgr.ResetStatics();

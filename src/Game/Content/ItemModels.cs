@@ -16,6 +16,10 @@ public static class ItemModels
     public const float ModelScale = 1.3f;
     public const string StandNode = "Stand";
     public const string ProductBornNode = "ProductBorn";
+    public const string HintNode = "Hint";
+
+    /// <summary>A slot's hint is drawn at this size of the unit design, a bit over half an item's.</summary>
+    public const float HintScale = 0.75f;
 
     private static readonly Color Ink = new(35, 30, 40);
     private static readonly Color Gold = new(255, 205, 50);
@@ -58,6 +62,41 @@ public static class ItemModels
         }
 
         return root;
+    }
+
+    /// <summary>
+    /// What an empty slot takes: a small model of the kind in one flat <paramref name="color"/>,
+    /// standing on the slot's pad under the node "Hint".
+    /// </summary>
+    public static GameObject BuildHint(ItemType kind, Transform slot, int factory, Color color)
+    {
+        var hint = Node(slot, HintNode, new Vector3(0, 0.04f, 0));
+        var model = Node(hint.Transform, "Model", Vector3.Zero).Transform;
+        model.LocalScale = new Vector3(HintScale);
+        switch (kind)
+        {
+            case ItemType.Hero:
+                Animal(model, factory, 1, color);
+                break;
+            case ItemType.Food:
+                Dish(model, 1, color);
+                break;
+            case ItemType.Farmer:
+                Person(model, 1, color);
+                break;
+            default:
+                RadioBox(model, 1, color);
+                break;
+        }
+
+        var meshes = new List<MeshRenderer>();
+        hint.GetComponentsInChildren(meshes, true);
+        foreach (var mesh in meshes)
+        {
+            mesh.Color = color;
+        }
+
+        return hint;
     }
 
     /// <summary>A hero's display model for windows: the animal alone, without stand, label or board behaviour.</summary>

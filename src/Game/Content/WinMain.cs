@@ -54,6 +54,7 @@ public static partial class WinMain
         window.mMainRightView = BuildRight(root.Transform);
         window._mMainBottomView = BuildBottom(root.Transform);
         window.mTipBtn = BuildTip(root.Transform);
+        window.mGuideView = BuildGuide(root.Transform);
         return root.GameObject;
     }
 

@@ -35,7 +35,43 @@ public sealed partial class Factory
 
         item.SetData(this, itemInfo);
         mItems[itemInfo.mItemID] = item;
+        _hintsStale = true;
         return item;
+    }
+
+    /// <summary>Shows each slot's hint of what it takes exactly while the model has nothing there.</summary>
+    public void RefreshSlotHints()
+    {
+        _hintsStale = false;
+        if (mSlotHints.Count == 0)
+        {
+            FindSlotHints();
+        }
+
+        foreach (var (kind, slot, hint) in mSlotHints)
+        {
+            var empty = mFacInfo != null && mFacInfo.ItemOfTypeAndPos(kind, slot) == null;
+            if (hint.ActiveSelf != empty)
+            {
+                hint.SetActive(empty);
+            }
+        }
+    }
+
+    private void FindSlotHints()
+    {
+        foreach (var (group, kind) in HintGroups)
+        {
+            var node = Transform.Find(group);
+            for (var i = 0; node != null && i < node.ChildCount; i++)
+            {
+                var hint = node.GetChild(i).Find(ItemModels.HintNode);
+                if (hint != null)
+                {
+                    mSlotHints.Add((kind, i, hint.GameObject));
+                }
+            }
+        }
     }
 
     /// <summary>The slot node an item's view belongs under.</summary>
@@ -141,6 +177,7 @@ public sealed partial class Factory
 
         moved.Transform.SetParent(ItemParent(moved.mItemInfo), false);
         moved.Reset();
+        _hintsStale = true;
     }
 
     /// <summary>Takes a view out of the list; called by the view as it clears itself.</summary>
@@ -149,6 +186,7 @@ public sealed partial class Factory
         if (mItems.TryGetValue(itemID, out var listed) && listed == item)
         {
             mItems.Remove(itemID);
+            _hintsStale = true;
         }
     }
 

@@ -31,6 +31,16 @@ public sealed partial class Factory : Component, FxEarnOnClear
     public readonly List<Product> mProducts = [];
     public readonly List<FxEarnProxy> earnProxyList = [];
 
+    /// <summary>The hints of what the equipped slots take, by kind and slot; found on first use.</summary>
+    public readonly List<(ItemType Kind, int Slot, GameObject Hint)> mSlotHints = [];
+
+    private static readonly (string Group, ItemType Kind)[] HintGroups =
+    [
+        (HerosGroup, ItemType.Hero), (FoodsGroup, ItemType.Food), (FarmersGroup, ItemType.Farmer), (RadiosGroup, ItemType.Radio),
+    ];
+
+    private bool _hintsStale = true;
+
     // Per-frame passes walk these copies because handlers remove entries while they run.
     private readonly List<Item> _itemPass = [];
     private readonly List<Product> _productPass = [];
@@ -43,6 +53,7 @@ public sealed partial class Factory : Component, FxEarnOnClear
         GameObject.SetActive(true);
         CreateColliderViews();
         CreateItemViews();
+        RefreshSlotHints();
         if (info.IsUnlock)
         {
             NewWorldGate.Close();
@@ -88,6 +99,11 @@ public sealed partial class Factory : Component, FxEarnOnClear
 
     public void LogicUpdate()
     {
+        if (_hintsStale)
+        {
+            RefreshSlotHints();
+        }
+
         _itemPass.Clear();
         var items = mItems.Values;
         for (var i = 0; i < items.Count; i++)

@@ -66,14 +66,7 @@ public sealed partial class MainWindow
         var factory = FactoryDataMgr.Instance?.CurFactoryInfo;
         if (factory != null)
         {
-            if (isAD)
-            {
-                factory.OnSuccessUpSummon(true);
-            }
-            else
-            {
-                factory.UpSummon();
-            }
+            GuideMgr.Summon(factory, isAD);
         }
 
         Refresh();

@@ -17,7 +17,9 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
     public MainLeftView? mMainLeftView;
     public MainRightView? mMainRightView;
     public TipBtn? mTipBtn;
+    public MainGuideView? mGuideView;
     public string MainTextAdd = "ADD";
+    public string MainTextFree = "FREE";
     public CountDown? mCountDown;
 
     private MainWindowText? _income;
@@ -104,10 +106,15 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
         }
 
         var result = factory.CanSummonUp;
-        runner.RefreshAD(result, false);
+        var free = GuideMgr.IsSummonFree(result);
+        runner.RefreshAD(free ? CheckResult.DefaultSuccess : result, false);
         if (result.mCheckStatus == CheckStatus.Fail_MAX)
         {
             _cost?.SetLiteral("MAX");
+        }
+        else if (free)
+        {
+            _cost?.SetLiteral(MainTextFree);
         }
         else
         {

@@ -14,6 +14,6 @@ public sealed class Summon : IOperation
     public void Run(Play play)
     {
         AdTriggerMgr.Instance?.IncClickCount();
-        play.Factory.UpSummon();
+        GuideMgr.Summon(play.Factory, false);
     }
 }

@@ -110,6 +110,24 @@ public sealed class ViewTests
     }
 
     [Fact]
+    public void Each_empty_hero_food_farmer_and_radio_slot_shows_a_small_model_of_what_it_takes_until_it_is_filled()
+    {
+        using var s = new SceneFixture();
+        Assert.Equal(6 + 6 + 1 + 1, s.View.mSlotHints.Count);
+        Assert.All(s.View.mSlotHints, h => Assert.True(h.Hint.ActiveInHierarchy, h.Kind + " " + h.Slot + " shows no hint"));
+        var heroHint = s.View.mSlotHints.Single(h => h.Kind == ItemType.Hero && h.Slot == 2).Hint;
+        var meshes = new List<MeshRenderer>();
+        heroHint.GetComponentsInChildren(meshes);
+        Assert.NotEmpty(meshes);
+
+        s.Drag(s.FirstBagItem(ItemType.Hero), Factory.HerosGroup, 2);
+        s.Host.Step();
+
+        Assert.False(heroHint.ActiveSelf);
+        Assert.Equal(13, s.View.mSlotHints.Count(h => h.Hint.ActiveSelf));
+    }
+
+    [Fact]
     public void The_plus_coin_text_starts_above_the_heros_label_rises_and_fades_out_over_its_two_seconds()
     {
         using var s = new SceneFixture();

@@ -66,6 +66,7 @@ public sealed class MainLayoutTests
             ("next world", bottom.btnNext!),
             ("summon", screen.Runner),
             ("tip button", screen.Window.mTipBtn!),
+            ("guide line", screen.Window.mGuideView!.goLine!.GetComponent<RectTransform>()!),
         ];
     }
 }

@@ -15,6 +15,10 @@ public sealed class MainWindowTests
         Assert.Equal("0", screen.Top.mCoinTxt!.Value);
         Assert.Equal("0/S", screen.Top.txtIncomePerSec!.Value);
         Assert.Equal("ADD", screen.Runner.txtDesc!.Value);
+
+        // A new player's first summon is a gift; past the guide it has its price.
+        Assert.Equal("FREE", screen.Runner.txtCost!.Value);
+        PastTheGuide(screen);
         Assert.Equal("30", screen.Runner.txtCost!.Value);
         Assert.False(screen.Runner.txtSubDesc!.GameObject.ActiveSelf);
         Assert.Equal(0, screen.Game.Capture.Count(LogLevel.Error));
@@ -73,6 +77,7 @@ public sealed class MainWindowTests
     public void Short_of_coins_the_summon_button_shows_the_badge_and_a_press_watches_an_advertisement_for_a_free_item()
     {
         using var screen = new MainScreen();
+        PastTheGuide(screen);
         Assert.True(screen.Runner.goADInfo!.ActiveSelf);
         Assert.True(screen.Runner.btnMain!.IsInteractable());
 
@@ -88,6 +93,7 @@ public sealed class MainWindowTests
     public void An_advertisement_that_is_not_ready_gives_no_item()
     {
         using var screen = new MainScreen();
+        PastTheGuide(screen);
         screen.Ads.IsRewardedReady = false;
 
         screen.Press(screen.Runner);
@@ -321,5 +327,11 @@ public sealed class MainWindowTests
         var coins = new List<FxCoinProxy>();
         UIRootTwoD.Instance!.systemCanvas!.GameObject.GetComponentsInChildren(coins);
         return coins;
+    }
+
+    private static void PastTheGuide(MainScreen screen)
+    {
+        DataMgr.Instance.mKeyGuideLevel.Val = GuideMgr.StepDone;
+        screen.NextRefresh();
     }
 }
