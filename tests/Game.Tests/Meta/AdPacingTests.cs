@@ -29,7 +29,7 @@ public sealed class AdPacingTests
         Assert.Equal(0, screen.Ads.Interstitials);
 
         var item = screen.Factory.mItems.First(i => !i.mIsEquiped);
-        var bag = BagPoint(item.mItemPos);
+        var bag = MainScreen.SlotOnScreen(Factory.BagsGroup, item.mItemPos);
         if (busy == "drag")
         {
             host.MovePointer(bag);
@@ -82,11 +82,4 @@ public sealed class AdPacingTests
 
     // A window's closing animation runs before it leaves the open list.
     private const double MainWindowOpenAnimation = 0.5;
-
-    private static Vector2 BagPoint(int slot)
-    {
-        var node = GameViewMgr.Instance.mCurFacView!.Transform.Find(Factory.BagsGroup)!.GetChild(slot);
-        var p = Camera.Main!.WorldToScreenPoint(node.Position + new Vector3(0, 0.4f, 0));
-        return new Vector2(p.X, p.Y);
-    }
 }

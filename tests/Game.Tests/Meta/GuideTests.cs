@@ -24,7 +24,7 @@ public sealed class GuideTests
 
         // Time and taps on the scene are not a press of ADD.
         host.RunSeconds(5);
-        host.Tap(Slot(Factory.FoodsGroup, 2));
+        host.Tap(MainScreen.SlotOnScreen(Factory.FoodsGroup, 2));
         host.RunFrames(2);
         Assert.Equal(GuideMgr.StepSummon, GuideMgr.Step);
 
@@ -44,13 +44,13 @@ public sealed class GuideTests
         Assert.Equal(guide.mStepTexts[2], guide.txtLine.Value);
         Assert.True(guide.TryGetPointer(out _));
         var (a, b) = EqualPair(screen.Factory);
-        Drag(host, Slot(Factory.BagsGroup, a.mItemPos), Slot(Factory.BagsGroup, b.mItemPos));
+        screen.Drag(a, Factory.BagsGroup, b.mItemPos);
         Assert.Equal(GuideMgr.StepEquip, GuideMgr.Step);
 
         var hero = screen.Factory.mItems.First(i => !i.mIsEquiped && i.mItemType == ItemType.Hero);
         host.RunFrames(2);
         Assert.Equal(guide.mStepTexts[3], guide.txtLine.Value);
-        Drag(host, Slot(Factory.BagsGroup, hero.mItemPos), Slot(Factory.HerosGroup, 0));
+        screen.Drag(hero, Factory.HerosGroup, 0);
         Assert.True(hero.mIsEquiped);
         Assert.Equal(GuideMgr.StepDone, GuideMgr.Step);
 
@@ -66,10 +66,9 @@ public sealed class GuideTests
     public void Doing_a_later_step_first_does_not_count_for_it()
     {
         using var screen = new MainScreen();
-        var host = screen.Game.Host;
         var hero = screen.Factory.mItems.First(i => i.mItemType == ItemType.Hero);
 
-        Drag(host, Slot(Factory.BagsGroup, hero.mItemPos), Slot(Factory.HerosGroup, 0));
+        screen.Drag(hero, Factory.HerosGroup, 0);
 
         Assert.True(hero.mIsEquiped);
         Assert.Equal(GuideMgr.StepSummon, GuideMgr.Step);
@@ -119,27 +118,5 @@ public sealed class GuideTests
         }
 
         throw new InvalidOperationException("no two equal items in the bag");
-    }
-
-    private static Vector2 Slot(string group, int index)
-    {
-        var node = GameViewMgr.Instance.mCurFacView!.Transform.Find(group)!.GetChild(index);
-        var p = Camera.Main!.WorldToScreenPoint(node.Position + new Vector3(0, 0.4f, 0));
-        return new Vector2(p.X, p.Y);
-    }
-
-    private static void Drag(HeadlessHost host, Vector2 from, Vector2 to)
-    {
-        host.MovePointer(from);
-        host.PointerDown();
-        host.Step();
-        for (var i = 1; i <= 4; i++)
-        {
-            host.MovePointer(Vector2.Lerp(from, to, i / 4f));
-            host.Step();
-        }
-
-        host.PointerUp();
-        host.Step();
     }
 }

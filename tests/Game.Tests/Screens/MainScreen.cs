@@ -67,8 +67,8 @@ public sealed class MainScreen : IDisposable
 
     public void Dispose() => Game.Dispose();
 
-    // A little above the slot's floor, where its pick box is.
-    private static Vector2 SlotOnScreen(string group, int index)
+    /// <summary>Where a slot is on the screen: a little above its floor, where its pick box is.</summary>
+    public static Vector2 SlotOnScreen(string group, int index)
     {
         var slot = GameViewMgr.Instance.mCurFacView!.Transform.Find(group)!.GetChild(index);
         var p = Camera.Main!.WorldToScreenPoint(slot.Position + new Vector3(0, 0.4f, 0));
