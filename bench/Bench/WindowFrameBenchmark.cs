@@ -8,10 +8,11 @@ namespace Bench;
 
 /// <summary>
 /// Frames of the busiest ordinary screen: six equipped heroes with food, a farmer, a radio, a
-/// full bag and goods on the belt, the whole main screen on top, the same with the upgrade window
-/// open over it, and the prize wheel turning over it. Headless first (time and bytes per frame),
-/// then with a display in the window at 540 x 960 with the frame cap lifted, beside an empty window
-/// frame, so the figure is the frame's own work and not the wait for the next one.
+/// full bag and goods on the belt, the whole main screen on top, the same with the upgrade, the
+/// mission and the trophy window open over it, and the prize wheel turning over it. Headless first
+/// (time and bytes per frame), then with a display in the window at 540 x 960 with the frame cap
+/// lifted, beside an empty window frame, so the figure is the frame's own work and not the wait
+/// for the next one.
 /// </summary>
 public sealed class WindowFrameBenchmark : IBenchmark
 {
@@ -28,6 +29,14 @@ public sealed class WindowFrameBenchmark : IBenchmark
     // Enough frames for the wheel's pools and caches to fill before its bytes are counted.
     private const int JitWarmUpFrames = 30_000;
 
+    // The windows of the side menu measured over the busy board, each with every manager running.
+    private static readonly (string Window, Action Open)[] Windows =
+    [
+        ("upgrade window", UpgradeWindow.OpenWindow),
+        ("mission window", MissionWindow.OpenWindow),
+        ("trophy window", AchievementWindow.OpenWindow),
+    ];
+
     public string Name => "windowframe";
 
     public void Run(BenchReport report)
@@ -37,9 +46,15 @@ public sealed class WindowFrameBenchmark : IBenchmark
         var meshes = DrawnMeshes();
         var frame = BenchReport.MeasureSteady(HeadlessFrames, () => host.Step());
         report.Line($"headless frame, busy board: {products} goods on the belt, {meshes} meshes drawn: {frame.Nanoseconds / 1000:F1} us, {frame.Bytes:F1} B per frame over {HeadlessFrames} frames (targets < 50 us, < 64 B); {frame.Start}");
-        OpenUpgrades(host);
-        frame = BenchReport.MeasureSteady(HeadlessFrames, () => host.Step());
-        report.Line($"headless frame, busy board with the upgrade window open: {frame.Nanoseconds / 1000:F1} us, {frame.Bytes:F1} B per frame over {HeadlessFrames} frames (targets < 50 us, < 64 B); {frame.Start}");
+        foreach (var (window, open) in Windows)
+        {
+            Open(host, open);
+            frame = BenchReport.MeasureSteady(HeadlessFrames, () => host.Step());
+            report.Line($"headless frame, busy board with the {window} open: {frame.Nanoseconds / 1000:F1} us, {frame.Bytes:F1} B per frame over {HeadlessFrames} frames (targets < 50 us, < 64 B); {frame.Start}");
+            EscapeCloser.Topmost()?.CloseWindow();
+            host.RunFrames(60);
+        }
+
         host.Quit();
         var (turningBytes, standingBytes) = WheelBytes();
         report.Line($"headless, the prize wheel over the busy board, the same frames turning and standing: {turningBytes:F1} and {standingBytes:F1} B per frame, so the turn itself allocates {turningBytes - standingBytes:F1} B per frame (target 0)");
@@ -58,9 +73,13 @@ public sealed class WindowFrameBenchmark : IBenchmark
         host.Loop.GuiSteps.Add(busy);
         new RaylibHost(host.Loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WindowSeconds);
 
-        host = BenchGame.BusyBoard();
-        OpenUpgrades(host);
-        var upgrades = BenchGame.RunInWindow(host.Loop, WindowSeconds);
+        var withWindow = new List<(string Window, FrameProbe Probe)>();
+        foreach (var (window, open) in Windows)
+        {
+            host = BenchGame.BusyBoard();
+            Open(host, open);
+            withWindow.Add((window, BenchGame.RunInWindow(host.Loop, WindowSeconds)));
+        }
 
         // The factory scene alone: the same board with every window closed.
         host = BenchGame.BusyBoard();
@@ -72,12 +91,13 @@ public sealed class WindowFrameBenchmark : IBenchmark
         host.RunFrames(60);
         var sceneOnly = BenchGame.RunInWindow(host.Loop, WindowSeconds);
 
-        // The prize wheel over the same board: its turn starts as the probe's warm-up ends.
+        // The prize wheel over the same board, its turn started as the warm-up ends, shown and hidden
+        // in turns with the board and main screen it stands on.
         host = BenchGame.BusyBoard();
         SpinWindow.OpenWindow();
         host.RunFrames(30);
         var wheel = SpinWindow.Instance!;
-        var turning = new FrameProbe(wheel.StartSpin);
+        var turning = new AlternatingProbe(shown => ShowWheel(wheel, shown), wheel.StartSpin);
         host.Loop.GuiSteps.Add(turning);
         new RaylibHost(host.Loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WheelSeconds);
         var stillTurning = wheel.IsSpinning;
@@ -85,9 +105,14 @@ public sealed class WindowFrameBenchmark : IBenchmark
 
         report.Line($"window frame at {RaylibHost.DefaultWidth} x {RaylibHost.DefaultHeight}, busy board and main screen: median {busy.MedianMilliseconds:F2} ms, {busy.BytesPerFrame:F1} B per frame ({busy.Frames} frames; target < 4 ms)");
         report.Line($"  of which update and the scene's draw calls, before the UI is drawn and the frame is handed to the GPU: median {split.MedianMilliseconds:F2} ms");
-        report.Line($"window frame, the same board with the upgrade window open: median {upgrades.MedianMilliseconds:F2} ms, {upgrades.BytesPerFrame:F1} B per frame ({upgrades.Frames} frames; target < 4 ms)");
+        foreach (var (window, probe) in withWindow)
+        {
+            report.Line($"window frame, the same board with the {window} open: median {probe.MedianMilliseconds:F2} ms, {probe.BytesPerFrame:F1} B per frame ({probe.Frames} frames; target < 4 ms)");
+        }
+
         report.Line($"window frame, the same board with no window open: median {sceneOnly.MedianMilliseconds:F2} ms, {sceneOnly.BytesPerFrame:F1} B per frame ({sceneOnly.Frames} frames; target < 4 ms)");
-        report.Line($"window frame, the prize wheel turning over the busy board: median {turning.MedianMilliseconds:F2} ms, {turning.BytesPerFrame:F1} B per frame ({turning.Frames} frames, {(stillTurning ? "turning to the last" : "STOPPED before the end")}; targets < 4 ms, 0 B)");
+        report.Line($"window frame, the prize wheel turning over the busy board: median {turning.Median(true):F2} ms, {turning.BytesPerFrame(true):F1} B per frame ({turning.Frames(true)} frames, {(stillTurning ? "turning to the last" : "STOPPED before the end")}; targets < 4 ms, 0 B)");
+        report.Line($"  in turns with the same board and main screen without it: median {turning.Median(false):F2} ms, {turning.BytesPerFrame(false):F1} B per frame ({turning.Frames(false)} frames), so the wheel adds {turning.Median(true) - turning.Median(false):F2} ms");
         report.Line($"empty window frame: median {empty.MedianMilliseconds:F2} ms ({empty.Frames} frames)");
     }
 
@@ -102,6 +127,13 @@ public sealed class WindowFrameBenchmark : IBenchmark
         }
 
         return drawn;
+    }
+
+    /// <summary>Shows the wheel and its dimming mask, or hides both; the turn goes on either way.</summary>
+    private static void ShowWheel(SpinWindow wheel, bool shown)
+    {
+        wheel.GameObject.SetActive(shown);
+        wheel.mask?.ItemGO.SetActive(shown);
     }
 
     /// <summary>
@@ -142,10 +174,10 @@ public sealed class WindowFrameBenchmark : IBenchmark
         return (result[0], result[1]);
     }
 
-    /// <summary>Opens the upgrade window on the Common tab and lets its opening finish.</summary>
-    private static void OpenUpgrades(HeadlessHost host)
+    /// <summary>Opens a window over the main screen (the upgrade window on its Common tab) and lets its opening finish.</summary>
+    private static void Open(HeadlessHost host, Action open)
     {
-        UpgradeWindow.OpenWindow();
+        open();
         host.RunFrames(60);
     }
 

@@ -146,5 +146,6 @@ public static class GameRunner
         }
     }
 
-    private static bool VibrationOn() => DataMgr.HasInstance && DataMgr.Instance.mKeyVibration is { Val: true };
+    /// <summary>The player's vibration switch, which the haptics service asks before each nudge.</summary>
+    internal static bool VibrationOn() => DataMgr.HasInstance && DataMgr.Instance.mKeyVibration is { Val: true };
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Engine.Raylib;
@@ -21,6 +22,9 @@ public sealed partial class ScreensInWindowTests : IDisposable
 
     // How far a lit mesh's hue may drift from its colour's.
     private const float SlotHue = 0.03f;
+
+    // How long start-up may take before a test gives up on it.
+    private const double StartUpLimitSeconds = 60;
 
     private readonly string _dir = Directory.CreateTempSubdirectory("zantor-screens-").FullName;
 
@@ -94,6 +98,41 @@ public sealed partial class ScreensInWindowTests : IDisposable
 
         var belt = pixels.ShareHue(ItemLooks.OfLevel(1), SlotHue, pixels.Rows(points.Conveyor.Top, points.Conveyor.Bottom));
         Assert.True(belt > 0.003, "no products on the belt: " + belt);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(MainScreenSizes))]
+    public void Earn_texts_show_over_producing_heroes_and_level_labels_stand_at_least_10_pixels_tall(int width, int height)
+    {
+        var shot = Shoot("earn-" + width + "x" + height + ".png", () =>
+        {
+            EquipSixHeroes();
+            ProduceNextFrame();
+        }, width, height, seconds: 1.0);
+        var pixels = new ScenePixels(shot);
+        var view = GameViewMgr.Instance.mCurFacView!;
+        var camera = Camera.Main!;
+
+        Assert.Equal(6, view.earnProxyList.Count);
+        foreach (var proxy in view.earnProxyList)
+        {
+            var text = proxy.txtEarn!;
+            var line = text.ScreenLineHeight(camera);
+            var at = camera.WorldToScreenPoint(text.Transform.Position);
+            var box = new Rect(at.X - (line * 1.2f), at.Y - (line * 0.5f), line * 2.4f, line);
+            var share = pixels.ShareFlat(text.Color with { A = 255 }, 40, box);
+            Assert.True(share > 0.02, "\"" + text.Text + "\" is not drawn over its hero: " + share + " of its box in its colour");
+        }
+
+        // The heroes' labels stand over the dark belt, where the white letters' rows are easy to count.
+        foreach (var item in view.mItems.Values.Where(i => i.mItemInfo!.mIsEquiped))
+        {
+            var label = item.mTxtLevel!;
+            var line = label.ScreenLineHeight(camera);
+            var at = camera.WorldToScreenPoint(label.Transform.Position);
+            var (top, bottom) = pixels.BrightRows(new Rect(at.X - (line * 1.6f), at.Y - (line * 0.8f), line * 3.2f, line * 1.6f), 150);
+            Assert.True(top >= 0 && bottom - top + 1 >= 10, "\"" + label.Text + "\" stands " + (bottom - top + 1) + " px tall at " + width + "x" + height);
+        }
     }
 
     [SkippableFact]
@@ -208,7 +247,7 @@ public sealed partial class ScreensInWindowTests : IDisposable
         Assert.True(wheel.IsSpinning, "the wheel stopped before the screenshot");
         var slots = wheel.viewList.Where(v => v.ItemGO.ActiveSelf).ToList();
         Assert.Equal(8, slots.Count);
-        AssertTextsDrawn(pixels, [RibbonOf(wheel), Caption(wheel.btnSpin!), .. slots.Select(v => v.txtCount!)]);
+        AssertTextsDrawn(pixels, [RibbonOf(wheel), Caption(wheel.btnSpin!), wheel.txtCoins!, wheel.txtDiamonds!, .. slots.Select(v => v.txtCount!)]);
         var face = wheel.spinParent!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
         foreach (var colour in WinMeta.WedgeColors)
         {
@@ -300,15 +339,23 @@ public sealed partial class ScreensInWindowTests : IDisposable
         var reason = Screenshot.NoDisplayReason();
         Skip.If(reason != null, reason);
         var shot = Path.Combine(_dir, name);
+
+        // A pointer left over a control by an earlier window test would show it highlighted.
+        SessionMouse.Park();
         var loop = GameBoot.Boot(new MemoryKeyValueStore(), new SystemWallClock(), Path.Combine(AppContext.BaseDirectory, "Resources"));
+        using var stop = new CancellationTokenSource();
         var after = new GameObject("AfterStartUp").AddComponent<AfterStartUp>();
         after.Then = open;
         after.AtQuit = inspect;
+        after.Seconds = seconds;
+        after.Stop = stop;
         var host = new RaylibHost(loop, GameRunner.Title, width, height);
 
-        host.Run(seconds, shot);
+        // The time counts from the end of start-up, which a busy machine can stretch past it.
+        host.Run(StartUpLimitSeconds + seconds, shot, stop.Token);
         KeepShot(shot);
 
+        Assert.True(after.Opened, "start-up did not end within " + StartUpLimitSeconds + " s");
         Assert.True(host.ScreenshotWritten, "no screenshot written to " + shot);
         return shot;
     }
@@ -402,6 +449,19 @@ public sealed partial class ScreensInWindowTests : IDisposable
         }
     }
 
+    // Each hero's next product falls due in the next frame, so the earn texts are young at the shot.
+    private static void ProduceNextFrame()
+    {
+        var factory = FactoryDataMgr.Instance!.CurFactoryInfo!;
+        foreach (var item in factory.mItems)
+        {
+            if (item.mHeroInfo != null)
+            {
+                item.mHeroInfo.mPassTime = factory.BaseInterval;
+            }
+        }
+    }
+
     /// <summary>Enough for the first row only, the second row at its top, the tab asked for.</summary>
     private static void OpenUpgrades(UpgradeType tab)
     {
@@ -427,12 +487,19 @@ public sealed partial class ScreensInWindowTests : IDisposable
         }
     }
 
+    /// <summary>Opens what a test shows once start-up is over, then ends the run <see cref="Seconds"/> of real time later.</summary>
     private sealed class AfterStartUp : Component
     {
         public Action? Then;
 
         /// <summary>Runs as the game quits, while the window and its fonts still measure the texts as drawn.</summary>
         public Action? AtQuit;
+
+        public double Seconds;
+        public CancellationTokenSource? Stop;
+        private readonly Stopwatch _since = new();
+
+        public bool Opened => _since.IsRunning;
 
         protected override void OnApplicationQuit() => AtQuit?.Invoke();
 
@@ -442,7 +509,12 @@ public sealed partial class ScreensInWindowTests : IDisposable
             {
                 var open = Then;
                 Then = null;
+                _since.Start();
                 open();
+            }
+            else if (Opened && _since.Elapsed.TotalSeconds >= Seconds)
+            {
+                Stop?.Cancel();
             }
         }
     }

@@ -42,6 +42,14 @@ public static partial class UiTemplates
         return rect;
     }
 
+    /// <summary>Pins <paramref name="control"/>'s centre <paramref name="x"/> from the middle and <paramref name="y"/> down from its parent's top edge.</summary>
+    public static void FromTop(Component control, float x, float y)
+    {
+        var rect = control.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+        rect.AnchoredPosition = new Vector2(x, y);
+    }
+
     /// <summary>A rounded, outlined panel.</summary>
     public static Image Panel(string name, Transform parent, Vector2 offset, Vector2 size)
     {

@@ -12,35 +12,39 @@ public static partial class WinMeta
 
     public static readonly Color DoneColor = new(70, 170, 90);
 
-    private static readonly Vector2 AchievementPanel = new(980f, 1480f);
+    private const float AchievementRowWidth = 960f;
+    private const float AchievementHeader = 300f;
+    private const float AchievementMargin = 40f;
+
     private static readonly Vector2 CompletePanel = new(800f, 560f);
 
     public static void RegisterAchievement() => Register(nameof(AchievementWindow), BuildAchievement);
 
     /// <summary>
-    /// The achievements of the world on screen: the world's name, a scrolling recycling list under
-    /// "achievementBg/Scroll" with the hidden row "achievements/achievement", and the panel
-    /// "Root/Complete" that confirms a collection.
+    /// The achievements of the world on screen on a page over the whole screen: the world's name,
+    /// a scrolling recycling list under "achievementBg/Scroll" with the hidden row
+    /// "achievements/achievement", and the panel "Root/Complete" that confirms a collection.
     /// </summary>
     public static GameObject BuildAchievement()
     {
-        var (root, _, panel) = TitledModal<AchievementWindow>(AchievementPanel, AchievementTitle);
-        var top = -AchievementPanel.Y / 2f;
-        var world = UiTemplates.Label("txtWorld", panel, new Vector2(0f, top + 125f), new Vector2(800f, 70f), UiTemplates.HeadingSize, string.Empty);
+        var (root, _, page) = Page<AchievementWindow>(AchievementTitle);
+        var world = UiTemplates.Label("txtWorld", page, Vector2.Zero, new Vector2(800f, 70f), UiTemplates.HeadingSize, string.Empty);
         world.Color = RibbonColor;
+        UiTemplates.FromTop(world, 0f, 230f);
 
-        var listHeight = AchievementPanel.Y - 260f;
-        var well = UiTemplates.Box("achievementBg", panel, new Vector2(0f, top + 190f + (listHeight / 2f)), new Vector2(920f, listHeight)).AddComponent<Image>();
-        well.Color = WellColor;
-        well.CornerRadius = 24f;
-        var scroll = UiTemplates.Stretch("Scroll", well.Transform);
-        scroll.SizeDelta = new Vector2(-24f, -24f);
+        // From below the header down to the bottom edge, as wide as a row.
+        var area = UiTemplates.Stretch("achievementBg", page);
+        area.SizeDelta = new Vector2(-(UiTemplates.ReferenceResolution.X - AchievementRowWidth), -(AchievementHeader + AchievementMargin));
+        area.AnchoredPosition = new Vector2(0f, (AchievementHeader - AchievementMargin) / 2f);
+        var scroll = UiTemplates.Stretch("Scroll", area.Transform);
+
+        // Clear, so it catches drags on empty space without painting under the rows.
+        scroll.AddComponent<Image>().Color = Color.Clear;
         scroll.AddComponent<Mask>();
-        var area = scroll.AddComponent<ScrollRect>();
+        var scrolling = scroll.AddComponent<ScrollRect>();
         var content = UiTemplates.Box("achievements", scroll.Transform, Vector2.Zero, Vector2.Zero);
-        area.SetContent(content, 0f);
-        var template = AchievementRowLayout();
-        template.Transform.SetParent(content.Transform, false);
+        scrolling.SetContent(content, 0f);
+        AchievementRowLayout().Transform.SetParent(content.Transform, false);
         var list = scroll.AddComponent<ListView>();
         list.RowTemplate = new Prefab("achievement", AchievementRowLayout);
         list.RowHeight = AchievementRowHeight;

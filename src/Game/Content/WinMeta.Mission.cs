@@ -7,8 +7,9 @@ namespace Zantor;
 public static partial class WinMeta
 {
     public const string MissionTitle = "MISSIONS";
-    public const float MissionRowHeight = 220f;
-    public const float MissionRowSpacing = 24f;
+    public const string MissionHint = "Finish a mission, then collect its diamonds.";
+    public const float MissionRowHeight = 240f;
+    public const float MissionRowSpacing = 30f;
 
     public static readonly Color RowCardColor = new(255, 252, 244);
     public static readonly Color BarTrackColor = new(120, 84, 48);
@@ -16,20 +17,25 @@ public static partial class WinMeta
     public static readonly Color CollectColor = new(40, 150, 90);
     public static readonly Color LockedVeil = new(130, 130, 130, 200);
 
-    private static readonly Vector2 MissionPanel = new(960f, 1000f);
     private static readonly Vector2 MissionRow = new(860f, MissionRowHeight);
 
     public static void RegisterMission() => Register(nameof(MissionWindow), BuildMission);
 
-    /// <summary>The missions: the diamonds held, then one card per slot under "missions", copied from the hidden "mission".</summary>
+    /// <summary>
+    /// The missions on a page over the whole screen: the diamonds held, a line on how missions
+    /// work, then one card per slot under "missions", copied from the hidden "mission".
+    /// </summary>
     public static GameObject BuildMission()
     {
-        var (root, window, panel) = TitledModal<MissionWindow>(MissionPanel, MissionTitle);
-        var top = -MissionPanel.Y / 2f;
-        DiamondWell(panel, top + 140f);
+        var (root, window, page) = Page<MissionWindow>(MissionTitle);
+        DiamondWell(page, 250f);
+        var hint = UiTemplates.Label("txtHint", page, Vector2.Zero, new Vector2(940f, 80f), UiTemplates.BodySize, MissionHint);
+        hint.Color = RibbonColor;
+        UiTemplates.FromTop(hint, 0f, 350f);
 
         var rows = (3f * MissionRowHeight) + (2f * MissionRowSpacing);
-        var list = UiTemplates.Box("missions", panel, new Vector2(0f, top + 230f + (rows / 2f)), new Vector2(MissionRow.X + 40f, rows));
+        var list = UiTemplates.Box("missions", page, Vector2.Zero, new Vector2(MissionRow.X + 40f, rows));
+        UiTemplates.FromTop(list, 0f, 430f + (rows / 2f));
         list.AddComponent<Mask>();
         var grid = list.AddComponent<WinGrid>();
         grid.mColumns = 1;
@@ -41,10 +47,11 @@ public static partial class WinMeta
         return root.GameObject;
     }
 
-    /// <summary>The diamonds the player holds, in a well: "Diamonds/txtDiamond".</summary>
-    private static void DiamondWell(Transform panel, float y)
+    /// <summary>The diamonds the player holds, in a well <paramref name="y"/> down from the top: "Diamonds/txtDiamond".</summary>
+    private static void DiamondWell(Transform page, float y)
     {
-        var held = UiTemplates.Box("Diamonds", panel, new Vector2(0f, y), new Vector2(360f, 90f)).AddComponent<Image>();
+        var held = UiTemplates.Box("Diamonds", page, Vector2.Zero, new Vector2(360f, 90f)).AddComponent<Image>();
+        UiTemplates.FromTop(held, 0f, y);
         held.Color = WellColor;
         held.CornerRadius = 45f;
         held.RaycastTarget = false;
@@ -74,14 +81,26 @@ public static partial class WinMeta
         return row;
     }
 
-    /// <summary>A modal window with its ribbon title and its close button "btnClose".</summary>
-    private static (RectTransform Root, T Window, Transform Panel) TitledModal<T>(Vector2 panelSize, string title)
+    /// <summary>
+    /// A window over the whole screen: the opaque page "Root/BG", so the scene is not drawn under
+    /// it, with its ribbon title and its close button "btnClose" pinned to the top.
+    /// </summary>
+    private static (RectTransform Root, T Window, Transform Page) Page<T>(string title)
         where T : BaseWindow, new()
     {
-        var modal = ModalRoot<T>(panelSize);
-        Ribbon(modal.Panel, panelSize.Y, title);
-        CloseButton(modal.Panel, panelSize);
-        return modal;
+        var root = UiTemplates.Stretch(typeof(T).Name, null);
+        var info = root.AddComponent<WindowInfo>();
+        info.windowType = WindowType.Modal;
+        info.openAnimType = OpenAnimType.Scale;
+        info.animTime = 0.25f;
+        var window = root.AddComponent<T>();
+        var inner = UiTemplates.Stretch(RootPath, root.Transform);
+        var page = UiTemplates.Stretch(PanelName, inner.Transform).AddComponent<Image>();
+        page.Color = UiTemplates.PanelColor;
+        var ribbon = Ribbon(page.Transform, 0f, title).Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        UiTemplates.FromTop(ribbon, 0f, 100f);
+        UiTemplates.FromTop(CloseButton(page.Transform, Vector2.Zero), 445f, 100f);
+        return (root, window, page.Transform);
     }
 
     /// <summary>A list row of <paramref name="size"/> whose card "BG" holds everything the row shows.</summary>

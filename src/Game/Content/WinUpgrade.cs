@@ -37,8 +37,8 @@ public static class WinUpgrade
         var page = UiTemplates.Stretch("BG", inner.Transform).AddComponent<Image>();
         page.Color = UiTemplates.PanelColor;
         var bg = page.Transform;
-        FromTop(UiTemplates.Label("Title", bg, Vector2.Zero, new Vector2(700f, 110f), UiTemplates.TitleSize, "UPGRADES"), 0f, 100f);
-        FromTop(UiTemplates.PressButton("btnClose", bg, Vector2.Zero, new Vector2(120f, 120f), "X"), 445f, 100f);
+        UiTemplates.FromTop(UiTemplates.Label("Title", bg, Vector2.Zero, new Vector2(700f, 110f), UiTemplates.TitleSize, "UPGRADES"), 0f, 100f);
+        UiTemplates.FromTop(UiTemplates.PressButton("btnClose", bg, Vector2.Zero, new Vector2(120f, 120f), "X"), 445f, 100f);
         BuildWallet(bg);
         Tab("btnCommon", bg, -255f, "COMMON");
         Tab("btnEpic", bg, 255f, "EPIC");
@@ -61,18 +61,10 @@ public static class WinUpgrade
         WinMain.Coin(UiTemplates.Box(name, parent, offset, new Vector2(size))).RaycastTarget = false;
     }
 
-    /// <summary>Pins <paramref name="control"/>'s centre <paramref name="x"/> from the middle and <paramref name="y"/> down from the top edge.</summary>
-    private static void FromTop(Component control, float x, float y)
-    {
-        var rect = control.GetComponent<RectTransform>()!;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
-        rect.AnchoredPosition = new Vector2(x, y);
-    }
-
     private static void BuildWallet(Transform bg)
     {
         var wallet = UiTemplates.Box("Wallet", bg, Vector2.Zero, new Vector2(900f, 70f));
-        FromTop(wallet, 0f, 240f);
+        UiTemplates.FromTop(wallet, 0f, 240f);
         Currency("Coin", wallet.Transform, new Vector2(-330f, 0f), 58f, UpgradeType.Common);
         WalletText("txtCoins", wallet.Transform, -165f);
         Currency("Diamond", wallet.Transform, new Vector2(100f, 0f), 58f, UpgradeType.Epic);
@@ -90,7 +82,7 @@ public static class WinUpgrade
     private static void Tab(string name, Transform bg, float x, string caption)
     {
         var tab = UiTemplates.PressButton(name, bg, Vector2.Zero, new Vector2(490f, 110f), caption);
-        FromTop(tab, x, 380f);
+        UiTemplates.FromTop(tab, x, 380f);
         tab.GetComponent<Image>()!.Color = TabColor;
         var selected = UiTemplates.Stretch("Selected", tab.Transform).AddComponent<Image>();
         selected.Color = UiTemplates.PressableColor;

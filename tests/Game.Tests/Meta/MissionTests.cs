@@ -98,6 +98,23 @@ public sealed class MissionTests : ModelTestBase
     }
 
     [Fact]
+    public void A_finished_missions_progress_holds_until_it_is_collected_while_its_counter_goes_on()
+    {
+        Row(1, MissionType.TotalEarn, 100, 5);
+        LogicSingleton<MissionMgr>.Create();
+        var earn = Missions.mCurMissionList[0];
+        var changes = CaptureSend(SendType.MissionValueChange);
+
+        Data.AddCoin(150);
+        Data.AddCoin(50);
+
+        Assert.Equal(150, earn.mData.Val);
+        Assert.Equal(200, Missions.mKeyTotalEarn.Val);
+        Assert.Single(changes);
+        Assert.True(earn.CanComplete());
+    }
+
+    [Fact]
     public void Collecting_pays_the_diamonds_empties_the_slot_and_refills_it_with_a_new_kind()
     {
         Row(1, MissionType.SummonHeroTimes, 1, 5);

@@ -58,9 +58,15 @@ public sealed class MissionInfo
         mType.Val = (int)type;
     }
 
-    /// <summary>A lifetime kind's progress becomes its counter; other kinds keep theirs.</summary>
+    /// <summary>A lifetime kind's progress becomes its counter; other kinds keep theirs. A finished mission's progress holds.</summary>
     public void UpdateDataByGlobal()
     {
+        // Nothing a finished mission shows can change until it is collected, so nothing is written or sent.
+        if (CanComplete())
+        {
+            return;
+        }
+
         if (_mgr.LifetimeCount(MissionType) is { } count)
         {
             mData.Val = count;
@@ -72,6 +78,11 @@ public sealed class MissionInfo
 
     public void IncData(double val)
     {
+        if (CanComplete())
+        {
+            return;
+        }
+
         mData.Val += val;
         Send.SendMsg(SendType.MissionValueChange);
         _mgr.RefreshMissionTip();

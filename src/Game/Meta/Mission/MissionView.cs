@@ -94,7 +94,7 @@ public sealed class MissionView
         }
 
         var target = info.mTarget.Val;
-        var progress = info.mData.Val;
+        var progress = Math.Min(info.mData.Val, target);
         var desc = info.mDesc.Val;
         var notation = Util.NotationVersion;
         if (txtDesc != null && (!string.Equals(desc, _shownDesc, StringComparison.Ordinal) || !target.Equals(_shownTarget) || notation != _shownNotation))
@@ -104,7 +104,7 @@ public sealed class MissionView
 
         if (txtProgress != null && (!progress.Equals(_shownProgress) || !target.Equals(_shownTarget) || notation != _shownNotation))
         {
-            txtProgress.Value = Util.ShortStr(Math.Min(progress, target), false) + "/" + Util.ShortStr(target, false);
+            txtProgress.Value = Util.ShortStr(progress, false) + "/" + Util.ShortStr(target, false);
         }
 
         _shownDesc = desc;
