@@ -229,10 +229,13 @@ public sealed class SaveRepair
 
         var end = CheckStamp(endKey);
         var from = Math.Max(Rules.NowSeconds, start);
-        if (end > from + Rules.LongestBuffSeconds)
+        var longest = Rules.LongestBuffSeconds;
+
+        // A start stamp at the end of the range must not wrap the limit round to a negative time.
+        var limit = from > long.MaxValue - longest ? long.MaxValue : from + longest;
+        if (end > limit)
         {
-            var longest = Rules.LongestBuffSeconds;
-            Fix(endKey, StoredValue.OfString(SaveText.FormatLong(from + longest)), (end - from) + " s left is longer than the longest offer, " + longest + " s");
+            Fix(endKey, StoredValue.OfString(SaveText.FormatLong(limit)), (end - from) + " s left is longer than the longest offer, " + longest + " s");
         }
     }
 
