@@ -196,12 +196,7 @@ public sealed class SaveRepair
             return;
         }
 
-        var value = stored.Kind switch
-        {
-            StoredKind.String => SaveText.TryParseDouble(stored.Text, out var parsed) ? parsed : double.NaN,
-            StoredKind.Int => stored.IntValue,
-            _ => stored.FloatValue,
-        };
+        var value = SaveText.TryReadDouble(stored, out var read) ? read : double.NaN;
         var why = double.IsNaN(value) ? "not a number"
             : value < 0 ? "below zero"
             : stored.Kind != StoredKind.String ? "stored as " + StoredRowName(stored.Kind) + ", kept as its number"
@@ -247,23 +242,9 @@ public sealed class SaveRepair
             return 0;
         }
 
-        long value = 0;
-        string? why;
-        switch (stored.Kind)
-        {
-            case StoredKind.String:
-                why = SaveText.TryParseLong(stored.Text, out value) ? null : "not a number";
-                break;
-            case StoredKind.Int:
-                value = stored.IntValue;
-                why = "stored as an int, kept as its number";
-                break;
-            default:
-                var real = stored.FloatValue;
-                why = double.IsNaN(real) ? "not a number" : "stored as a float, kept as its number";
-                value = double.IsNaN(real) ? 0 : (long)Math.Clamp(Math.Round(real), -9e18, 9e18);
-                break;
-        }
+        var why = !SaveText.TryReadLong(stored, out var value) ? "not a number"
+            : stored.Kind != StoredKind.String ? "stored as " + StoredRowName(stored.Kind) + ", kept as its number"
+            : null;
 
         if (value < 0)
         {
