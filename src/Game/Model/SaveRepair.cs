@@ -219,8 +219,8 @@ public sealed class SaveRepair
     // stamp ahead) is the buff's own business.
     private void CheckBuff(BuffType type)
     {
-        var endKey = "Buff_" + type + "_EndTime";
-        var startKey = "Buff_" + type + "_StartTime";
+        var endKey = BuffInfo.EndKey(type);
+        var startKey = BuffInfo.StartKey(type);
         var start = CheckStamp(startKey);
         if (!Store.HasKey(endKey))
         {
