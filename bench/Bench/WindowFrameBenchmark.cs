@@ -91,12 +91,13 @@ public sealed class WindowFrameBenchmark : IBenchmark
         host.RunFrames(60);
         var sceneOnly = BenchGame.RunInWindow(host.Loop, WindowSeconds);
 
-        // The prize wheel over the same board: its turn starts as the probe's warm-up ends.
+        // The prize wheel over the same board, its turn started as the warm-up ends, shown and hidden
+        // in turns with the board and main screen it stands on.
         host = BenchGame.BusyBoard();
         SpinWindow.OpenWindow();
         host.RunFrames(30);
         var wheel = SpinWindow.Instance!;
-        var turning = new FrameProbe(wheel.StartSpin);
+        var turning = new AlternatingProbe(shown => ShowWheel(wheel, shown), wheel.StartSpin);
         host.Loop.GuiSteps.Add(turning);
         new RaylibHost(host.Loop, "Zantor bench", RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) { TargetFps = 0 }.Run(WheelSeconds);
         var stillTurning = wheel.IsSpinning;
@@ -110,7 +111,8 @@ public sealed class WindowFrameBenchmark : IBenchmark
         }
 
         report.Line($"window frame, the same board with no window open: median {sceneOnly.MedianMilliseconds:F2} ms, {sceneOnly.BytesPerFrame:F1} B per frame ({sceneOnly.Frames} frames; target < 4 ms)");
-        report.Line($"window frame, the prize wheel turning over the busy board: median {turning.MedianMilliseconds:F2} ms, {turning.BytesPerFrame:F1} B per frame ({turning.Frames} frames, {(stillTurning ? "turning to the last" : "STOPPED before the end")}; targets < 4 ms, 0 B)");
+        report.Line($"window frame, the prize wheel turning over the busy board: median {turning.Median(true):F2} ms, {turning.BytesPerFrame(true):F1} B per frame ({turning.Frames(true)} frames, {(stillTurning ? "turning to the last" : "STOPPED before the end")}; targets < 4 ms, 0 B)");
+        report.Line($"  in turns with the same board and main screen without it: median {turning.Median(false):F2} ms, {turning.BytesPerFrame(false):F1} B per frame ({turning.Frames(false)} frames), so the wheel adds {turning.Median(true) - turning.Median(false):F2} ms");
         report.Line($"empty window frame: median {empty.MedianMilliseconds:F2} ms ({empty.Frames} frames)");
     }
 
@@ -125,6 +127,13 @@ public sealed class WindowFrameBenchmark : IBenchmark
         }
 
         return drawn;
+    }
+
+    /// <summary>Shows the wheel and its dimming mask, or hides both; the turn goes on either way.</summary>
+    private static void ShowWheel(SpinWindow wheel, bool shown)
+    {
+        wheel.GameObject.SetActive(shown);
+        wheel.mask?.ItemGO.SetActive(shown);
     }
 
     /// <summary>

@@ -61,7 +61,7 @@ public static class ReplayRun
         try
         {
             var clock = new FrameWallClock(new DateTime(tape.ClockStartTicks));
-            var loop = GameBoot.Boot(start, clock, Path.Combine(AppContext.BaseDirectory, "Resources"), GameRunner.SceneAdjust(recorded), () => Services.Configure(recorded.Ads, scratch, VibrationOn));
+            var loop = GameBoot.Boot(start, clock, Path.Combine(AppContext.BaseDirectory, "Resources"), GameRunner.SceneAdjust(recorded), () => Services.Configure(recorded.Ads, scratch, GameRunner.VibrationOn));
             Replayer.Run(tape, loop, clock);
         }
         finally
@@ -84,6 +84,4 @@ public static class ReplayRun
 
         return 1;
     }
-
-    private static bool VibrationOn() => DataMgr.HasInstance && DataMgr.Instance.mKeyVibration is { Val: true };
 }

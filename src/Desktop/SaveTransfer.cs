@@ -41,7 +41,7 @@ public static class SaveTransfer
             var save = SaveCopy.Read(dataDirectory);
             var keys = new List<string>(save.Entries.Keys);
             keys.Sort(StringComparer.Ordinal);
-            File.WriteAllLines(file, [Header, .. keys.ConvertAll(k => Line(k, save.Entries[k]))]);
+            File.WriteAllLines(file, [Header, .. keys.ConvertAll(k => SaveText.Line(k, save.Entries[k], Escape))]);
             output.WriteLine("zantor: exported " + save.Entries.Count + " keys from " + dataDirectory + " to " + file);
             return 0;
         }
@@ -73,7 +73,9 @@ public static class SaveTransfer
                 store.Set(key, value);
             }
 
-            store.Commit();
+            // Closing makes the one commit, waiting a little for another program's lock as a quit does;
+            // only what is still pending after it was kept from the file.
+            store.Dispose();
             if (store.HasPending)
             {
                 error.WriteLine("zantor: the save in " + options.DataDirectory + " could not be written; it is as it was (see zantor.log).");
@@ -158,14 +160,7 @@ public static class SaveTransfer
         return file + where + ": " + first.Key + " holds " + first.Raw + ", which the game would replace by " + first.Sound + " (" + first.Why + ")";
     }
 
-    // Floats with every digit of the double they hold, so a save goes out and back unchanged.
-    private static string Line(string key, StoredValue value) => value.Kind switch
-    {
-        StoredKind.Int => "int " + Escape(key) + " " + value.IntValue.ToString(CultureInfo.InvariantCulture),
-        StoredKind.Float => "float " + Escape(key) + " " + value.FloatValue.ToString("R", CultureInfo.InvariantCulture),
-        _ => "string " + Escape(key) + " " + Escape(value.Text ?? string.Empty),
-    };
-
+    // Only what would break a line, so the file reads easily.
     private static string Escape(string text)
     {
         var escaped = new StringBuilder(text.Length);

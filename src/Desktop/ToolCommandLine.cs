@@ -22,7 +22,13 @@ public static class ToolCommandLine
         var ads = Ads();
         policy.Validators.Add(r =>
         {
-            foreach (var name in SplitPolicies(r.GetValueOrDefault<string>()))
+            var names = SplitPolicies(r.GetValueOrDefault<string>());
+            if (names.Count == 0)
+            {
+                r.AddError("--policy names no policy; known: " + string.Join(", ", Policies.Names) + ".");
+            }
+
+            foreach (var name in names)
             {
                 if (Policies.Create(name) == null)
                 {

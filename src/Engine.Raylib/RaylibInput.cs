@@ -94,6 +94,7 @@ internal sealed class RaylibInput
         keys[(int)KeyboardKey.Down] = Key.Down;
         keys[(int)KeyboardKey.Left] = Key.Left;
         keys[(int)KeyboardKey.Right] = Key.Right;
+        keys[(int)KeyboardKey.Home] = Key.Home;
         keys[(int)KeyboardKey.F11] = Key.F11;
         keys[(int)KeyboardKey.Equal] = Key.Plus;
         keys[(int)KeyboardKey.KpAdd] = Key.Plus;

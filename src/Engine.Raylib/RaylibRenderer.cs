@@ -270,19 +270,36 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     // One line per "\n", a line height apart, down to the bottom of the rectangle; a line wider than
     // the rectangle (or than what is left of the screen) breaks after its last comma or space that fits.
+    // A block too near the right edge for its widest piece moves left, so no line runs off a narrow screen.
     private void DrawLines(ReadOnlySpan<char> text, Rect rect, float size, Raylib_cs.Color color, Raylib_cs.Color outline, float outlineWidth)
     {
-        var maxWidth = MathF.Max(size, MathF.Min(rect.Width, Screen.Width - rect.X));
+        var x = MathF.Max(0f, MathF.Min(rect.X, Screen.Width - WidestPiece(text, size)));
+        var maxWidth = MathF.Max(size, MathF.Min(rect.Width, Screen.Width - x));
         var y = rect.Y;
         while (!text.IsEmpty && y + size <= rect.YMax + 0.5f)
         {
             var end = text.IndexOf('\n');
             var line = end < 0 ? text : text[..end];
             var fit = FittingLength(line, size, maxWidth);
-            _fonts.Draw(line[..fit], new Vector2(rect.X, y), 0f, size, color, outline, outlineWidth);
+            _fonts.Draw(line[..fit], new Vector2(x, y), 0f, size, color, outline, outlineWidth);
             text = fit < line.Length ? text[fit..] : end < 0 ? [] : text[(end + 1)..];
             y += size * 1.25f;
         }
+    }
+
+    // The widest stretch no break can split: up to and with a comma or space, or to the line's end.
+    private float WidestPiece(ReadOnlySpan<char> text, float size)
+    {
+        var widest = 0f;
+        while (!text.IsEmpty)
+        {
+            var end = text.IndexOfAny(',', ' ', '\n');
+            var piece = end < 0 ? text : text[..(text[end] == '\n' ? end : end + 1)];
+            widest = MathF.Max(widest, _fonts.MeasureWidth(piece, size));
+            text = end < 0 ? [] : text[(end + 1)..];
+        }
+
+        return widest;
     }
 
     private int FittingLength(ReadOnlySpan<char> line, float size, float maxWidth)

@@ -43,31 +43,47 @@ internal sealed unsafe class RaylibWorldText
         _sorted.Sort(DepthEntry.FarFirst);
 
         // The camera's matrices once for the pass: each costs a walk up its parents.
-        var facing = Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation);
+        var rotation = camera.Transform.Rotation;
         var viewProjection = view * camera.ProjectionMatrix;
         Rlgl.DisableBackfaceCulling();
+        var onTop = 0;
         for (var i = 0; i < _sorted.Count; i++)
         {
-            DrawText(_texts[_sorted[i].Index], facing, viewProjection);
+            var text = _texts[_sorted[i].Index];
+            if (text.OnTop)
+            {
+                onTop++;
+            }
+            else
+            {
+                DrawText(text, rotation, viewProjection);
+            }
         }
 
         // Flush while this pass's state still holds; the batch would otherwise draw at the frame's end.
         Rlgl.DrawRenderBatchActive();
+        if (onTop > 0)
+        {
+            // Texts that must be seen go over everything the scene drew, far ones still first.
+            Rlgl.DisableDepthTest();
+            for (var i = 0; i < _sorted.Count; i++)
+            {
+                var text = _texts[_sorted[i].Index];
+                if (text.OnTop)
+                {
+                    DrawText(text, rotation, viewProjection);
+                }
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
+        }
+
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static float PixelHeight(in Matrix4x4 viewProjection, Vector3 position, Vector3 up, float height)
-    {
-        var pixels = Vector2.Distance(ToScreen(viewProjection, position), ToScreen(viewProjection, position + (up * height)));
-        return float.IsFinite(pixels) ? Math.Clamp(pixels, 12f, 128f) : 32f;
-    }
-
-    private static Vector2 ToScreen(in Matrix4x4 viewProjection, Vector3 world)
-    {
-        var clip = Vector4.Transform(new Vector4(world, 1f), viewProjection);
-        return new Vector2(clip.X / clip.W * 0.5f * Screen.Width, clip.Y / clip.W * 0.5f * Screen.Height);
-    }
+    private static float AtlasPixels(float pixels) => pixels > 0f ? Math.Clamp(pixels, 12f, 128f) : 32f;
 
     // The glyph for a codepoint as raylib finds it: '?' when the font has none, else the first glyph.
     private static int[] BuildIndex(Font font)
@@ -117,15 +133,11 @@ internal sealed unsafe class RaylibWorldText
         return width > 0f ? width - spacing : 0f;
     }
 
-    private void DrawText(WorldText text, in Matrix4x4 facing, in Matrix4x4 viewProjection)
+    private void DrawText(WorldText text, Quaternion cameraRotation, in Matrix4x4 viewProjection)
     {
-        var t = text.Transform;
-        var position = t.Position;
-        var model = text.FaceCamera
-            ? Matrix4x4.CreateScale(t.LossyScale) * facing * Matrix4x4.CreateTranslation(position)
-            : t.LocalToWorld;
-        var up = Vector3.TransformNormal(Vector3.UnitY, model);
-        var pixels = PixelHeight(viewProjection, position, up, text.Size);
+        var model = text.DrawMatrix(cameraRotation);
+        var fit = text.Fit(model, viewProjection);
+        var pixels = AtlasPixels(fit.Pixels);
         var (font, spacingPixels) = _fonts.Get(pixels);
         if (font.BaseSize <= 0 || font.GlyphCount <= 0)
         {
@@ -139,15 +151,16 @@ internal sealed unsafe class RaylibWorldText
         }
 
         _index = index;
-        var size = text.Size;
+        var size = fit.Size;
         var scale = size / font.BaseSize;
         var spacing = spacingPixels * size / pixels;
 
         // The outline width in the atlas's own pixels picks the grown glyphs drawn under the fill;
         // both come from one texture, so the text and its neighbours of this size batch together.
-        var sheet = _fonts.Sheet(font, text.HasOutline ? GlyphOutline.Radius(text.OutlineWidth / scale) : 0);
+        var outline = fit.OutlineWidth;
+        var sheet = _fonts.Sheet(font, outline > 0f ? GlyphOutline.Radius(outline / scale) : 0);
         Rlgl.SetTexture(sheet.TextureId);
-        if (text.HasOutline)
+        if (outline > 0f)
         {
             if (sheet.HasGrown)
             {
@@ -155,9 +168,9 @@ internal sealed unsafe class RaylibWorldText
             }
             else
             {
-                foreach (var offset in GlyphOutline.Offsets(text.OutlineWidth * pixels / size))
+                foreach (var offset in GlyphOutline.Offsets(outline * pixels / size))
                 {
-                    DrawLines(font, sheet, grown: false, text.Text, model, size, scale, spacing, offset * text.OutlineWidth, text.OutlineColor);
+                    DrawLines(font, sheet, grown: false, text.Text, model, size, scale, spacing, offset * outline, text.OutlineColor);
                 }
             }
         }

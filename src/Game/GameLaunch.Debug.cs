@@ -29,7 +29,18 @@ public sealed partial class GameLaunch
         debug.AddDebugMenu("Rate-I", Key.I, () => Send.SendMsg(SendType.ShowRate));
         debug.AddDebugMenu("News-O", Key.O, () => OnTips(static t => t.tipNews.RandomTip()));
         debug.AddDebugMenu("Pause-P", Key.P, static () => { });
-        debug.AddDebugMenu("清除", () => DataMgr.Instance.ClearData());
+        debug.AddDebugMenu("清除", ClearAndQuit);
+    }
+
+    // The running game would write its values back as they change and when it quits, so a clean
+    // start needs the deletion committed, every later write kept from the file, and a quit.
+    private static void ClearAndQuit()
+    {
+        DataMgr.Instance.ClearData();
+        Prefs.Store.Commit();
+        Prefs.Store = new MemoryKeyValueStore();
+        Log.Info("Debug: every saved key deleted; the game quits so that the next start begins afresh");
+        Application.Quit();
     }
 
     // A command of a feature that is switched off does nothing and says so.

@@ -25,12 +25,6 @@ public sealed class Play(SimGame game)
     public readonly OpenTip OpenTip = new();
     public readonly OpenSpin OpenSpin = new();
 
-    /// <summary>
-    /// A press on a control also reaches the scene as a tap (production speeds up for a moment):
-    /// the scene does not yet tell the heads-up display's presses from its own taps.
-    /// </summary>
-    public const bool PressesTapTheScene = true;
-
     private IOperation? _onBoard;
     private IOperation? _pressed;
 
@@ -85,15 +79,11 @@ public sealed class Play(SimGame game)
         operation?.Run(this);
     }
 
-    /// <summary>Where the drag input runs: the drag decided this frame is dropped, or a press going down taps the scene.</summary>
+    /// <summary>Where the drag input runs: the drag decided this frame is dropped (a press on a control never reaches the scene).</summary>
     internal void RunBoardOperation()
     {
         var operation = _onBoard;
         _onBoard = null;
         operation?.Run(this);
-        if (_pressed != null && PressesTapTheScene)
-        {
-            TapScene.Run(this);
-        }
     }
 }

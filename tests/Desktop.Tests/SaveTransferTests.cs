@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Engine;
 using Microsoft.Data.Sqlite;
 
 namespace Desktop.Tests;
@@ -85,6 +86,37 @@ public sealed class SaveTransferTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(_to, "backups")));
     }
 
+    [Fact]
+    public void An_import_that_meets_another_programs_lock_waits_it_out_and_says_what_became_of_the_save()
+    {
+        SaveFiles.Write(_from, Save);
+        SaveFiles.Write(_to, ["PRAGMA journal_mode=WAL", Save[0], "INSERT INTO prefs VALUES ('Global_Coin', 'string', '7')"]);
+        Assert.Equal(0, Game("--export", File1, "--data-dir", _from).Exit);
+        using var other = new SqliteConnection("Data Source=" + SaveFiles.SavePath(_to) + ";Pooling=False");
+        other.Open();
+        using (var hold = other.CreateCommand())
+        {
+            hold.CommandText = "BEGIN EXCLUSIVE";
+            hold.ExecuteNonQuery();
+        }
+
+        var (options, _) = CommandLine.Parse(["--import", File1, "--data-dir", _to], TextWriter.Null, TextWriter.Null);
+        var error = new StringWriter();
+        int exit;
+        Log.AddSink(new LetGoWhenBusy(other));
+        try
+        {
+            exit = SaveTransfer.Run(options!, TextWriter.Null, error);
+        }
+        finally
+        {
+            Log.Reset();
+        }
+
+        Assert.True(exit == 0, "exit " + exit + ": " + error);
+        Assert.Equal(Exact(_from), Exact(_to));
+    }
+
     private static (int Exit, string Output) Game(params string[] args)
     {
         using var game = new GameProcess(args);
@@ -107,5 +139,25 @@ public sealed class SaveTransferTests : IDisposable
         }
 
         return rows;
+    }
+
+    // The other program lets its lock go a moment after the import's first commit found the file busy.
+    private sealed class LetGoWhenBusy(SqliteConnection other) : ILogSink
+    {
+        private Task? _letGo;
+
+        public void Write(LogLevel level, string message)
+        {
+            if (_letGo == null && message.Contains("another program holds its lock", StringComparison.Ordinal))
+            {
+                _letGo = Task.Run(async () =>
+                {
+                    await Task.Delay(200);
+                    using var rollback = other.CreateCommand();
+                    rollback.CommandText = "ROLLBACK";
+                    rollback.ExecuteNonQuery();
+                });
+            }
+        }
     }
 }

@@ -78,6 +78,22 @@ public sealed class ScenePixels
         return (left, right);
     }
 
+    /// <summary>The top and bottom rows of <paramref name="box"/> holding a pixel brighter than <paramref name="floor"/> on every channel; (-1, -1) when none.</summary>
+    public (int Top, int Bottom) BrightRows(Rect box, int floor)
+    {
+        int top = -1, bottom = -1;
+        for (var y = Math.Max(0, (int)box.Y); y < Math.Min(Height, (int)box.YMax); y++)
+        {
+            if (Share(new Rect(box.X, y, box.Width, 1), c => c.R > floor && c.G > floor && c.B > floor) > 0)
+            {
+                top = top < 0 ? y : top;
+                bottom = y;
+            }
+        }
+
+        return (top, bottom);
+    }
+
     private static Vector3 Hue(int r, int g, int b) => new Vector3(r, g, b) / Math.Max(r + g + b, 1);
 
     private double Share(Rect box, Func<Raylib_cs.Color, bool> match)

@@ -100,6 +100,41 @@ public sealed partial class ScreensInWindowTests : IDisposable
         Assert.True(belt > 0.003, "no products on the belt: " + belt);
     }
 
+    [SkippableTheory]
+    [MemberData(nameof(MainScreenSizes))]
+    public void Earn_texts_show_over_producing_heroes_and_level_labels_stand_at_least_10_pixels_tall(int width, int height)
+    {
+        var shot = Shoot("earn-" + width + "x" + height + ".png", () =>
+        {
+            EquipSixHeroes();
+            ProduceNextFrame();
+        }, width, height, seconds: 1.0);
+        var pixels = new ScenePixels(shot);
+        var view = GameViewMgr.Instance.mCurFacView!;
+        var camera = Camera.Main!;
+
+        Assert.Equal(6, view.earnProxyList.Count);
+        foreach (var proxy in view.earnProxyList)
+        {
+            var text = proxy.txtEarn!;
+            var line = text.ScreenLineHeight(camera);
+            var at = camera.WorldToScreenPoint(text.Transform.Position);
+            var box = new Rect(at.X - (line * 1.2f), at.Y - (line * 0.5f), line * 2.4f, line);
+            var share = pixels.ShareFlat(text.Color with { A = 255 }, 40, box);
+            Assert.True(share > 0.02, "\"" + text.Text + "\" is not drawn over its hero: " + share + " of its box in its colour");
+        }
+
+        // The heroes' labels stand over the dark belt, where the white letters' rows are easy to count.
+        foreach (var item in view.mItems.Values.Where(i => i.mItemInfo!.mIsEquiped))
+        {
+            var label = item.mTxtLevel!;
+            var line = label.ScreenLineHeight(camera);
+            var at = camera.WorldToScreenPoint(label.Transform.Position);
+            var (top, bottom) = pixels.BrightRows(new Rect(at.X - (line * 1.6f), at.Y - (line * 0.8f), line * 3.2f, line * 1.6f), 150);
+            Assert.True(top >= 0 && bottom - top + 1 >= 10, "\"" + label.Text + "\" stands " + (bottom - top + 1) + " px tall at " + width + "x" + height);
+        }
+    }
+
     [SkippableFact]
     public void A_world_past_the_designed_ones_wears_the_first_factory_look()
     {
@@ -212,7 +247,7 @@ public sealed partial class ScreensInWindowTests : IDisposable
         Assert.True(wheel.IsSpinning, "the wheel stopped before the screenshot");
         var slots = wheel.viewList.Where(v => v.ItemGO.ActiveSelf).ToList();
         Assert.Equal(8, slots.Count);
-        AssertTextsDrawn(pixels, [RibbonOf(wheel), Caption(wheel.btnSpin!), .. slots.Select(v => v.txtCount!)]);
+        AssertTextsDrawn(pixels, [RibbonOf(wheel), Caption(wheel.btnSpin!), wheel.txtCoins!, wheel.txtDiamonds!, .. slots.Select(v => v.txtCount!)]);
         var face = wheel.spinParent!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
         foreach (var colour in WinMeta.WedgeColors)
         {
@@ -304,6 +339,9 @@ public sealed partial class ScreensInWindowTests : IDisposable
         var reason = Screenshot.NoDisplayReason();
         Skip.If(reason != null, reason);
         var shot = Path.Combine(_dir, name);
+
+        // A pointer left over a control by an earlier window test would show it highlighted.
+        SessionMouse.Park();
         var loop = GameBoot.Boot(new MemoryKeyValueStore(), new SystemWallClock(), Path.Combine(AppContext.BaseDirectory, "Resources"));
         using var stop = new CancellationTokenSource();
         var after = new GameObject("AfterStartUp").AddComponent<AfterStartUp>();
@@ -408,6 +446,19 @@ public sealed partial class ScreensInWindowTests : IDisposable
         {
             var hero = factory.OnSuccessUpSummon(false, Zantor.ItemType.Hero, 1, false)!;
             Assert.True(factory.MoveTo(hero, Zantor.ItemType.Hero, slot).mSuccess);
+        }
+    }
+
+    // Each hero's next product falls due in the next frame, so the earn texts are young at the shot.
+    private static void ProduceNextFrame()
+    {
+        var factory = FactoryDataMgr.Instance!.CurFactoryInfo!;
+        foreach (var item in factory.mItems)
+        {
+            if (item.mHeroInfo != null)
+            {
+                item.mHeroInfo.mPassTime = factory.BaseInterval;
+            }
         }
     }
 

@@ -33,6 +33,15 @@ public sealed class SessionMouse(string window)
         return new SessionMouse(id!);
     }
 
+    /// <summary>Puts the X pointer in the screen's far corner, off any window an earlier test left it over; nothing without xdotool.</summary>
+    public static void Park()
+    {
+        if (MissingReason() == null)
+        {
+            Run(TimeSpan.FromSeconds(20), "mousemove", "10000", "10000");
+        }
+    }
+
     public void Click(Vector2 at) => Do([.. Move(at), "mousedown", "1", "sleep", Pause, "mouseup", "1", "sleep", Pause]);
 
     /// <summary>Gives the window the keyboard and presses <paramref name="key"/> (an X key name such as "w").</summary>

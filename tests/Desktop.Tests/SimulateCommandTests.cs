@@ -15,6 +15,7 @@ public sealed class SimulateCommandTests : IDisposable
     [InlineData("simulate", "--hours", "0")]
     [InlineData("simulate", "--hours", "NaN")]
     [InlineData("simulate", "--policy", "greedy,lazy")]
+    [InlineData("simulate", "--policy", " , ")]
     [InlineData("simulate", "--ads", "sometimes")]
     [InlineData("simulate", "--bogus")]
     [InlineData("plan")]

@@ -8,6 +8,10 @@ public sealed class WindowTests
 {
     private static readonly Rect LabelRect = new(10, 10, 260, 44);
     private static readonly Rect ChineseRect = new(10, 64, 400, 44);
+
+    // A block of lines placed 30 pixels from the right edge, on a dark strip.
+    private static readonly Rect EdgeBlockRect = new(RaylibHost.DefaultWidth - 30, 880, 640, 60);
+    private static readonly Rect EdgeStrip = new(300, 870, RaylibHost.DefaultWidth - 300, 80);
     private static readonly Vector2 TurnedCentre = new(120f, 820f);
     private static readonly Vector2 PieCentre = new(400f, 820f);
     private static readonly Color Magenta = new(255, 0, 255);
@@ -64,6 +68,7 @@ public sealed class WindowTests
                 AssertTurnedUiDrawn(image);
                 Assert.True(CountBright(image, LabelRect) > 30, "the overlay label left no light pixels");
                 AssertChineseLabelDrawnAsMeasured(image);
+                Assert.True(CountBright(image, EdgeStrip with { Width = EdgeBlockRect.X - EdgeStrip.X }) > 20, "the block of lines near the right edge was not moved onto the screen");
             }
             finally
             {
@@ -238,6 +243,8 @@ public sealed class WindowTests
             Gui.Label(LabelRect, Text, 28f, Color.White);
             Gui.Box(ChineseRect, new Color(0, 0, 0, 255));
             Gui.Label(ChineseRect, Chinese, ChineseSize, Color.White);
+            Gui.Box(EdgeStrip, new Color(0, 0, 0, 255));
+            Gui.TextBlock(EdgeBlockRect, "Zantor,123");
         }
     }
 

@@ -26,4 +26,6 @@ public enum Key
 
     /// <summary>The digits of the main keyboard or of the keypad.</summary>
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+
+    Home,
 }

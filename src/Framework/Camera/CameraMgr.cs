@@ -36,6 +36,16 @@ public sealed class CameraMgr : KoSceneSingleton<CameraMgr>
     public Vector3 CameraHighest;
     public Vector3 CameraLowest;
     public Vector3 CameraInitPos;
+
+    /// <summary>
+    /// The world the view may show, when <see cref="mKeepViewInWorld"/> is on: x and z of the
+    /// ground (at the height of <see cref="WorldLowest"/>), closed on the far side (+z) at
+    /// <see cref="WorldHighest"/>'s z by a wall or the sky. A pan stops where the screen's corners
+    /// would look past it; the start placement is always allowed.
+    /// </summary>
+    public bool mKeepViewInWorld;
+    public Vector3 WorldLowest;
+    public Vector3 WorldHighest;
     public bool _AutoMove;
     public float _lastTouchSpeed;
     public float _cameraAcceleration = 200f;
@@ -47,6 +57,8 @@ public sealed class CameraMgr : KoSceneSingleton<CameraMgr>
 
     // A drag belongs to the camera only when it began on the scene while control was allowed.
     private bool _tracking;
+    private Vector3 _reachLow;
+    private Vector3 _reachHigh;
 
     public event Action<bool>? ClosestEvent;
 
@@ -84,6 +96,11 @@ public sealed class CameraMgr : KoSceneSingleton<CameraMgr>
 
     public void LogicUpdate()
     {
+        if (Input.GetKeyDown(Key.Home))
+        {
+            ResetPos();
+        }
+
         switch (mCtrlMode)
         {
             case CtrlMode.Free:
@@ -378,11 +395,71 @@ public sealed class CameraMgr : KoSceneSingleton<CameraMgr>
             return;
         }
 
+        // Where the screen's corners look, measured from the target before it moves (the rig placed the camera there).
+        var keepIn = mKeepViewInWorld && ViewReach(target.Position, out _reachLow, out _reachHigh);
         target.Position += Vector3.Transform(alongOwnAxes, target.Rotation);
         var p = target.LocalPosition;
-        target.LocalPosition = new Vector3(
-            Clamp(p.X, CameraLowest.X, CameraHighest.X),
-            Clamp(p.Y, CameraLowest.Y, CameraHighest.Y),
-            Clamp(p.Z, CameraLowest.Z, CameraHighest.Z));
+        var low = CameraLowest;
+        var high = CameraHighest;
+        if (keepIn)
+        {
+            (low.X, high.X) = InWorld(low.X, high.X, WorldLowest.X - _reachLow.X, WorldHighest.X - _reachHigh.X, CameraInitPos.X);
+            (low.Z, high.Z) = InWorld(low.Z, high.Z, WorldLowest.Z - _reachLow.Z, WorldHighest.Z - _reachHigh.Z, CameraInitPos.Z);
+        }
+
+        target.LocalPosition = new Vector3(Clamp(p.X, low.X, high.X), Clamp(p.Y, low.Y, high.Y), Clamp(p.Z, low.Z, high.Z));
+    }
+
+    /// <summary>The pan bounds on one axis narrowed to what keeps the view in the world, never shutting out the start placement.</summary>
+    private static (float Low, float High) InWorld(float low, float high, float worldLow, float worldHigh, float start)
+    {
+        worldLow = MathF.Min(worldLow, start);
+        worldHigh = MathF.Max(worldHigh, start);
+        return (MathF.Max(low, worldLow), MathF.Min(high, worldHigh));
+    }
+
+    /// <summary>
+    /// How far the view reaches from <paramref name="from"/> on x and z: the nearest and farthest
+    /// points where the screen's corners meet the ground, or the world's far side before it.
+    /// </summary>
+    private bool ViewReach(Vector3 from, out Vector3 low, out Vector3 high)
+    {
+        low = new Vector3(float.MaxValue);
+        high = new Vector3(float.MinValue);
+        var camera = m_camera;
+        if (camera == null)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < 4; i++)
+        {
+            var ray = camera.ScreenPointToRay(new Vector2((i & 1) * Screen.Width, (i >> 1) * Screen.Height));
+            if (!ReachOf(ray, out var point))
+            {
+                return false;
+            }
+
+            low = Vector3.Min(low, point - from);
+            high = Vector3.Max(high, point - from);
+        }
+
+        return true;
+    }
+
+    private bool ReachOf(Ray ray, out Vector3 point)
+    {
+        point = default;
+        var d = ray.Direction;
+        var toGround = d.Y < -1e-6f ? (WorldLowest.Y - ray.Origin.Y) / d.Y : float.PositiveInfinity;
+        var toFar = d.Z > 1e-6f ? (WorldHighest.Z - ray.Origin.Z) / d.Z : float.PositiveInfinity;
+        var along = MathF.Min(toGround, toFar);
+        if (!float.IsFinite(along) || along < 0f)
+        {
+            return false;
+        }
+
+        point = ray.Origin + (d * along);
+        return true;
     }
 }

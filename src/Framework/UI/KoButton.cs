@@ -7,6 +7,8 @@ namespace Tessel;
 /// <summary>
 /// The press button: click, long press with a repeating tick, an optional double click, and a
 /// shrink while held. Long-press times are game time; the shrink runs on fixed steps of real time.
+/// Whatever ends a press (release, leaving, being switched off, a window over it), the button
+/// grows back to its size: it is shrunk only while a press that began on it is held and it can be used.
 /// </summary>
 public sealed class KoButton : Selectable, IPointerClickHandler
 {
@@ -27,6 +29,8 @@ public sealed class KoButton : Selectable, IPointerClickHandler
 
     private RectTransform? _rectTransform;
     private bool _holdSubmitLook;
+    private bool _shrunkByPress;
+    private float _scaleGoal = 1f;
 
     public UiEvent onClick
     {
@@ -90,6 +94,7 @@ public sealed class KoButton : Selectable, IPointerClickHandler
         my_isStartPress = true;
         if (IsInteractable())
         {
+            _shrunkByPress = true;
             StartScale(1f, _downScale, _downDuration);
         }
     }
@@ -174,9 +179,17 @@ public sealed class KoButton : Selectable, IPointerClickHandler
     protected override void Update()
     {
         base.Update();
-        if (IsInteractable())
+        var usable = IsInteractable();
+        if (usable)
         {
             CheckIsLongPress();
+        }
+
+        // A button switched off or covered while held still owes its release its size back.
+        var goal = _shrunkByPress && usable ? _downScale : 1f;
+        if (goal != _scaleGoal)
+        {
+            StartScale(ScaleTarget.LocalScale.X, goal, goal < 1f ? _downDuration : _upDuration);
         }
     }
 
@@ -188,6 +201,8 @@ public sealed class KoButton : Selectable, IPointerClickHandler
         my_isStartPress = false;
         my_longPressTrigger = false;
         StopPressRoutines();
+        _shrunkByPress = false;
+        _scaleGoal = 1f;
         ScaleTarget.LocalScale = Vector3.One;
     }
 
@@ -195,7 +210,10 @@ public sealed class KoButton : Selectable, IPointerClickHandler
     {
         my_isStartPress = false;
         my_longPressTrigger = false;
-        if (IsInteractable())
+        _shrunkByPress = false;
+
+        // Growing back does not wait for the button to be usable: it may have been switched off while held.
+        if (ScaleTarget.LocalScale.X != 1f || _scaleGoal != 1f)
         {
             StartScale(ScaleTarget.LocalScale.X, 1f, _upDuration);
         }
@@ -204,6 +222,7 @@ public sealed class KoButton : Selectable, IPointerClickHandler
     private void StartScale(float beginScale, float endScale, float duration)
     {
         StopPressRoutines();
+        _scaleGoal = endScale;
         StartRoutine(ChangeScaleRoutine(beginScale, endScale, duration));
     }
 

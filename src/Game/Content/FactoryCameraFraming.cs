@@ -46,6 +46,9 @@ public static class FactoryCameraFraming
         cameras.mCtrlMode = CtrlMode.Free;
         cameras.CameraLowest = FactoryLayout.BoardCentre - PanReach;
         cameras.CameraHighest = FactoryLayout.BoardCentre + PanReach;
+        cameras.mKeepViewInWorld = true;
+        cameras.WorldLowest = new Vector3(-FactoryLayout.FloorHalfWidth, 0, FactoryLayout.FloorNearZ);
+        cameras.WorldHighest = new Vector3(FactoryLayout.FloorHalfWidth, 0, FactoryLayout.WallZ);
         rig.Apply();
     }
 }

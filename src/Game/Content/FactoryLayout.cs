@@ -17,6 +17,16 @@ public static class FactoryLayout
     public const float ConveyorZ = 5.8f;
     public const float ConveyorY = 0.3f;
 
+    /// <summary>The floor reaches this far to each side, wide enough for a landscape window.</summary>
+    public const float FloorHalfWidth = 22f;
+
+    /// <summary>The floor's edge nearest the player, and its far edge behind the wall.</summary>
+    public const float FloorNearZ = -9f;
+    public const float FloorFarZ = 13f;
+
+    /// <summary>The wall behind the conveyor closes the world at the back.</summary>
+    public const float WallZ = 7.2f;
+
     /// <summary>Far enough out that products enter and leave beyond the screen's edges.</summary>
     public const float ConveyorHalfLength = 9f;
 

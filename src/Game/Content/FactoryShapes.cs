@@ -31,6 +31,9 @@ public static class FactoryShapes
     public static MeshRenderer Mesh(Transform parent, string name, PrimitiveShape shape, Color color, Vector3 localPosition, float size) =>
         Mesh(parent, name, shape, color, localPosition, new Vector3(size));
 
+    /// <summary>The fewest pixels a world label's line is tall on the screen: its capitals then stand 10 pixels or more.</summary>
+    public const float MinLabelPixels = 16f;
+
     public static WorldText Label(Transform parent, string name, Vector3 localPosition, float size, Color color)
     {
         var text = Node(parent, name, localPosition).AddComponent<WorldText>();
@@ -39,6 +42,10 @@ public static class FactoryShapes
         text.OutlineColor = new Color(40, 30, 20);
         text.OutlineWidth = size * 0.08f;
         text.FaceCamera = true;
+
+        // Kept readable on the smallest window, on light floors and dark belts alike.
+        text.MinScreenHeight = MinLabelPixels;
+        text.MinOutlinePixels = 1.5f;
         return text;
     }
 

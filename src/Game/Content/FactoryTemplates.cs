@@ -36,8 +36,10 @@ public static class FactoryTemplates
         var t = root.Transform;
         var factory = root.AddComponent<Factory>();
         factory.mSunBox = new SkyMaterial(looks.SkyTop, looks.SkyBottom);
-        Mesh(t, "Floor", PrimitiveShape.Plane, looks.Floor, new Vector3(0, 0, 2f), new Vector3(26, 1, 22));
-        Mesh(t, "Wall", PrimitiveShape.Cube, looks.Wall, new Vector3(0, 1.5f, 7.2f), new Vector3(26, 3, 0.3f));
+        const float width = 2f * FactoryLayout.FloorHalfWidth;
+        const float depth = FactoryLayout.FloorFarZ - FactoryLayout.FloorNearZ;
+        Mesh(t, "Floor", PrimitiveShape.Plane, looks.Floor, new Vector3(0, 0, FactoryLayout.FloorNearZ + (depth / 2f)), new Vector3(width, 1, depth));
+        Mesh(t, "Wall", PrimitiveShape.Cube, looks.Wall, new Vector3(0, 1.5f, FactoryLayout.WallZ), new Vector3(width, 3, 0.3f));
         var pad = Shade(looks.Accent, 0.55f);
         Row(t, Factory.HerosGroup, ItemType.Hero, FactoryLayout.HeroRowZ, FactoryLayout.HeroSlots, PrimitiveShape.Cylinder, pad);
         Row(t, Factory.FoodsGroup, ItemType.Food, FactoryLayout.FoodRowZ, FactoryLayout.HeroSlots, PrimitiveShape.Cylinder, Shade(looks.Wall, 0.4f));

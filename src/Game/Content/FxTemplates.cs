@@ -9,18 +9,29 @@ public static class FxTemplates
 {
     public const string CoinFlyTxtPath = "Particle/CoinFlyTxt";
     public const string FxFlyPath = "Particle/FxFly";
+    public const string FxTapPath = "Particle/FxTap";
+
+    /// <summary>Diameter of the tap ring at its widest, in reference pixels.</summary>
+    public const float TapRingSize = 150f;
 
     public static void Register()
     {
         Resources.RegisterPrefab(CoinFlyTxtPath, new Prefab("CoinFlyTxt", BuildCoinFlyTxt));
         Resources.RegisterPrefab(FxFlyPath, new Prefab("FxFly", BuildFxFly));
+        Resources.RegisterPrefab(FxTapPath, new Prefab("FxTap", BuildFxTap));
     }
 
-    /// <summary>A gold text child; the view scales the root down, so the text is drawn large.</summary>
+    /// <summary>The fewest pixels an earn text is tall on the screen.</summary>
+    public const float MinEarnPixels = 18f;
+
+    /// <summary>A gold text child drawn over the scene; the view scales the root down, so the text is drawn large.</summary>
     public static GameObject BuildCoinFlyTxt()
     {
         var root = Root("CoinFlyTxt");
-        Label(root.Transform, FxEarnProxy.TextChild, Vector3.Zero, 4f, new Color(255, 215, 40));
+        var text = Label(root.Transform, FxEarnProxy.TextChild, Vector3.Zero, 5f, new Color(255, 215, 40));
+        text.MinScreenHeight = MinEarnPixels;
+        text.MinOutlinePixels = 2f;
+        text.OnTop = true;
         return root;
     }
 
@@ -37,6 +48,22 @@ public static class FxTemplates
         image.CornerRadius = 22;
         image.OutlineColor = new Color(190, 130, 20);
         image.OutlineWidth = 3;
+        image.RaycastTarget = false;
+        return root;
+    }
+
+    /// <summary>A light ring under a UI node; it never takes the pointer, so taps go on through it.</summary>
+    public static GameObject BuildFxTap()
+    {
+        var root = Root("FxTap");
+        root.AddComponent<RectTransform>().SizeDelta = new Vector2(TapRingSize);
+        var ring = Node(root.Transform, FxTapProxy.RingChild, Vector3.Zero);
+        ring.AddComponent<RectTransform>().Stretch();
+        var image = ring.AddComponent<Image>();
+        image.Color = Color.Clear;
+        image.CornerRadius = TapRingSize;
+        image.OutlineColor = new Color(255, 236, 150, 230);
+        image.OutlineWidth = 10f;
         image.RaycastTarget = false;
         return root;
     }

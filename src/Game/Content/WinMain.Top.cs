@@ -35,6 +35,7 @@ public static partial class WinMain
         var income = BesideIcon(HudLabel("Income", coin.Transform, new Vector2(0f, 0.62f), Vector2.One, 34f, "0/S", TextAnchor.MiddleLeft));
         income.Color = new Color(255, 226, 140);
         view.txtIncomePerSec = income;
+        view.mIncomePulse = income.AddComponent<Pulse>();
         view.btnSettings = CornerButton("BtnSettings", bar.Transform, 0f, GearMark);
         view.btnStats = CornerButton("BtnStats", bar.Transform, CornerButtonSize + Gap, ChartMark);
 

@@ -16,21 +16,32 @@ public static partial class WinMeta
     public static readonly Color WheelRim = new(96, 60, 34);
     public static readonly Color PointerColor = new(220, 40, 60);
 
+    public static readonly Color StageColor = new(46, 26, 84);
+    public static readonly Color RayColor = new(255, 236, 190, 30);
+
+    private const int StageRays = 12;
+    private const float RaysDiameter = 2600f;
     private const float RimWidth = 34f;
     private const int RimLights = 16;
     private static readonly Vector2 SpinPanel = new(960f, 1240f);
 
     public static void RegisterSpin() => Register(nameof(SpinWindow), BuildSpin);
 
-    /// <summary>The prize wheel in its rim with lights, the pointer at the top, the spin button below.</summary>
+    /// <summary>
+    /// The prize wheel on a stage of its own: light rays turning slowly behind the wheel in its rim
+    /// with lights, the pointer at the top, the spin button below.
+    /// </summary>
     public static GameObject BuildSpin()
     {
-        var (root, _, panel) = ModalRoot<SpinWindow>(SpinPanel);
+        var (root, window, panel) = ModalRoot<SpinWindow>(SpinPanel);
+        Stage(panel.Parent!);
+        Wallet(window, panel.Parent!);
 
-        // The wheel stands on the dimmed game by itself: no panel behind it to fill the screen twice.
+        // The wheel stands on the stage by itself: no panel behind it to fill the screen twice.
         var sheet = panel.GameObject.GetComponent<Image>()!;
         sheet.Color = Color.Clear;
         sheet.OutlineWidth = 0f;
+
         // The title just above the rim, the close button at its right end.
         var titleY = WheelY - (WheelDiameter / 2f) - RimWidth - 135f;
         Ribbon(panel, -2f * titleY, SpinTitle);
@@ -66,6 +77,53 @@ public static partial class WinMeta
         var spin = ColouredButton("btnHire", panel, new Vector2(0f, 470f), new Vector2(620f, 150f), SpinCaption, WinMain.AdColor, UiTemplates.HeadingSize);
         Caption(spin).Color = Color.White;
         return root.GameObject;
+    }
+
+    /// <summary>
+    /// An opaque backdrop over the whole screen, so nothing under it (the board included) is drawn
+    /// while the wheel is up, and rays of light about the wheel's centre, turning slowly.
+    /// </summary>
+    private static void Stage(Transform root)
+    {
+        var stage = UiTemplates.Stretch("Stage", root).AddComponent<Image>();
+        stage.Color = StageColor;
+        stage.Transform.SetSiblingIndex(0);
+        var rays = UiTemplates.Box("Rays", stage.Transform, new Vector2(0f, WheelY), new Vector2(RaysDiameter));
+        rays.AddComponent<WinSpinner>().mDegreesPerSecond = 6f;
+        for (var i = 0; i < StageRays; i++)
+        {
+            var ray = UiTemplates.Box("Ray", rays.Transform, Vector2.Zero, new Vector2(RaysDiameter)).AddComponent<Image>();
+            ray.Color = RayColor;
+            ray.FillMethod = ImageFillMethod.Radial;
+            ray.FillAmount = 0.5f / StageRays;
+            ray.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0f, 0f, i * 360f / StageRays));
+            ray.RaycastTarget = false;
+        }
+    }
+
+    /// <summary>The coins and diamonds held, where the main screen keeps its coin counter, so the coins of a prize fly to a count that shows.</summary>
+    private static void Wallet(SpinWindow window, Transform root)
+    {
+        var strip = UiTemplates.Box("Wallet", root, new Vector2(WinMain.Gap, WinMain.Gap), new Vector2(620f, 130f));
+        strip.AnchorMin = strip.AnchorMax = Vector2.Zero;
+        strip.Pivot = Vector2.Zero;
+        var back = strip.AddComponent<Image>();
+        back.Color = new Color(20, 10, 40, 170);
+        back.CornerRadius = 65f;
+        back.RaycastTarget = false;
+        CurrencyIconNode("Coin", strip.Transform, new Vector2(-240f, 0f), 100f, CurrencyType.Cash);
+        window.txtCoins = WalletText("txtCoins", strip.Transform, -90f);
+        CurrencyIconNode("Gem", strip.Transform, new Vector2(70f, 0f), 84f, CurrencyType.Diamond);
+        window.txtDiamonds = WalletText("txtDiamonds", strip.Transform, 210f);
+    }
+
+    private static Text WalletText(string name, Transform strip, float x)
+    {
+        var text = UiTemplates.Label(name, strip, new Vector2(x, 0f), new Vector2(180f, 120f), UiTemplates.HeadingSize, "0");
+        text.Color = Color.White;
+        text.Wrap = false;
+        text.Alignment = TextAnchor.MiddleLeft;
+        return text;
     }
 
     private static Image Ring(string name, Transform panel, float diameter, float width, Color color)

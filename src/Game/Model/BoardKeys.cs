@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Zantor;
 
-/// <summary>The store keys of a factory and its items, made and taken apart in one place for the save's checks.</summary>
+/// <summary>The store keys of a factory and its items, made here for the board and taken apart here for the save's checks.</summary>
 internal static class BoardKeys
 {
     public const string IsEquiped = "IsEquiped";
@@ -18,7 +18,10 @@ internal static class BoardKeys
 
     public static string Summon(int fac) => Factory(fac) + "Summon";
 
-    public static string Item(int fac, int id, string field) => Factory(fac) + "Item_" + Number(id) + "_" + field;
+    public static string Item(int fac, int id, string field) => ItemPrefix(fac, id) + field;
+
+    /// <summary>"Fac_{n}_Item_{id}_", to which an item field is added.</summary>
+    public static string ItemPrefix(int fac, int id) => Factory(fac) + "Item_" + Number(id) + "_";
 
     /// <summary>The factory number of a key "Fac_{n}_..."; "Fac_CurFacID" names none.</summary>
     public static bool TryFactory(string key, out int fac)

@@ -17,12 +17,16 @@ public sealed class BuffInfo
     public BuffInfo(BuffType buffType)
     {
         mBuffType = buffType;
-        mEndTime = new LongCfgKey("Buff_" + buffType + "_EndTime", 0);
-        mStartTime = new LongCfgKey("Buff_" + buffType + "_StartTime", 0);
+        mEndTime = new LongCfgKey(EndKey(buffType), 0);
+        mStartTime = new LongCfgKey(StartKey(buffType), 0);
         mCountDown = new CountDown(1, OnProcessBuff, string.Empty);
         _lastSeen = Util.CurrentSeconds();
         FollowClockBack(_lastSeen);
     }
+
+    public static string EndKey(BuffType type) => "Buff_" + type + "_EndTime";
+
+    public static string StartKey(BuffType type) => "Buff_" + type + "_StartTime";
 
     public bool IsEffect => Util.CurrentSeconds() < mEndTime.Val;
 

@@ -23,10 +23,10 @@ public sealed partial class FactoryInfo
     {
         mRefFactory = refFactory;
         var fac = refFactory.Index;
-        mKeyUnlocked = new BoolCfgKey("Fac_" + fac + "_Unlocked", false);
-        mKeyItemIDList = new IntListCfgKey("Fac_" + fac + "_ItemIDs", []);
+        mKeyUnlocked = new BoolCfgKey(BoardKeys.Unlocked(fac), false);
+        mKeyItemIDList = new IntListCfgKey(BoardKeys.ItemIDs(fac), []);
         RestoreItems();
-        mKeySummonLV = new IntCfgKey("Fac_" + fac + "_Summon", 0);
+        mKeySummonLV = new IntCfgKey(BoardKeys.Summon(fac), 0);
         mStateBaseSpeedMulti = new StateVal<float>().BindExpr(ComputeBaseSpeed);
         mStateBaseSpeedMulti.BindInted(() => UpgradeProfits.ObserveLevels(mStateBaseSpeedMulti.Observe(mEquipedSubject)));
 

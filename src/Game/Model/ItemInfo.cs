@@ -21,11 +21,11 @@ public sealed class ItemInfo
     {
         _mFactoryInfo = factoryInfo;
         mItemID = itemID;
-        var prefix = "Fac_" + factoryInfo.RefFactoryID + "_Item_" + itemID;
-        mKeyIsEquiped = new BoolCfgKey(prefix + "_IsEquiped", false);
-        mKeyItemType = new StringCfgKey(prefix + "_Type", string.Empty);
-        mKeyItemPos = new IntCfgKey(prefix + "_Pos", 0);
-        mKeyItemLV = new IntCfgKey(prefix + "_LV", 0);
+        var prefix = BoardKeys.ItemPrefix(factoryInfo.RefFactoryID, itemID);
+        mKeyIsEquiped = new BoolCfgKey(prefix + BoardKeys.IsEquiped, false);
+        mKeyItemType = new StringCfgKey(prefix + BoardKeys.Type, string.Empty);
+        mKeyItemPos = new IntCfgKey(prefix + BoardKeys.Pos, 0);
+        mKeyItemLV = new IntCfgKey(prefix + BoardKeys.LV, 0);
         if (mItemType == ItemType.Hero)
         {
             mHeroInfo = new HeroInfo(this);

@@ -1,14 +1,24 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
 using Tessel;
 
 namespace Zantor;
 
-/// <summary>The floating plus-coin text over a hero that has just earned; it returns itself to the pool after two seconds.</summary>
+/// <summary>
+/// The floating plus-coin text over a hero that has just earned: it rises and fades out over its
+/// two seconds, then returns itself to the pool.
+/// </summary>
 public sealed class FxEarnProxy : Component
 {
     public const string TextChild = "Text";
     public const float LifeSeconds = 2f;
+
+    /// <summary>How far the text rises over its life, in world units.</summary>
+    public const float RiseUnits = 0.9f;
+
+    /// <summary>The share of its life the text shows at full strength before it starts to fade.</summary>
+    public const float FadeFrom = 0.6f;
 
     public string mPreStr = "+";
     public WorldText? txtEarn;
@@ -18,6 +28,10 @@ public sealed class FxEarnProxy : Component
     private Routine? _delay;
     private Action? _clear;
     private bool _shown;
+    private Vector3 _start;
+    private float _age;
+    private Color _fill;
+    private Color _outline;
 
     public void SetData(double gain, FxEarnOnClear? clearAction)
     {
@@ -33,6 +47,9 @@ public sealed class FxEarnProxy : Component
 
         GameObject.SetActive(true);
         _shown = true;
+        _start = Transform.Position;
+        _age = 0f;
+        Show(0f);
         StopRoutine(_delay);
         _delay = StartRoutine(ClearLater());
     }
@@ -54,7 +71,36 @@ public sealed class FxEarnProxy : Component
         owner?.HideEarn(this);
     }
 
-    protected override void Awake() => txtEarn = Util.GetChildControl<WorldText>(GameObject, TextChild);
+    protected override void Awake()
+    {
+        txtEarn = Util.GetChildControl<WorldText>(GameObject, TextChild);
+        if (txtEarn != null)
+        {
+            _fill = txtEarn.Color;
+            _outline = txtEarn.OutlineColor;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_shown)
+        {
+            _age += Time.DeltaTime;
+            Show(MathF.Min(_age / LifeSeconds, 1f));
+        }
+    }
+
+    /// <summary>The look at a share <paramref name="t"/> of the life: risen with an easing out, faded over the last part.</summary>
+    private void Show(float t)
+    {
+        Transform.Position = _start + new Vector3(0f, RiseUnits * (1f - ((1f - t) * (1f - t))), 0f);
+        if (txtEarn != null)
+        {
+            var strength = t <= FadeFrom ? 1f : 1f - ((t - FadeFrom) / (1f - FadeFrom));
+            txtEarn.Color = _fill with { A = (byte)(_fill.A * strength) };
+            txtEarn.OutlineColor = _outline with { A = (byte)(_outline.A * strength) };
+        }
+    }
 
     private IEnumerator ClearLater()
     {

@@ -16,8 +16,11 @@ public sealed class UserDrag : Component
 
     public static readonly int SlotMask = LayerMask.Of(SlotLayer);
 
-    /// <summary>The UI layers (UI and scene UI) whose controls take the pointer before the scene does.</summary>
-    public static readonly int UiMask = LayerMask.Of(5, 3);
+    /// <summary>
+    /// Every UI control takes the pointer before the scene does, whatever its layer: the windows'
+    /// controls are built on the default layer, and a press on the interface is never a scene tap.
+    /// </summary>
+    public static readonly int UiMask = LayerMask.Everything;
 
     public Vector3 Flow_Drag_Offset;
     public float mHitDis;
@@ -80,6 +83,7 @@ public sealed class UserDrag : Component
             }
 
             Pick(t.Position);
+            var onItem = mDragItem != null;
             if (i + 1 < transitions.Length)
             {
                 Release(transitions[++i].Position);
@@ -87,7 +91,7 @@ public sealed class UserDrag : Component
 
             if (mDragItem == null)
             {
-                Tap(t.Position);
+                Tap(t.Position, !onItem && t.ClickCount >= 2);
             }
         }
 
@@ -221,7 +225,7 @@ public sealed class UserDrag : Component
         dragged.Transform.Position = mHistPos + Flow_Drag_Offset;
     }
 
-    private void Tap(Vector2 position)
+    private void Tap(Vector2 position, bool doubleOnOpenScene)
     {
         if (EventSystem.Current.IsPointerOverUI(position, UiMask))
         {
@@ -231,5 +235,12 @@ public sealed class UserDrag : Component
 
         DataMgr.Instance.AddTouchAcc();
         DataMgr.Instance.LightImpact();
+        EventManager.Broadcast(new LGEventSceneTap(position));
+
+        // A double click on the open scene brings a panned view back.
+        if (doubleOnOpenScene)
+        {
+            CameraMgr.Instance.ResetPos();
+        }
     }
 }

@@ -11,6 +11,7 @@ public sealed class MainTopView : Component
     public Image? mCoinIcon;
     public Text? mCoinTxt;
     public Text? txtIncomePerSec;
+    public Pulse? mIncomePulse;
     public TopBuffView? mSpeedTopBuffView;
     public TopBuffView? mProfitTopBuffView;
 }

@@ -16,21 +16,7 @@ public sealed partial class MainWindow
     public const float FlyToCounterSeconds = 0.6f;
 
     /// <summary>A control's centre as a placement under the system layer, the space the coin-fly effect moves in.</summary>
-    public static Vector3 FlyPoint(RectTransform control)
-    {
-        var layer = UIRootTwoD.Instance?.systemCanvas;
-        var screen = control.ScreenRect;
-        var centre = new Vector2(screen.X + (screen.Width / 2f), screen.Y + (screen.Height / 2f));
-        if (layer == null)
-        {
-            return new Vector3(centre, 0f);
-        }
-
-        // Pooled coins are anchored at the layer's centre, so their placement is an offset from it.
-        var scale = layer.ScaleFactor;
-        var local = new Vector3((centre.X - (Screen.Width / 2f)) / scale, (centre.Y - (Screen.Height / 2f)) / scale, 0f);
-        return Vector3.Transform(local, layer.Transform.LocalToWorld);
-    }
+    public static Vector3 FlyPoint(RectTransform control) => LayerPoint(UIRootTwoD.Instance?.systemCanvas, control.ScreenRect.Center);
 
     public void ShowFlyCoin(object[] args)
     {

@@ -106,6 +106,7 @@ public sealed partial class MainWindow
 
         WireShopAndSpin();
         WireMissions();
+        WireTap();
     }
 
     // The window stays open for the whole run; should it ever close, a second open must not double every handler.
@@ -136,6 +137,7 @@ public sealed partial class MainWindow
 
         UnwireShopAndSpin();
         UnwireMissions();
+        UnwireTap();
     }
 
     // Hidden while its accelerator runs; once it ends the button comes back only if its offer is

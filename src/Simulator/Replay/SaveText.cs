@@ -18,18 +18,24 @@ public static class SaveText
         }
     }
 
-    public static string Line(string key, StoredValue value)
+    public static string Line(string key, StoredValue value) => Line(key, value, Uri.EscapeDataString);
+
+    /// <summary>
+    /// "kind key value", floats with every digit of their double; <paramref name="escape"/> %-escapes
+    /// the key and text, at least the percent sign, blanks and control characters, so <see cref="Parse"/> reads it back.
+    /// </summary>
+    public static string Line(string key, StoredValue value, Func<string, string> escape)
     {
         var (kind, text) = value.Kind switch
         {
             StoredKind.Int => ("int", value.IntValue.ToString(CultureInfo.InvariantCulture)),
             StoredKind.Float => ("float", value.FloatValue.ToString("R", CultureInfo.InvariantCulture)),
-            _ => ("string", Uri.EscapeDataString(value.Text ?? string.Empty)),
+            _ => ("string", escape(value.Text ?? string.Empty)),
         };
-        return kind + " " + Uri.EscapeDataString(key) + " " + text;
+        return kind + " " + escape(key) + " " + text;
     }
 
-    /// <summary>The key and value of a line written by <see cref="Line"/>, or null when it is not one.</summary>
+    /// <summary>The key and value of a line written by <see cref="Line(string, StoredValue)"/>, or null when it is not one.</summary>
     public static (string Key, StoredValue Value)? Parse(string line)
     {
         var parts = line.Split(' ');

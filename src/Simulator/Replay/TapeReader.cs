@@ -55,6 +55,12 @@ public static class TapeReader
             problem = path + ": " + e.Message;
             return null;
         }
+        catch (Exception e) when (e is OverflowException or IndexOutOfRangeException or ArgumentException)
+        {
+            // A record whose sum holds may still come from a build that wrote other lines.
+            problem = path + " has lines this build cannot read: " + e.Message;
+            return null;
+        }
     }
 
     private static string LastFrame(string[] lines)

@@ -76,6 +76,23 @@ public sealed class CameraMgrTests
         AssertNear(new Vector3(-1f, 0f, -2f), scene.Target.LocalPosition);
     }
 
+    [Fact]
+    public void WithTheWorldGivenAPanStopsWhereTheScreensCornersWouldLookPastItsEdges()
+    {
+        // The lens shows 20 units of ground down the screen and 11.25 across.
+        using var scene = new CameraScene();
+        scene.Mgr.mKeepViewInWorld = true;
+        scene.Mgr.WorldLowest = new Vector3(-8f, 0f, -12f);
+        scene.Mgr.WorldHighest = new Vector3(8f, 0f, 50f);
+        scene.Mgr.Init();
+        scene.Host.Step();
+
+        scene.Drag(Centre, Centre + new Vector2(200f, -480f));
+        scene.Host.Step();
+
+        AssertNear(new Vector3(-8f + 5.625f, 0f, -12f + 10f), scene.Target.LocalPosition);
+    }
+
     public static TheoryData<string> Blocks => ["three windows", "switch off", "camera disabled", "dragging an item", "pressed on the UI"];
 
     [Theory]

@@ -210,4 +210,78 @@ public sealed class KoButtonTests : IDisposable
         _ui.Seconds(0.1f);
         Assert.Equal(SelectionState.Normal, _button.ShownState);
     }
+
+    // Steps a player and the game take around a press: d down, u up, x off (not interactable),
+    // o on again, h hidden (object switched off), s shown, l the pointer leaves, c a window covers
+    // the button, r that window goes. Each step is followed by a few frames.
+    [Theory]
+    [InlineData("du")]
+    [InlineData("dxu")]
+    [InlineData("dxuo")]
+    [InlineData("dxou")]
+    [InlineData("xduo")]
+    [InlineData("dhsu")]
+    [InlineData("dhus")]
+    [InlineData("dlu")]
+    [InlineData("dcur")]
+    [InlineData("dcru")]
+    [InlineData("dxhuso")]
+    [InlineData("dudxuo")]
+    public void After_any_sequence_of_press_release_disable_and_enable_the_button_is_back_at_its_size(string steps)
+    {
+        RectTransform? cover = null;
+        foreach (var step in steps)
+        {
+            switch (step)
+            {
+                case 'd':
+                    _ui.Host.MovePointer(WindowFixture.ScreenCenter);
+                    _ui.Host.PointerDown();
+                    break;
+                case 'u':
+                    _ui.Host.PointerUp();
+                    break;
+                case 'x':
+                    _button.Interactable = false;
+                    break;
+                case 'o':
+                    _button.Interactable = true;
+                    break;
+                case 'h':
+                    _button.GameObject.SetActive(false);
+                    break;
+                case 's':
+                    _button.GameObject.SetActive(true);
+                    break;
+                case 'l':
+                    _ui.Host.MovePointer(new Vector2(5, 5));
+                    break;
+                case 'c':
+                    cover = WindowFixture.Node("Cover", _ui.Root.modalCanvas!.Transform);
+                    cover.Stretch();
+                    cover.AddComponent<Image>();
+                    break;
+                case 'r':
+                    cover!.GameObject.SetActive(false);
+                    break;
+            }
+
+            _ui.Seconds(0.1f);
+        }
+
+        _ui.Seconds(0.3f);
+
+        Assert.Equal(1f, Scale);
+
+        // And the next press still shrinks it.
+        _button.Interactable = true;
+        _button.GameObject.SetActive(true);
+        cover?.GameObject.SetActive(false);
+        Press();
+        _ui.Seconds(0.3f);
+        Assert.Equal(0.9f, Scale, 4);
+        Release();
+        _ui.Seconds(0.3f);
+        Assert.Equal(1f, Scale);
+    }
 }

@@ -152,6 +152,32 @@ public sealed class DebugCommandsTests
     }
 
     [Fact]
+    public void Clearing_deletes_every_saved_key_and_quits_without_writing_any_back_so_the_next_start_is_a_first_run()
+    {
+        var store = new MemoryKeyValueStore();
+        using (var screen = new MainScreen(1080, 1920, static s => s.Debug.IsDebug = true, store))
+        {
+            var host = screen.Game.Host;
+            var hero = screen.Factory.mItems.Find(i => i.mItemType == ItemType.Hero)!;
+            Assert.True(screen.Factory.MoveTo(hero, ItemType.Hero, 0).mSuccess);
+            host.PressKey(Key.Q);
+            host.RunFrames(5);
+            var debug = DebugMgr.Instance;
+            host.Click(debug.RowRect(1).Center);
+            host.Click(debug.RowRect(debug._menus.FindIndex(m => m.Label == "清除") + 2).Center);
+            host.RunFrames(30);
+
+            Assert.True(screen.Game.Loop.HasQuit);
+            Assert.Empty(store.Keys);
+        }
+
+        using var again = new GameHost(store: store).Started();
+        Assert.True(again.Capture.Lines.Any(l => l.Message == "Init Fac Data"), "the next start is no first run");
+        Assert.Equal(0, DataMgr.Instance.mKeyCoin.Val);
+        Assert.DoesNotContain(FactoryDataMgr.Instance!.CurFactoryInfo!.mItems, i => i.mIsEquiped);
+    }
+
+    [Fact]
     public void Filling_a_full_board_again_is_refused_slot_by_slot_and_changes_nothing()
     {
         using var screen = new MainScreen(540, 960, static s => s.Debug.IsDebug = true);

@@ -14,7 +14,7 @@ public sealed class DataMgrSettingsTests : ModelTestBase
         settings.ApplyTo(Data);
         Assert.Equal(0, Logs.Count(LogLevel.Error));
         Assert.Equal([FlyRewardType.AddHero, FlyRewardType.Boost, FlyRewardType.Coin, FlyRewardType.Profit], Data.FlyRewardTypes);
-        Assert.Equal(0.8f, Data.FlyEarnTxtOffset.Y);
+        Assert.Equal(2.3f, Data.FlyEarnTxtOffset.Y);
     }
 
     [Fact]

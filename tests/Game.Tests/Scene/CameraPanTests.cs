@@ -66,6 +66,102 @@ public sealed class CameraPanTests
         Assert.Equal(start, target.LocalPosition);
     }
 
+    [Theory]
+    [InlineData("double click", true)]
+    [InlineData("Home", true)]
+    [InlineData("single click", false)]
+    [InlineData("double click on an item", false)]
+    public void A_double_click_on_the_open_scene_or_Home_brings_the_panned_view_back(string how, bool back)
+    {
+        using var s = new SceneFixture();
+        var target = CameraMgr.Instance.FollowTarget!;
+        var start = target.LocalPosition;
+        PanUp(s);
+        var panned = target.LocalPosition;
+        Assert.NotEqual(start, panned);
+
+        var at = how == "double click on an item" ? s.ScreenOf(Factory.BagsGroup, s.FirstBagItem(Zantor.ItemType.Hero).mItemPos) : EmptySpot(s);
+        switch (how)
+        {
+            case "Home":
+                s.Host.PressKey(Key.Home);
+                s.Host.Step();
+                break;
+            case "single click":
+                s.Host.Click(at);
+                break;
+            default:
+                s.Host.Click(at);
+                s.Host.Click(at);
+                break;
+        }
+
+        s.Host.RunFrames(2);
+        Assert.Equal(back ? start : panned, target.LocalPosition);
+    }
+
+    public static TheoryData<int, int> Windows => new() { { 360, 640 }, { 540, 960 }, { 1080, 1920 }, { 960, 540 } };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void However_far_the_view_is_panned_the_screens_corners_never_look_past_the_worlds_edge(int width, int height)
+    {
+        CameraMgr.ResetStatics();
+        GameViewMgr.ResetStatics();
+        using var screen = new Zantor.Tests.Screens.MainScreen(width, height);
+        var cameras = CameraMgr.Instance;
+        var target = cameras.FollowTarget!;
+        AssertCornersInWorld("at rest", width, height);
+        foreach (var (name, drag) in new[] { ("left", new Vector2(-1, 0)), ("right", new Vector2(1, 0)), ("up", new Vector2(0, -1)), ("down", new Vector2(0, 1)) })
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                var from = Spot(screen.Game.Host);
+                Drag(screen.Game.Host, from, from + (drag * height * 0.3f));
+            }
+
+            screen.Game.Host.RunFrames(30);
+            AssertCornersInWorld("panned " + name + " to " + target.LocalPosition, width, height);
+        }
+    }
+
+    private static void AssertCornersInWorld(string when, int width, int height)
+    {
+        var camera = Camera.Main!;
+        var low = new Vector3(-FactoryLayout.FloorHalfWidth, 0, FactoryLayout.FloorNearZ);
+        var high = new Vector3(FactoryLayout.FloorHalfWidth, 0, FactoryLayout.WallZ);
+        foreach (var corner in new[] { Vector2.Zero, new Vector2(width, 0), new Vector2(0, height), new Vector2(width, height) })
+        {
+            // Where the corner's ray meets the floor, or the wall behind it first.
+            var ray = camera.ScreenPointToRay(corner);
+            var along = MathF.Min(-ray.Origin.Y / ray.Direction.Y, ray.Direction.Z > 0 ? (high.Z - ray.Origin.Z) / ray.Direction.Z : float.MaxValue);
+            var p = ray.Origin + (ray.Direction * along);
+            Assert.True(p.X >= low.X - 1e-3f && p.X <= high.X + 1e-3f && p.Z >= low.Z - 1e-3f && p.Z <= high.Z + 1e-3f, when + ": the corner " + corner + " looks at " + p + ", past the world's edge");
+        }
+    }
+
+    // The floor in front of the farmer, wherever the view stands now.
+    private static Vector2 Spot(HeadlessHost host)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(FactoryLayout.Farmer + new Vector3(1.5f, 0, -1f));
+        return new Vector2(p.X, p.Y);
+    }
+
+    private static void Drag(HeadlessHost host, Vector2 from, Vector2 to)
+    {
+        host.MovePointer(from);
+        host.PointerDown();
+        host.Step();
+        for (var i = 1; i <= 4; i++)
+        {
+            host.MovePointer(Vector2.Lerp(from, to, i / 4f));
+            host.Step();
+        }
+
+        host.PointerUp();
+        host.Step();
+    }
+
     // Between the food slots and the farmer: the floor, with no slot and no control on it.
     private static Vector2 EmptySpot(SceneFixture s) => (s.ScreenOf("Foods", 1) + s.ScreenOf("Farmers", 0)) / 2f;
 

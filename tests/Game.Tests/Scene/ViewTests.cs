@@ -110,6 +110,32 @@ public sealed class ViewTests
     }
 
     [Fact]
+    public void The_plus_coin_text_starts_above_the_heros_label_rises_and_fades_out_over_its_two_seconds()
+    {
+        using var s = new SceneFixture();
+        var hero = s.EquipHero(s.FirstBagItem(ItemType.Hero), 0);
+        s.Host.RunSeconds(s.Model.Interval + 0.02);
+        var proxy = Assert.Single(s.View.earnProxyList);
+        var text = proxy.txtEarn!;
+        var label = s.ViewOf(hero).mTxtLevel!;
+        var heights = new List<float>();
+        var alphas = new List<int>();
+        for (var i = 0; i < 4; i++)
+        {
+            heights.Add(text.Transform.Position.Y);
+            alphas.Add(text.Color.A);
+            s.Host.RunSeconds(0.6);
+        }
+
+        Assert.True(heights[0] > label.Transform.Position.Y, "the text starts inside the hero, below its label");
+        Assert.True(text.OnTop, "the text can be hidden behind the scene");
+        Assert.Equal(heights, heights.Order().ToList());
+        Assert.True(heights[3] - heights[0] > 0.5f, "the text hardly rises: " + string.Join(", ", heights));
+        Assert.Equal([255, 255], alphas.Take(2));
+        Assert.True(alphas[3] < 128, "the text does not fade out: " + string.Join(", ", alphas));
+    }
+
+    [Fact]
     public void Stepping_to_another_factory_clears_the_shown_view_with_its_texts_and_shows_the_other()
     {
         using var s = new SceneFixture();

@@ -18,6 +18,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
     public const float SpinSeconds = 3.0f;
     public const float ExtraTurn = 1080f;
     public const int CashFlyCount = 20;
+    public const float WalletSeconds = 0.5f;
 
     /// <summary>The wheel's turn while it runs (the window's own open motion keeps the base field).</summary>
     public new Tween? tweener;
@@ -27,11 +28,18 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
     public Transform? spinParent;
     public readonly List<SpinView> viewList = [];
 
+    /// <summary>The coins and diamonds held, shown while the wheel hides the main screen; optional.</summary>
+    public Text? txtCoins;
+    public Text? txtDiamonds;
+
     private readonly Action _onSpinClick;
     private readonly Action _onCloseClick;
     private readonly Action _startSpin;
     private readonly Action _spinDone;
     private int _drawn;
+    private MainWindowText? _coins;
+    private MainWindowText? _diamonds;
+    private CountDown? _wallet;
 
     public SpinWindow()
     {
@@ -120,9 +128,25 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         {
             viewList.Add(new SpinView(spinParent.GetChild(i).GameObject));
         }
+
+        _coins = new MainWindowText(txtCoins);
+        _diamonds = new MainWindowText(txtDiamonds);
+        _wallet = new CountDown(WalletSeconds, RefreshWallet, string.Empty);
     }
 
-    protected override void OnPreOpen() => RefreshList();
+    protected override void OnPreOpen()
+    {
+        RefreshList();
+        RefreshWallet();
+    }
+
+    protected override void Update()
+    {
+        if (hasOpen)
+        {
+            _wallet?.Tick();
+        }
+    }
 
     protected override void InitMsg()
     {
@@ -134,6 +158,13 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
     {
         btnSpin?.onClick.RemoveListener(_onSpinClick);
         btnClose?.onClick.RemoveListener(_onCloseClick);
+    }
+
+    private void RefreshWallet()
+    {
+        var data = DataMgr.Instance;
+        _coins?.SetMoney(data.mKeyCoin.Val, true);
+        _diamonds?.SetMoney(data.mKeyDiamond.Val, false);
     }
 
     private void OnSpinClick()
@@ -163,6 +194,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
 
         var value = info.GetRewardValue();
         info.GetReward();
+        RefreshWallet();
         var start = MainWindow.FlyPoint(spinParent!.GameObject.GetComponent<RectTransform>()!);
         if (info.refSpin.RewardType == RewardType.Diamond)
         {

@@ -124,6 +124,7 @@ public sealed class SpinTests : IDisposable
         RunUntilStopped(wheel);
 
         Assert.Equal([3000d], _prizes);
+        Assert.Equal(Util.ShortStr(DataMgr.Instance.mKeyCoin.Val, true), wheel.txtCoins!.Value);
         AssertFlight(CurrencyType.Cash, 20);
     }
 
@@ -137,6 +138,7 @@ public sealed class SpinTests : IDisposable
         RunUntilStopped(wheel);
 
         Assert.Equal(5, DataMgr.Instance.mKeyDiamond.Val);
+        Assert.Equal("5", wheel.txtDiamonds!.Value);
         AssertFlight(CurrencyType.Diamond, 5);
     }
 
