@@ -4,6 +4,11 @@ using Bench;
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.GetCultureInfo("en-US");
 CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
 
+if (BareStart.TryRun(args))
+{
+    return 0;
+}
+
 // Benchmarks are found by type so each lives in its own file; names on the command line pick some.
 var all = typeof(IBenchmark).Assembly.GetTypes()
     .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })

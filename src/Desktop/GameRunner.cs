@@ -50,13 +50,18 @@ public static class GameRunner
             return 1;
         }
 
-        var loop = GameBoot.Boot(
-            store,
-            clock,
-            Path.Combine(AppContext.BaseDirectory, "Resources"),
-            SceneAdjust(options),
-            services: () => Services.Configure(options.Ads, options.DataDirectory, VibrationOn));
-        loop.Recorder = tape;
+        GameLoop Boot()
+        {
+            var loop = GameBoot.Boot(
+                store,
+                clock,
+                Path.Combine(AppContext.BaseDirectory, "Resources"),
+                SceneAdjust(options),
+                services: () => Services.Configure(options.Ads, options.DataDirectory, VibrationOn));
+            loop.Recorder = tape;
+            return loop;
+        }
+
         if (options.Headless)
         {
             if (options.Screenshot != null)
@@ -64,13 +69,14 @@ public static class GameRunner
                 Log.Warning("--screenshot needs the window; ignored with --headless");
             }
 
-            HeadlessRunner.Run(loop, options.Seconds, signals.Token);
+            HeadlessRunner.Run(Boot(), options.Seconds, signals.Token);
         }
         else
         {
             try
             {
-                new RaylibHost(loop, Title).Run(options.Seconds, options.Screenshot, signals.Token);
+                // The game is built while the window opens.
+                new RaylibHost(Boot, Title).Run(options.Seconds, options.Screenshot, signals.Token);
             }
             catch (InvalidOperationException e)
             {

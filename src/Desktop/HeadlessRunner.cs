@@ -12,6 +12,10 @@ public static class HeadlessRunner
         for (long n = 0; !stop.IsCancellationRequested && !loop.HasQuit && (frames == null || n < frames); n++)
         {
             host.Step();
+            if (n == 0)
+            {
+                FirstFrameLog.Write("headless");
+            }
         }
 
         loop.Quit();

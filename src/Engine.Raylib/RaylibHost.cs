@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -21,6 +22,7 @@ public sealed class RaylibHost
     // How often a minimised window looks for events, the end of its time or a stop request.
     private static readonly TimeSpan MinimisedPoll = TimeSpan.FromSeconds(0.2);
 
+    private readonly Func<GameLoop>? _boot;
     private readonly string _title;
     private readonly int _width;
     private readonly int _height;
@@ -32,16 +34,27 @@ public sealed class RaylibHost
     private bool _fullScreen;
     private int _fps = -1;
     private string? _shownTitle;
+    private bool _firstFrameLogged;
+    private GameLoop? _loop;
 
     public RaylibHost(GameLoop loop, string title, int width = DefaultWidth, int height = DefaultHeight)
+        : this(title, width, height) => _loop = loop;
+
+    /// <summary>
+    /// A host that opens its window while <paramref name="boot"/> builds the game on another thread,
+    /// so the two waits of the start overlap; the frames run on the thread that calls <see cref="Run"/>.
+    /// </summary>
+    public RaylibHost(Func<GameLoop> boot, string title, int width = DefaultWidth, int height = DefaultHeight)
+        : this(title, width, height) => _boot = boot;
+
+    private RaylibHost(string title, int width, int height)
     {
-        Loop = loop;
         _title = title;
         _width = Math.Max(1, width);
         _height = Math.Max(1, height);
     }
 
-    public GameLoop Loop { get; }
+    public GameLoop Loop => _loop ?? throw new InvalidOperationException("The game is not built until the window is open");
 
     /// <summary>
     /// Frames per second the window waits for, whatever the game asks; 0 runs frames as fast as they
@@ -62,7 +75,22 @@ public sealed class RaylibHost
     public void Run(double? seconds = null, string? screenshotPath = null, CancellationToken stop = default)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        OpenWindow(0);
+        var booting = _boot == null ? null : Task.Run(_boot);
+
+        // Asking fontconfig for the faces waits on other programs; that wait overlaps the window's too.
+        var faces = Task.Run(FontLocator.FindDefault);
+        try
+        {
+            OpenWindow(0);
+        }
+        finally
+        {
+            // Nothing else touches the game until its build is done, even when the window failed.
+            if (booting != null)
+            {
+                TakeBuiltGame(booting);
+            }
+        }
 
         // Multisampled edges on graphics hardware only: a driver that draws on the CPU pays for
         // every sample, more than for the rest of a busy frame. raylib reads the hint only when a
@@ -81,7 +109,7 @@ public sealed class RaylibHost
         Rl.SetExitKey(KeyboardKey.Null);
         _input.Attach();
         var audio = OpenAudio();
-        var fonts = FontCache.FromSystem();
+        var fonts = new FontCache(faces.GetAwaiter().GetResult());
         var renderer = new RaylibRenderer(fonts);
         var previous = Loop.Renderer;
         Loop.Renderer = renderer;
@@ -102,6 +130,15 @@ public sealed class RaylibHost
 
             Rl.CloseWindow();
         }
+    }
+
+    private void TakeBuiltGame(Task<GameLoop> booting)
+    {
+        _loop = booting.GetAwaiter().GetResult();
+
+        // The frames run in the culture the game fixed while it was built.
+        CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture ?? CultureInfo.CurrentCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.DefaultThreadCurrentUICulture ?? CultureInfo.CurrentUICulture;
     }
 
     private void OpenWindow(ConfigFlags quality)
@@ -146,6 +183,11 @@ public sealed class RaylibHost
 
             Resume();
             Frame();
+            if (!_firstFrameLogged)
+            {
+                _firstFrameLogged = true;
+                FirstFrameLog.Write("window");
+            }
         }
 
         if (screenshotPath == null)

@@ -34,7 +34,9 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(0, game.WaitForExit(Limit));
 
         Assert.Equal(infoOnConsole, game.Output.Contains("[info] ", StringComparison.Ordinal));
-        Assert.Contains("[info] " + Zantor.GameLaunch.StartedLine, File.ReadAllText(Path.Combine(_dir, "zantor.log")));
+        var log = File.ReadAllText(Path.Combine(_dir, "zantor.log"));
+        Assert.Contains("[info] " + Zantor.GameLaunch.StartedLine, log);
+        Assert.Contains("[info] " + Engine.FirstFrameLog.Start + " (headless): ", log);
     }
 
     [Fact]

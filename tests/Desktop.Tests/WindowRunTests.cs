@@ -18,5 +18,8 @@ public sealed class WindowRunTests : IDisposable
 
         Assert.True(File.Exists(shot), "no screenshot; output:\n" + game.Output);
         Assert.True(Screenshot.DistinctColours(shot) > 1, "the screenshot is one colour");
+
+        // The game was built while the window opened, and the first frame was noted for timing the start.
+        Assert.Contains(Engine.FirstFrameLog.Start + " (window): ", File.ReadAllText(Path.Combine(_dir, "zantor.log")));
     }
 }

@@ -50,12 +50,7 @@ public static class LocalSave
             return val;
         }
 
-        return stored.Kind switch
-        {
-            StoredKind.String => SaveText.ParseDouble(stored.Text),
-            StoredKind.Int => stored.IntValue,
-            _ => stored.FloatValue,
-        };
+        return SaveText.TryReadDouble(stored, out var value) ? value : 0d;
     }
 
     public static double GetDouble(object key, double val) => GetDouble(Text(key), val);
@@ -72,12 +67,7 @@ public static class LocalSave
             return val;
         }
 
-        return stored.Kind switch
-        {
-            StoredKind.String => SaveText.ParseLong(stored.Text),
-            StoredKind.Int => stored.IntValue,
-            _ => double.IsNaN(stored.FloatValue) ? 0L : (long)Math.Clamp(Math.Round(stored.FloatValue), long.MinValue, long.MaxValue),
-        };
+        return SaveText.TryReadLong(stored, out var value) ? value : 0L;
     }
 
     public static long GetLong(object key, long val) => GetLong(Text(key), val);

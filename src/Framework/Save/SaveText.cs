@@ -43,6 +43,39 @@ public static class SaveText
         return double.TryParse(text, DoubleStyle, Invariant, out value) || double.TryParse(text, DoubleStyle, UnitedStates, out value);
     }
 
+    /// <summary>A double kept as text, or a number stored as an int or a float; false for text that is no double.</summary>
+    public static bool TryReadDouble(StoredValue stored, out double value)
+    {
+        switch (stored.Kind)
+        {
+            case StoredKind.String:
+                return TryParseDouble(stored.Text, out value);
+            case StoredKind.Int:
+                value = stored.IntValue;
+                return true;
+            default:
+                value = stored.FloatValue;
+                return true;
+        }
+    }
+
+    /// <summary>A long kept as text, or a number stored as an int or a float (rounded, held at the ends of the range); false for a NaN or text that is no integer.</summary>
+    public static bool TryReadLong(StoredValue stored, out long value)
+    {
+        switch (stored.Kind)
+        {
+            case StoredKind.String:
+                return TryParseLong(stored.Text, out value);
+            case StoredKind.Int:
+                value = stored.IntValue;
+                return true;
+            default:
+                var real = stored.FloatValue;
+                value = double.IsNaN(real) ? 0L : (long)Math.Clamp(Math.Round(real), long.MinValue, long.MaxValue);
+                return !double.IsNaN(real);
+        }
+    }
+
     public static string FormatLong(long value) => value.ToString(Invariant);
 
     /// <summary>Blanks and a leading sign are allowed; anything else, or a number out of range, reads 0.</summary>

@@ -11,7 +11,8 @@ public static partial class WinMain
 
     public static readonly Color UpgradeColor = new(38, 166, 150);
     public static readonly Color MissionColor = new(72, 128, 226);
-    public static readonly Color TrophyColor = new(214, 140, 24);
+    // Not amber: white letters blended into amber read as the level-1 item colour the window checks look for.
+    public static readonly Color TrophyColor = new(196, 64, 72);
     public static readonly Color ShopColor = new(222, 76, 136);
     public static readonly Color SpinColor = new(128, 84, 214);
 
@@ -46,7 +47,8 @@ public static partial class WinMain
         var button = rect.AddComponent<SideMenuBtn>();
         button.btnMain = HudButton(rect, color, 24f);
         mark(Area("Mark", rect.Transform, new Vector2(0.22f, 0.1f), new Vector2(0.78f, 0.64f)));
-        HudLabel("Caption", rect.Transform, new Vector2(0f, 0.66f), new Vector2(1f, 0.92f), MenuCaptionSize, caption, TextAnchor.MiddleCenter);
+        // Plain letters: the button's colour is dark enough, and an outline is one more pass per caption on a software renderer.
+        HudLabel("Caption", rect.Transform, new Vector2(0f, 0.66f), new Vector2(1f, 0.92f), MenuCaptionSize, caption, TextAnchor.MiddleCenter).Effect = TextEffect.None;
         var badge = RedDot("Badge", rect.Transform, new Vector2(-2f, 2f), MenuBadgeSize, 3f);
 
         // A share of the button rather than a fixed size, so a column shrunk to fit keeps the badge off the caption.
@@ -55,6 +57,7 @@ public static partial class WinMain
         badge.SizeDelta = Vector2.Zero;
         button.goBadge = badge.GameObject;
         button.txtBadge = HudLabel("Count", badge.Transform, Vector2.Zero, Vector2.One, 28f, string.Empty, TextAnchor.MiddleCenter);
+        button.txtBadge.Effect = TextEffect.None;
         badge.GameObject.SetActive(false);
         rect.GameObject.SetActive(false);
         return button;

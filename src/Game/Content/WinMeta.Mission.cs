@@ -11,7 +11,6 @@ public static partial class WinMeta
     public const float MissionRowHeight = 240f;
     public const float MissionRowSpacing = 30f;
 
-    public static readonly Color RowCardColor = new(255, 252, 244);
     public static readonly Color BarTrackColor = new(120, 84, 48);
     public static readonly Color BarFillColor = new(100, 200, 90);
     public static readonly Color CollectColor = new(40, 150, 90);
@@ -111,11 +110,10 @@ public static partial class WinMeta
         // Inset a little, so a list's mask keeps the card's rim.
         var frame = UiTemplates.Stretch("BG", row.Transform);
         frame.SizeDelta = new Vector2(-8f, -8f);
+        // A flat card without a rim: on a software renderer every rim and glow costs a pass of its own.
         var card = frame.AddComponent<Image>();
-        card.Color = RowCardColor;
+        card.Color = WellColor;
         card.CornerRadius = 28f;
-        card.OutlineColor = UiTemplates.PanelOutline;
-        card.OutlineWidth = 3f;
         card.RaycastTarget = false;
         return (row.GameObject, card.Transform);
     }
@@ -151,7 +149,6 @@ public static partial class WinMeta
         fill.RaycastTarget = false;
         var count = UiTemplates.Label(textName, track.Transform, Vector2.Zero, size, size.Y * 0.7f, string.Empty);
         count.Color = Color.White;
-        count.Effect = TextEffect.Outline;
         count.Wrap = false;
     }
 }

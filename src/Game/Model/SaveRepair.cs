@@ -196,12 +196,7 @@ public sealed class SaveRepair
             return;
         }
 
-        var value = stored.Kind switch
-        {
-            StoredKind.String => SaveText.TryParseDouble(stored.Text, out var parsed) ? parsed : double.NaN,
-            StoredKind.Int => stored.IntValue,
-            _ => stored.FloatValue,
-        };
+        var value = SaveText.TryReadDouble(stored, out var read) ? read : double.NaN;
         var why = double.IsNaN(value) ? "not a number"
             : value < 0 ? "below zero"
             : stored.Kind != StoredKind.String ? "stored as " + StoredRowName(stored.Kind) + ", kept as its number"
@@ -229,10 +224,13 @@ public sealed class SaveRepair
 
         var end = CheckStamp(endKey);
         var from = Math.Max(Rules.NowSeconds, start);
-        if (end > from + Rules.LongestBuffSeconds)
+        var longest = Rules.LongestBuffSeconds;
+
+        // A start stamp at the end of the range must not wrap the limit round to a negative time.
+        var limit = from > long.MaxValue - longest ? long.MaxValue : from + longest;
+        if (end > limit)
         {
-            var longest = Rules.LongestBuffSeconds;
-            Fix(endKey, StoredValue.OfString(SaveText.FormatLong(from + longest)), (end - from) + " s left is longer than the longest offer, " + longest + " s");
+            Fix(endKey, StoredValue.OfString(SaveText.FormatLong(limit)), (end - from) + " s left is longer than the longest offer, " + longest + " s");
         }
     }
 
@@ -244,23 +242,9 @@ public sealed class SaveRepair
             return 0;
         }
 
-        long value = 0;
-        string? why;
-        switch (stored.Kind)
-        {
-            case StoredKind.String:
-                why = SaveText.TryParseLong(stored.Text, out value) ? null : "not a number";
-                break;
-            case StoredKind.Int:
-                value = stored.IntValue;
-                why = "stored as an int, kept as its number";
-                break;
-            default:
-                var real = stored.FloatValue;
-                why = double.IsNaN(real) ? "not a number" : "stored as a float, kept as its number";
-                value = double.IsNaN(real) ? 0 : (long)Math.Clamp(Math.Round(real), -9e18, 9e18);
-                break;
-        }
+        var why = !SaveText.TryReadLong(stored, out var value) ? "not a number"
+            : stored.Kind != StoredKind.String ? "stored as " + StoredRowName(stored.Kind) + ", kept as its number"
+            : null;
 
         if (value < 0)
         {

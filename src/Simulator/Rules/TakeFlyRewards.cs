@@ -9,18 +9,16 @@ namespace Simulator;
 /// </summary>
 public sealed class TakeFlyRewards : IRule
 {
-    private const double ReadSeconds = 0.5;
-
-    private double _offerSeen = -1;
+    private readonly ReadDelay _read = new();
 
     public bool TryAct(Play play)
     {
         var offer = Windows.Open<FlyRewardWindow>();
+        var read = _read.Read(play, offer);
         if (offer == null)
         {
-            _offerSeen = -1;
             var fly = FlyMgr.Instance;
-            if (fly is { IsShowFly: true } && fly.mFlyShownTime > FlyMgr.FlightMoveSeconds + ReadSeconds && fly.mFlyShownTime < FlyMgr.FlightStaySeconds && play.AdReady)
+            if (fly is { IsShowFly: true } && fly.mFlyShownTime > FlyMgr.FlightMoveSeconds + ReadDelay.Seconds && fly.mFlyShownTime < FlyMgr.FlightStaySeconds && play.AdReady)
             {
                 play.Do(play.TakeFlight);
                 return true;
@@ -29,12 +27,7 @@ public sealed class TakeFlyRewards : IRule
             return false;
         }
 
-        if (_offerSeen < 0)
-        {
-            _offerSeen = play.Game.ActiveSeconds;
-        }
-
-        if (play.Game.ActiveSeconds - _offerSeen < ReadSeconds)
+        if (!read)
         {
             return true;
         }

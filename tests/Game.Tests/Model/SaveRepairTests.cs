@@ -97,6 +97,20 @@ public sealed class SaveRepairTests : ModelTestBase
         Assert.Equal(2, Logs.Count(LogLevel.Error));
     }
 
+    [Theory]
+    [InlineData("string")]
+    [InlineData("float")]
+    public void A_buff_started_at_the_end_of_time_keeps_an_end_stamp_that_is_a_time(string kind)
+    {
+        var store = new MemoryKeyValueStore();
+        store.Set(BuffInfo.StartKey(BuffType.Profit_2), kind == "string" ? StoredValue.OfString(long.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture)) : StoredValue.OfFloat(1e300));
+        store.SetString(BuffInfo.EndKey(BuffType.Profit_2), "1767261700");
+
+        SaveRepair.Check(store, new SaveRules(6, 6 * 3600, 1767261600));
+
+        Assert.True(long.Parse(store.GetString(BuffInfo.EndKey(BuffType.Profit_2), string.Empty), System.Globalization.CultureInfo.InvariantCulture) >= 0);
+    }
+
     private List<(int, ItemType, int, bool, int)> Board() =>
         Fac1.mItems.Select(i => (i.mItemID, i.mItemType, i.mLevel, i.mIsEquiped, i.mItemPos)).ToList();
 

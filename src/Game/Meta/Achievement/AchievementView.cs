@@ -24,6 +24,7 @@ public sealed class AchievementView : Component
     private Action? _onCollect;
     private int _shownValue = -1;
     private int _shownCondition = -1;
+    private int _shownNotation = -1;
 
     /// <summary>Binds the row to <paramref name="value"/>; the controls are looked up once per row object.</summary>
     public void SetData(AchievementWindow window, AchievementData value, FactoryType type)
@@ -60,7 +61,7 @@ public sealed class AchievementView : Component
 
             if (txtDesc != null)
             {
-                txtDesc.Value = row.Desc.Replace("{0}", value.GetCondition().ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+                txtDesc.Value = row.Desc.Replace("{0}", Util.ShortStr(value.GetCondition(), false), StringComparison.Ordinal);
             }
         }
 
@@ -78,11 +79,12 @@ public sealed class AchievementView : Component
         }
 
         var condition = value.GetCondition();
-        if (txtFill != null && (value.CurValue != _shownValue || condition != _shownCondition))
+        if (txtFill != null && (value.CurValue != _shownValue || condition != _shownCondition || _shownNotation != Util.NotationVersion))
         {
             _shownValue = value.CurValue;
             _shownCondition = condition;
-            txtFill.Value = Math.Min(value.CurValue, condition).ToString(CultureInfo.InvariantCulture) + "/" + condition.ToString(CultureInfo.InvariantCulture);
+            _shownNotation = Util.NotationVersion;
+            txtFill.Value = Util.ShortStr(Math.Min(value.CurValue, condition), false) + "/" + Util.ShortStr(condition, false);
         }
 
         if (imgFill != null)
