@@ -497,6 +497,9 @@ public sealed partial class ScreensInWindowTests : IDisposable
     private static void EnterWorldFour()
     {
         var factories = FactoryDataMgr.Instance!;
+
+        // The guide's dark line would be counted as the third factory's bluish floor.
+        DataMgr.Instance.mKeyGuideLevel.Val = GuideMgr.StepDone;
         DataMgr.Instance.AddCoin(1e12);
         for (var world = 2; world <= 4; world++)
         {
