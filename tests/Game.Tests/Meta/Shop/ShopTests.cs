@@ -162,12 +162,38 @@ public sealed class ShopTests : IDisposable
         Assert.True(Shop.hasOpen);
     }
 
+    // A row whose price or length is below zero would pay diamonds for a purchase, or take coins
+    // or profit time away; it is left out with an error and the good rows stay on sale.
+    [Fact]
+    public void Goods_with_a_negative_price_or_length_are_left_out_of_the_shop_with_an_error()
+    {
+        RefShop.cacheMap[91] = Row(91, "TimeWarp", -5, 3600);
+        RefShop.cacheMap[92] = Row(92, "TimeWarp", 5, -3600);
+        RefShop.cacheMap[93] = Row(93, "Boost", 5, -600);
+        ShopMgr.ResetStatics();
+        var shop = ShopMgr.Create();
+
+        Assert.Equal([1, 2, 3, 4], shop.GetTypeList(global::ItemType.TimeWarp).Select(g => g.mRefShop.ItemId));
+        Assert.Equal([11, 12, 13], shop.GetTypeList(global::ItemType.Boost).Select(g => g.mRefShop.ItemId));
+        foreach (var id in new[] { 91, 92, 93 })
+        {
+            Assert.True(_screen.Game.Capture.ContainsText("RefShop key:" + id), "no error for good " + id);
+        }
+    }
+
     private ShopWindow OpenShop()
     {
         ShopWindow.OpenWindow();
         _screen.Game.Host.RunFrames(20);
         Assert.True(Shop.hasOpen);
         return Shop;
+    }
+
+    private static RefShop Row(int id, string type, int price, int value)
+    {
+        var row = new RefShop();
+        row.LoadByLine(new Dictionary<string, string> { ["ItemId"] = id.ToString(System.Globalization.CultureInfo.InvariantCulture), ["ItemType"] = type, ["Param"] = price.ToString(System.Globalization.CultureInfo.InvariantCulture), ["Value"] = value.ToString(System.Globalization.CultureInfo.InvariantCulture), ["Desc"] = "bad" }, 1);
+        return row;
     }
 
     private void EquipHeroes(int count)
