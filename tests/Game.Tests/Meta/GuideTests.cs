@@ -43,7 +43,7 @@ public sealed class GuideTests
         host.RunFrames(2);
         Assert.Equal(guide.mStepTexts[2], guide.txtLine.Value);
         Assert.True(guide.TryGetPointer(out _));
-        var (a, b) = EqualPair(screen.Factory);
+        var (a, b) = MainScreen.EqualPair(screen.Factory);
         screen.Drag(a, Factory.BagsGroup, b.mItemPos);
         Assert.Equal(GuideMgr.StepEquip, GuideMgr.Step);
 
@@ -149,20 +149,5 @@ public sealed class GuideTests
         }
 
         return slot;
-    }
-
-    private static (ItemInfo, ItemInfo) EqualPair(FactoryInfo factory)
-    {
-        var bag = factory.mItems.Where(i => !i.mIsEquiped).ToList();
-        foreach (var a in bag)
-        {
-            var b = bag.FirstOrDefault(o => o != a && o.mItemType == a.mItemType && o.mLevel == a.mLevel);
-            if (b != null)
-            {
-                return (a, b);
-            }
-        }
-
-        throw new InvalidOperationException("no two equal items in the bag");
     }
 }

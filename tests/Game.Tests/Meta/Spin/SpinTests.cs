@@ -8,7 +8,7 @@ namespace Zantor.Tests.Meta.Spin;
 /// <summary>The prize wheel on the booted game with the shipped table: eight slots, drawn by weight.</summary>
 public sealed class SpinTests : IDisposable
 {
-    // Keys of the shipped table: a Coin slot of 600 s and a Diamond slot of 5, the third and fourth.
+    // Keys of the shipped table: a Coin slot of 120 s and a Diamond slot of 5, the third and fourth.
     private const int CoinSlot = 3;
     private const int DiamondSlot = 4;
 
@@ -74,7 +74,7 @@ public sealed class SpinTests : IDisposable
         }
 
         Assert.Equal(-135f, View(DiamondSlot).angle);
-        Assert.Equal("1.5K", View(CoinSlot).txtCount!.Value);
+        Assert.Equal("300", View(CoinSlot).txtCount!.Value);
         Assert.Equal("5", View(DiamondSlot).txtCount!.Value);
         Assert.True(IconLook(View(CoinSlot), "Coin") && !IconLook(View(CoinSlot), "Diamond"));
         Assert.True(IconLook(View(DiamondSlot), "Diamond") && !IconLook(View(DiamondSlot), "Coin"));
@@ -83,7 +83,7 @@ public sealed class SpinTests : IDisposable
         Close();
         EquipHeroes(3);
         Open();
-        Assert.Equal("6K", View(CoinSlot).txtCount!.Value);
+        Assert.Equal("1.2K", View(CoinSlot).txtCount!.Value);
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class SpinTests : IDisposable
     {
         OnlyDraw(CoinSlot);
         var wheel = Open();
-        Assert.Equal("1.5K", View(CoinSlot).txtCount!.Value);
+        Assert.Equal("300", View(CoinSlot).txtCount!.Value);
 
         _screen.Press(wheel.btnSpin!);
         _screen.Game.Host.RunSeconds(1);
@@ -123,7 +123,7 @@ public sealed class SpinTests : IDisposable
         EquipHeroes(1);
         RunUntilStopped(wheel);
 
-        Assert.Equal([3000d], _prizes);
+        Assert.Equal([600d], _prizes);
         Assert.Equal(Util.ShortStr(DataMgr.Instance.mKeyCoin.Val, true), wheel.txtCoins!.Value);
         AssertFlight(CurrencyType.Cash, 20);
     }
