@@ -36,6 +36,7 @@ public sealed class RaylibHost
     private string? _shownTitle;
     private bool _firstFrameLogged;
     private GameLoop? _loop;
+    private RaylibAudioDevice? _audio;
 
     public RaylibHost(GameLoop loop, string title, int width = DefaultWidth, int height = DefaultHeight)
         : this(title, width, height) => _loop = loop;
@@ -108,7 +109,7 @@ public sealed class RaylibHost
 
         Rl.SetExitKey(KeyboardKey.Null);
         _input.Attach();
-        var audio = OpenAudio();
+        _audio = OpenAudio();
         var fonts = new FontCache(faces.GetAwaiter().GetResult());
         var renderer = new RaylibRenderer(fonts);
         var previous = Loop.Renderer;
@@ -123,8 +124,11 @@ public sealed class RaylibHost
             Loop.Renderer = previous;
             renderer.Dispose();
             fonts.Dispose();
-            if (audio)
+            if (_audio != null)
             {
+                AudioSource.Device = null;
+                _audio.Dispose();
+                _audio = null;
                 Rl.CloseAudioDevice();
             }
 
@@ -152,16 +156,23 @@ public sealed class RaylibHost
         }
     }
 
-    private static bool OpenAudio()
+    // A machine without sound output is no fault: raylib's warnings and the sound library's probes
+    // stay off the console, and the log file gets one line.
+    private static RaylibAudioDevice? OpenAudio()
     {
+        AlsaErrors.Silence();
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.InitAudioDevice();
-        if (Rl.IsAudioDeviceReady())
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!Rl.IsAudioDeviceReady())
         {
-            return true;
+            Log.Info("No audio device; the game runs without sound.");
+            return null;
         }
 
-        Log.Warning("No audio device; the game runs without sound.");
-        return false;
+        var device = new RaylibAudioDevice();
+        AudioSource.Device = device;
+        return device;
     }
 
     private void RunFrames(double? seconds, string? screenshotPath, RaylibRenderer renderer, CancellationToken stop)
@@ -221,6 +232,7 @@ public sealed class RaylibHost
         var input = _input.Read();
         var dt = Math.Min(Rl.GetFrameTime(), MaxFrameSeconds);
         Loop.RunFrame(dt, input, _input.Pointer, _input.Pressed);
+        _audio?.Update();
     }
 
     // Applied only when they change, so a steady frame makes no window calls and no strings.
@@ -262,6 +274,7 @@ public sealed class RaylibHost
         // Nothing is drawn, so events are polled here; the rest between polls ends early on a stop request.
         stop.WaitHandle.WaitOne(MinimisedPoll);
         Rl.PollInputEvents();
+        _audio?.Update();
     }
 
     private void Resume()

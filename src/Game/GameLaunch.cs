@@ -41,6 +41,7 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
         FactoryMgr.Instance.RegFactory(factories);
         FactoryMgr.Instance.RegHero(factories);
         GuideMgr.Create();
+        SoundCues.Create();
         if (mShowViews)
         {
             WinMain.Open();

@@ -16,7 +16,7 @@ public sealed partial class GameProcess : IDisposable
     {
     }
 
-    private GameProcess(string? display, bool sigintIgnored, string[] args, string program = "Zantor.Desktop.dll")
+    private GameProcess(string? display, bool sigintIgnored, string[] args, string program = "Zantor.Desktop.dll", (string Name, string Value)? variable = null)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, program);
         var start = new ProcessStartInfo(sigintIgnored ? "bash" : "dotnet")
@@ -41,6 +41,11 @@ public sealed partial class GameProcess : IDisposable
         if (display != null)
         {
             start.Environment["DISPLAY"] = display;
+        }
+
+        if (variable is var (name, value))
+        {
+            start.Environment[name] = value;
         }
 
         _process = new Process { StartInfo = start };
@@ -69,6 +74,9 @@ public sealed partial class GameProcess : IDisposable
 
     /// <summary>The scripted player of the crash tests on <paramref name="dataDirectory"/>, which prints a line per frame.</summary>
     public static GameProcess BusyPlayer(string dataDirectory) => new(null, false, [dataDirectory], "BusyPlayer.dll");
+
+    /// <summary>Started with one more environment variable.</summary>
+    public static GameProcess WithVariable(string name, string value, params string[] args) => new(null, false, args, variable: (name, value));
 
     /// <summary>Started on another X display.</summary>
     public static GameProcess OnDisplay(string display, params string[] args) => new(display, false, args);

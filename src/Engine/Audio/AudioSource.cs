@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>
-/// Plays one clip at a time through the backend's audio device. Without a device it stays silent,
+/// Plays a clip (and one-shot effects beside it) through the backend's audio device. Without a device it stays silent,
 /// so a machine with no sound output runs the same.
 /// </summary>
 public sealed class AudioSource : Component
@@ -66,6 +66,12 @@ public sealed class AudioSource : Component
         var voice = device.Play(Clip, Loop, AudibleVolume);
         _voice = voice < 0 ? NoVoice : voice;
     }
+
+    /// <summary>
+    /// Starts <paramref name="clip"/> beside whatever this source already plays, at its audible
+    /// volume; it runs to its end on its own, so quick effects overlap instead of cutting each other off.
+    /// </summary>
+    public void PlayOneShot(string clip) => Device?.Play(clip, false, AudibleVolume);
 
     public void Stop()
     {

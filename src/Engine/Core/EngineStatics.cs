@@ -12,6 +12,7 @@ public static class EngineStatics
         Resources.ClearPrefabs();
         Gui.ResetStatics();
         AudioSource.ResetStatics();
+        AudioClips.ResetStatics();
         Platform.ResetStatics();
         Canvas.ResetStatics();
         Text.ResetStatics();

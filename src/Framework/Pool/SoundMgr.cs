@@ -8,6 +8,9 @@ public sealed class SoundMgr : KoSceneSingleton<SoundMgr>
     public AudioSource? soundSource;
     public AudioSource? bgSource;
 
+    /// <summary>The effect every press button plays when pressed; none plays nothing.</summary>
+    public string? mPressClip;
+
     private bool _musicOn = true;
     private bool _effectsOn = true;
 
@@ -25,6 +28,29 @@ public sealed class SoundMgr : KoSceneSingleton<SoundMgr>
         {
             soundSource.Mute = !effectsOn;
         }
+    }
+
+    /// <summary>Plays an effect on the effect channel; effects overlap, and a muted channel plays them at volume 0.</summary>
+    public void PlaySound(string clip) => soundSource?.PlayOneShot(clip);
+
+    public void PlayPress()
+    {
+        if (mPressClip != null)
+        {
+            PlaySound(mPressClip);
+        }
+    }
+
+    /// <summary>Loops <paramref name="clip"/> on the music channel; asking for the music already playing keeps it going.</summary>
+    public void PlayMusic(string clip)
+    {
+        if (bgSource == null || (bgSource.Clip == clip && bgSource.IsPlaying))
+        {
+            return;
+        }
+
+        bgSource.Clip = clip;
+        bgSource.Play();
     }
 
     protected override void OnEnable()

@@ -68,6 +68,7 @@ public sealed class KoButton : Selectable, IPointerClickHandler
         }
 
         Log.Info("OnPress");
+        PressSound();
         m_OnClick.Invoke();
     }
 
@@ -120,10 +121,12 @@ public sealed class KoButton : Selectable, IPointerClickHandler
 
         if (!mEnableDoubleClick)
         {
+            PressSound();
             m_OnClick.Invoke();
         }
         else if (eventData.ClickCount == 2)
         {
+            PressSound();
             m_onDoubleClick.Invoke();
         }
     }
@@ -216,6 +219,14 @@ public sealed class KoButton : Selectable, IPointerClickHandler
         if (ScaleTarget.LocalScale.X != 1f || _scaleGoal != 1f)
         {
             StartScale(ScaleTarget.LocalScale.X, 1f, _upDuration);
+        }
+    }
+
+    private static void PressSound()
+    {
+        if (SoundMgr.HasInstance)
+        {
+            SoundMgr.Instance.PlayPress();
         }
     }
 

@@ -12,6 +12,7 @@ public static class GameScene
         Init.OnBeforeSceneLoad();
         UiTemplates.Install();
         WinCommon.Install();
+        GameSounds.Register();
         var settings = SceneSettings.Load();
         adjust?.Invoke(settings);
         FactoryContent.Install(settings.Launcher.mProjectShortName);

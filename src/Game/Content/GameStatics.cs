@@ -29,5 +29,6 @@ public static class GameStatics
         GameTables.ResetStatics();
         SettingsMgr.ResetStatics();
         StatsMgr.ResetStatics();
+        SoundCues.ResetStatics();
     }
 }

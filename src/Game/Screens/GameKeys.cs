@@ -7,8 +7,8 @@ namespace Zantor;
 /// The keys for what the player does over and over: Space summons, 1 to 9 go to that world when
 /// it is open, Left and Right step between worlds, B takes the boost offer. Each acts through the
 /// button it stands for, so a key does what a press would and nothing when the button is away.
-/// They rest while a modal window (one that dims what lies behind it), the loading screen, a
-/// window that takes text or an advertisement is up. Ctrl +,
+/// They rest while a modal window (one that dims what lies behind it or a page over the whole
+/// screen), the loading screen, a window that takes text or an advertisement is up. Ctrl +,
 /// Ctrl − and Ctrl 0 set the interface scale and F11 full screen at any time.
 /// </summary>
 public sealed class GameKeys : Component
@@ -22,6 +22,11 @@ public sealed class GameKeys : Component
         }
 
         var manager = WindowMgr.Instance;
+        if (manager.IsPopupOpen())
+        {
+            return true;
+        }
+
         var open = manager.openList;
         for (var i = 0; i < open.Count; i++)
         {

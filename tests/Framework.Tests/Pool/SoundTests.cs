@@ -74,6 +74,25 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void Effects_overlap_the_music_and_each_other_and_a_muted_channel_plays_them_at_volume_0()
+    {
+        var device = new RecordingDevice();
+        AudioSource.Device = device;
+        var sound = new GameObject("Launch").AddComponent<SoundMgr>();
+        sound.mPressClip = "Sound/Press";
+
+        sound.PlayMusic("Sound/Theme");
+        sound.PlayMusic("Sound/Theme");
+        sound.PlaySound("Sound/Merge");
+        sound.SetChannels(musicOn: true, effectsOn: false);
+        sound.PlayPress();
+
+        Assert.Equal([("Sound/Theme", true, 1f), ("Sound/Merge", false, 1f), ("Sound/Press", false, 0f)], device.Started);
+        Assert.Empty(device.Stopped);
+        Assert.True(sound.bgSource!.IsPlaying);
+    }
+
+    [Fact]
     public void A_device_that_refuses_a_clip_leaves_the_source_idle()
     {
         AudioSource.Device = new RecordingDevice { Refuse = true };

@@ -43,7 +43,7 @@ public sealed class GuideTests
         host.RunFrames(2);
         Assert.Equal(guide.mStepTexts[2], guide.txtLine.Value);
         Assert.True(guide.TryGetPointer(out _));
-        var (a, b) = EqualPair(screen.Factory);
+        var (a, b) = MainScreen.EqualPair(screen.Factory);
         screen.Drag(a, Factory.BagsGroup, b.mItemPos);
         Assert.Equal(GuideMgr.StepEquip, GuideMgr.Step);
 
@@ -62,16 +62,51 @@ public sealed class GuideTests
         Assert.False(guide.goLine.ActiveSelf);
     }
 
-    [Fact]
-    public void Doing_a_later_step_first_does_not_count_for_it()
+    // What the player did instead of the step the guide is on: none of it counts for that step.
+    [Theory]
+    [InlineData(GuideMgr.StepSummon, "equip a hero")]
+    [InlineData(GuideMgr.StepMerge, "equip a hero")]
+    [InlineData(GuideMgr.StepMerge, "drop on an empty bag slot")]
+    [InlineData(GuideMgr.StepMerge, "drop on an item of another level")]
+    [InlineData(GuideMgr.StepEquip, "put food on a food slot")]
+    [InlineData(GuideMgr.StepEquip, "put a hero on a food slot")]
+    public void Doing_something_else_does_not_count_for_the_step(int step, string instead)
     {
         using var screen = new MainScreen();
-        var hero = screen.Factory.mItems.First(i => i.mItemType == ItemType.Hero);
+        var factory = screen.Factory;
+        DataMgr.Instance.mKeyGuideLevel.Val = step;
+        var hero = factory.mItems.First(i => i.mItemType == ItemType.Hero);
+        switch (instead)
+        {
+            case "equip a hero":
+                screen.Drag(hero, Factory.HerosGroup, 0);
+                Assert.True(hero.mIsEquiped);
+                break;
+            case "drop on an empty bag slot":
+                var from = hero.mItemPos;
+                screen.Drag(hero, Factory.BagsGroup, FreeBagSlot(factory));
+                Assert.Equal((false, from), (hero.mIsEquiped, hero.mItemPos));
+                break;
+            case "drop on an item of another level":
+                var higher = factory.OnSuccessUpSummon(false, ItemType.Hero, 2, false)!;
+                screen.Game.Host.Step();
+                screen.Drag(hero, Factory.BagsGroup, higher.mItemPos);
+                Assert.Equal(1, hero.mLevel);
+                break;
+            case "put food on a food slot":
+                var food = factory.OnSuccessUpSummon(false, ItemType.Food, 1, false)!;
+                screen.Game.Host.Step();
+                screen.Drag(food, Factory.FoodsGroup, 0);
+                Assert.True(food.mIsEquiped);
+                break;
+            case "put a hero on a food slot":
+                screen.Drag(hero, Factory.FoodsGroup, 0);
+                Assert.False(hero.mIsEquiped);
+                break;
+        }
 
-        screen.Drag(hero, Factory.HerosGroup, 0);
-
-        Assert.True(hero.mIsEquiped);
-        Assert.Equal(GuideMgr.StepSummon, GuideMgr.Step);
+        screen.Game.Host.RunFrames(2);
+        Assert.Equal(step, GuideMgr.Step);
     }
 
     [Fact]
@@ -105,18 +140,14 @@ public sealed class GuideTests
 
     private static Rect Rect(Component control) => control.GetComponent<RectTransform>()!.ScreenRect;
 
-    private static (ItemInfo, ItemInfo) EqualPair(FactoryInfo factory)
+    private static int FreeBagSlot(FactoryInfo factory)
     {
-        var bag = factory.mItems.Where(i => !i.mIsEquiped).ToList();
-        foreach (var a in bag)
+        var slot = 0;
+        while (factory.mItems.Any(i => !i.mIsEquiped && i.mItemPos == slot))
         {
-            var b = bag.FirstOrDefault(o => o != a && o.mItemType == a.mItemType && o.mLevel == a.mLevel);
-            if (b != null)
-            {
-                return (a, b);
-            }
+            slot++;
         }
 
-        throw new InvalidOperationException("no two equal items in the bag");
+        return slot;
     }
 }

@@ -9,9 +9,9 @@ namespace Zantor.Tests.Screens;
 /// <summary>The whole game booted with the main screen open, a controllable advertisement and taps at control centres.</summary>
 public sealed class MainScreen : IDisposable
 {
-    public MainScreen(int width = 540, int height = 960, Action<SceneSettings>? adjust = null, IKeyValueStore? store = null)
+    public MainScreen(int width = 540, int height = 960, Action<SceneSettings>? adjust = null, IKeyValueStore? store = null, Action? services = null)
     {
-        Game = new GameHost(adjust, store);
+        Game = new GameHost(adjust, store, services: services);
         Screen.SetSize(width, height);
         Game.Started();
         Platform.Advertising = Ads;
@@ -73,5 +73,21 @@ public sealed class MainScreen : IDisposable
         var slot = GameViewMgr.Instance.mCurFacView!.Transform.Find(group)!.GetChild(index);
         var p = Camera.Main!.WorldToScreenPoint(slot.Position + new Vector3(0, 0.4f, 0));
         return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Two equal items in the bag, to merge.</summary>
+    public static (ItemInfo A, ItemInfo B) EqualPair(FactoryInfo factory)
+    {
+        var bag = factory.mItems.Where(i => !i.mIsEquiped).ToList();
+        foreach (var a in bag)
+        {
+            var b = bag.FirstOrDefault(o => o != a && o.mItemType == a.mItemType && o.mLevel == a.mLevel);
+            if (b != null)
+            {
+                return (a, b);
+            }
+        }
+
+        throw new InvalidOperationException("no two equal items in the bag");
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Tessel;
 
 namespace Zantor;
@@ -17,6 +18,13 @@ public sealed class ShopMgr : LogicSingleton<ShopMgr>
         Clear();
         foreach (var row in RefShop.cacheMap.Values)
         {
+            // A price below zero would pay diamonds for a purchase, a length below zero take coins or profit time away.
+            if (row.Param < 0 || row.Value < 0)
+            {
+                Log.Error("RefShop key:" + row.ItemId + " costs " + row.Param + " diamonds for " + row.Value + " s; left out of the shop");
+                continue;
+            }
+
             if (!mItemInfoDic.TryGetValue(row.ItemType, out var list))
             {
                 list = [];

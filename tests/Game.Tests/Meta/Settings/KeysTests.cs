@@ -52,7 +52,8 @@ public sealed class KeysTests
         Assert.Equal(6, screen.Factory.mItems.Count(i => i.mIsEquiped && i.mItemType == ItemType.Hero));
     }
 
-    public static TheoryData<string> Blockers => new() { "settings", "text window", "advertisement" };
+    // The upgrade, mission and trophy windows are pages over the whole screen: they hide the game without dimming it.
+    public static TheoryData<string> Blockers => new() { "settings", "upgrades", "missions", "trophies", "text window", "advertisement" };
 
     [Theory]
     [MemberData(nameof(Blockers))]
@@ -63,10 +64,23 @@ public sealed class KeysTests
         screen.NextRefresh();
         FlyMgr.Instance!.OpenFlyBtn(FlyRewardType.Boost);
         var ads = new MockAdvertising(MockAdMode.Mock, 30f);
+        string? opened = null;
         switch (blocker)
         {
             case "settings":
                 screen.Press(screen.Top.btnSettings!);
+                break;
+            case "upgrades":
+                screen.Press(screen.Left.btnUpgrade!.btnMain!);
+                opened = nameof(UpgradeWindow);
+                break;
+            case "missions":
+                screen.Press(screen.Left.btnMission!.btnMain!);
+                opened = nameof(MissionWindow);
+                break;
+            case "trophies":
+                screen.Press(screen.Left.btnAchievement!.btnMain!);
+                opened = nameof(AchievementWindow);
                 break;
             case "text window":
                 WindowMgr.Instance.RegTemplate(nameof(NameEntryWindow), new Prefab("Win_" + nameof(NameEntryWindow), () =>
@@ -85,6 +99,7 @@ public sealed class KeysTests
         }
 
         screen.Game.Host.RunFrames(20);
+        Assert.True(opened == null || WindowMgr.Instance.openList.Contains(opened), opened + " did not open");
         foreach (var key in new[] { Key.Space, Key.B, Key.Right, Key.Alpha2 })
         {
             Press(screen, key);

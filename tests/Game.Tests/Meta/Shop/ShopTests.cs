@@ -67,10 +67,10 @@ public sealed class ShopTests : IDisposable
         DataMgr.Instance.AddDiamond(12);
         var shop = OpenShop();
 
-        Assert.Equal(["20", "70", "180", "320"], shop.timeWarpGroup!.viewList.Select(v => v.txtCost!.Value));
+        Assert.Equal(["150", "500", "1300", "2400"], shop.timeWarpGroup!.viewList.Select(v => v.txtCost!.Value));
         Assert.Equal(["5 Min", "15 Min", "60 Min"], shop.boostGroup!.viewList.Select(v => v.txtTitle!.Value));
         Assert.All(shop.boostGroup.viewList, v => Assert.Equal("X2", v.txtMul!.Value));
-        Assert.Equal(["3", "7", "18"], shop.boostGroup.viewList.Select(v => v.txtCost!.Value));
+        Assert.Equal(["10", "25", "80"], shop.boostGroup.viewList.Select(v => v.txtCost!.Value));
         Assert.Equal("12", shop.txtDiamond!.Value);
         Assert.Equal([3600, 4 * 3600, 12 * 3600, 24 * 3600], shop.timeWarpGroup.viewList.Select(v => v.info!.mRefShop.Value));
         Assert.Equal([5 * 60, 15 * 60, 60 * 60], shop.boostGroup.viewList.Select(v => v.info!.mRefShop.Value));
@@ -82,8 +82,8 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void A_boost_opens_the_profit_buff_for_its_length_and_one_bought_during_the_buff_adds_its_length()
     {
-        DataMgr.Instance.AddDiamond(6);
         var view = OpenShop().boostGroup!.viewList[0];
+        DataMgr.Instance.AddDiamond(2 * view.info!.mRefShop.Param);
 
         _screen.Press(view.button!);
         Assert.True(DataMgr.Instance.ProfitOpen);
@@ -152,7 +152,8 @@ public sealed class ShopTests : IDisposable
         Assert.True(button.GameObject.ActiveSelf);
         Assert.Equal(0, button.BadgeCount);
 
-        DataMgr.Instance.AddDiamond(20);
+        // The cheapest time warp and the three boosts.
+        DataMgr.Instance.AddDiamond(150);
         _screen.NextRefresh();
         Assert.Equal(4, button.BadgeCount);
 
@@ -161,12 +162,38 @@ public sealed class ShopTests : IDisposable
         Assert.True(Shop.hasOpen);
     }
 
+    // A row whose price or length is below zero would pay diamonds for a purchase, or take coins
+    // or profit time away; it is left out with an error and the good rows stay on sale.
+    [Fact]
+    public void Goods_with_a_negative_price_or_length_are_left_out_of_the_shop_with_an_error()
+    {
+        RefShop.cacheMap[91] = Row(91, "TimeWarp", -5, 3600);
+        RefShop.cacheMap[92] = Row(92, "TimeWarp", 5, -3600);
+        RefShop.cacheMap[93] = Row(93, "Boost", 5, -600);
+        ShopMgr.ResetStatics();
+        var shop = ShopMgr.Create();
+
+        Assert.Equal([1, 2, 3, 4], shop.GetTypeList(global::ItemType.TimeWarp).Select(g => g.mRefShop.ItemId));
+        Assert.Equal([11, 12, 13], shop.GetTypeList(global::ItemType.Boost).Select(g => g.mRefShop.ItemId));
+        foreach (var id in new[] { 91, 92, 93 })
+        {
+            Assert.True(_screen.Game.Capture.ContainsText("RefShop key:" + id), "no error for good " + id);
+        }
+    }
+
     private ShopWindow OpenShop()
     {
         ShopWindow.OpenWindow();
         _screen.Game.Host.RunFrames(20);
         Assert.True(Shop.hasOpen);
         return Shop;
+    }
+
+    private static RefShop Row(int id, string type, int price, int value)
+    {
+        var row = new RefShop();
+        row.LoadByLine(new Dictionary<string, string> { ["ItemId"] = id.ToString(System.Globalization.CultureInfo.InvariantCulture), ["ItemType"] = type, ["Param"] = price.ToString(System.Globalization.CultureInfo.InvariantCulture), ["Value"] = value.ToString(System.Globalization.CultureInfo.InvariantCulture), ["Desc"] = "bad" }, 1);
+        return row;
     }
 
     private void EquipHeroes(int count)

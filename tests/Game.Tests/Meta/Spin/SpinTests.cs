@@ -5,10 +5,10 @@ using Zantor.Tests.Screens;
 
 namespace Zantor.Tests.Meta.Spin;
 
-/// <summary>The prize wheel on the booted game with the shipped table: eight slots, drawn by weight.</summary>
+/// <summary>The prize wheel on the booted game with the shipped table: its slots round the wheel, drawn by weight.</summary>
 public sealed class SpinTests : IDisposable
 {
-    // Keys of the shipped table: a Coin slot of 600 s and a Diamond slot of 5, the third and fourth, and the food.
+    // Keys of the shipped table: a Coin slot of 120 s and a Diamond slot of 5, the third and fourth, and the food.
     private const int CoinSlot = 3;
     private const int DiamondSlot = 4;
     private const int FoodSlot = 9;
@@ -75,7 +75,7 @@ public sealed class SpinTests : IDisposable
             Assert.Equal(Mod360(-360f * i / n), Mod360(MathUtil.ToEuler(wheel.viewList[i].ItemGO.Transform.LocalRotation).Z), 3);
         }
 
-        Assert.Equal("1.5K", View(CoinSlot).txtCount!.Value);
+        Assert.Equal("300", View(CoinSlot).txtCount!.Value);
         Assert.Equal("5", View(DiamondSlot).txtCount!.Value);
         Assert.Equal("FOOD", View(FoodSlot).txtCount!.Value);
         Assert.True(IconLook(View(CoinSlot), "Coin") && !IconLook(View(CoinSlot), "Diamond"));
@@ -92,7 +92,7 @@ public sealed class SpinTests : IDisposable
         Close();
         EquipHeroes(3);
         Open();
-        Assert.Equal("6K", View(CoinSlot).txtCount!.Value);
+        Assert.Equal("1.2K", View(CoinSlot).txtCount!.Value);
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public sealed class SpinTests : IDisposable
     {
         OnlyDraw(CoinSlot);
         var wheel = Open();
-        Assert.Equal("1.5K", View(CoinSlot).txtCount!.Value);
+        Assert.Equal("300", View(CoinSlot).txtCount!.Value);
 
         _screen.Press(wheel.btnSpin!);
         _screen.Game.Host.RunSeconds(1);
@@ -133,7 +133,7 @@ public sealed class SpinTests : IDisposable
         EquipHeroes(1);
         RunUntilStopped(wheel);
 
-        Assert.Equal([3000d], _prizes);
+        Assert.Equal([600d], _prizes);
         Assert.Equal(Util.ShortStr(DataMgr.Instance.mKeyCoin.Val, true), wheel.txtCoins!.Value);
         AssertFlight(CurrencyType.Cash, 20);
     }

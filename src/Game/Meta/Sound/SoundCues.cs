@@ -1,0 +1,76 @@
+using Engine;
+using Tessel;
+
+namespace Zantor;
+
+/// <summary>
+/// Turns what happens in play into sound: a summon, a merge and an equip each play their effect,
+/// every press button ticks, and the music starts with the game. Coins chime only when a reward
+/// flies to the counter (a gift, a chest, a flying bonus, the welcome back, a spin, a time warp, a
+/// mission), never for the heroes' steady earnings, and at most once in <see cref="CoinGapSeconds"/>.
+/// </summary>
+public sealed class SoundCues : LogicSingleton<SoundCues>
+{
+    public const float CoinGapSeconds = 0.4f;
+
+    private BroadcastCallBack? _onFlyCoin;
+    private double _lastCoin = double.NegativeInfinity;
+
+    public static void ResetStatics()
+    {
+        if (HasInstance)
+        {
+            Instance!.Unsubscribe();
+        }
+
+        DestroyInstance();
+    }
+
+    public override void Init()
+    {
+        var sound = SoundMgr.Instance;
+        sound.mPressClip = GameSounds.Press;
+        EventManager.AddListener<LGEventAddItem>(OnAddItem);
+        EventManager.AddListener<LGEventMergeItem>(OnMergeItem);
+        EventManager.AddListener<LGEventMoveItem>(OnMoveItem);
+        Send.RegisterMsg(SendType.ShowFlyCoin, _onFlyCoin ??= OnFlyCoin);
+        sound.PlayMusic(GameSounds.Music);
+    }
+
+    private static void Play(string clip) => SoundMgr.Instance.PlaySound(clip);
+
+    private static void OnAddItem(LGEventAddItem evt)
+    {
+        if (evt.mSummoned)
+        {
+            Play(GameSounds.Summon);
+        }
+    }
+
+    private static void OnMergeItem(LGEventMergeItem evt) => Play(GameSounds.Merge);
+
+    private static void OnMoveItem(LGEventMoveItem evt) => Play(GameSounds.Equip);
+
+    private void OnFlyCoin(object[] args)
+    {
+        var now = Time.UnscaledTime;
+        if (now - _lastCoin < CoinGapSeconds)
+        {
+            return;
+        }
+
+        _lastCoin = now;
+        Play(GameSounds.Coin);
+    }
+
+    private void Unsubscribe()
+    {
+        EventManager.RemoveListener<LGEventAddItem>(OnAddItem);
+        EventManager.RemoveListener<LGEventMergeItem>(OnMergeItem);
+        EventManager.RemoveListener<LGEventMoveItem>(OnMoveItem);
+        if (_onFlyCoin != null)
+        {
+            Send.UnregisterMsg(SendType.ShowFlyCoin, _onFlyCoin);
+        }
+    }
+}
