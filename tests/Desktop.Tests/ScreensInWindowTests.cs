@@ -343,11 +343,9 @@ public sealed partial class ScreensInWindowTests : IDisposable
         AssertTextsDrawn(new ScenePixels(done), confirmed.txtTip, Caption(confirmed.btnOK!));
     }
 
-    // At 360 x 640 the captions are a few pixels high, as every caption of the main screen; the marks carry them there.
     [SkippableTheory]
-    [InlineData(540, 960)]
-    [InlineData(1080, 1920)]
-    public void The_side_menu_draws_its_captions_and_a_badge_between_the_bars(int width, int height)
+    [MemberData(nameof(MainScreenSizes))]
+    public void The_side_menu_draws_its_captions_at_least_10_pixels_high_and_a_badge_between_the_bars(int width, int height)
     {
         var shot = Shoot("menu-" + width + "x" + height + ".png", () =>
         {
@@ -363,7 +361,9 @@ public sealed partial class ScreensInWindowTests : IDisposable
         Assert.Contains(left.btnMission!, shown);
         Assert.Contains(left.btnAchievement!, shown);
         Assert.Equal(1, left.btnMission!.BadgeCount);
-        AssertTextsDrawn(pixels, [left.btnMission.txtBadge!, .. shown.Select(b => b.GameObject.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!)]);
+        var captions = shown.Select(b => b.GameObject.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!).ToList();
+        AssertTextsDrawn(pixels, [left.btnMission.txtBadge!, .. captions]);
+        Assert.All(captions, c => Assert.True(c.GetLayout().PixelSize >= 10f, "\"" + c.Value + "\" is " + c.GetLayout().PixelSize + " px high at " + width + " x " + height));
         Assert.True(pixels.ShareFlat(WinMain.MissionColor, 8, left.btnMission.GetComponent<RectTransform>()!.ScreenRect) > 0.2, "the mission button is not drawn");
     }
 
