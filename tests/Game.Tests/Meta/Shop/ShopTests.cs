@@ -67,10 +67,10 @@ public sealed class ShopTests : IDisposable
         DataMgr.Instance.AddDiamond(12);
         var shop = OpenShop();
 
-        Assert.Equal(["20", "70", "180", "320"], shop.timeWarpGroup!.viewList.Select(v => v.txtCost!.Value));
+        Assert.Equal(["150", "500", "1300", "2400"], shop.timeWarpGroup!.viewList.Select(v => v.txtCost!.Value));
         Assert.Equal(["5 Min", "15 Min", "60 Min"], shop.boostGroup!.viewList.Select(v => v.txtTitle!.Value));
         Assert.All(shop.boostGroup.viewList, v => Assert.Equal("X2", v.txtMul!.Value));
-        Assert.Equal(["3", "7", "18"], shop.boostGroup.viewList.Select(v => v.txtCost!.Value));
+        Assert.Equal(["10", "25", "80"], shop.boostGroup.viewList.Select(v => v.txtCost!.Value));
         Assert.Equal("12", shop.txtDiamond!.Value);
         Assert.Equal([3600, 4 * 3600, 12 * 3600, 24 * 3600], shop.timeWarpGroup.viewList.Select(v => v.info!.mRefShop.Value));
         Assert.Equal([5 * 60, 15 * 60, 60 * 60], shop.boostGroup.viewList.Select(v => v.info!.mRefShop.Value));
@@ -82,8 +82,8 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void A_boost_opens_the_profit_buff_for_its_length_and_one_bought_during_the_buff_adds_its_length()
     {
-        DataMgr.Instance.AddDiamond(6);
         var view = OpenShop().boostGroup!.viewList[0];
+        DataMgr.Instance.AddDiamond(2 * view.info!.mRefShop.Param);
 
         _screen.Press(view.button!);
         Assert.True(DataMgr.Instance.ProfitOpen);
@@ -152,7 +152,8 @@ public sealed class ShopTests : IDisposable
         Assert.True(button.GameObject.ActiveSelf);
         Assert.Equal(0, button.BadgeCount);
 
-        DataMgr.Instance.AddDiamond(20);
+        // The cheapest time warp and the three boosts.
+        DataMgr.Instance.AddDiamond(150);
         _screen.NextRefresh();
         Assert.Equal(4, button.BadgeCount);
 
