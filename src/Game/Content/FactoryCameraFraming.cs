@@ -14,7 +14,8 @@ public static class FactoryCameraFraming
     public const string TargetName = "CameraTarget";
     public const float PitchDegrees = 62f;
     public const float Distance = 22f;
-    public const float FieldOfView = 50f;
+    // Wide enough that every slot stands between the side menu and the column of offers.
+    public const float FieldOfView = 59.5f;
 
     /// <summary>How far a drag on the scene may pan the view from the board centre.</summary>
     public static readonly Vector3 PanReach = new(1.5f, 0f, 1.5f);

@@ -21,7 +21,7 @@ public static class FactoryLayout
     public const float FloorHalfWidth = 22f;
 
     /// <summary>The floor's edge nearest the player, and its far edge behind the wall.</summary>
-    public const float FloorNearZ = -9f;
+    public const float FloorNearZ = -13f;
     public const float FloorFarZ = 13f;
 
     /// <summary>The wall behind the conveyor closes the world at the back.</summary>

@@ -31,8 +31,8 @@ public static class FactoryShapes
     public static MeshRenderer Mesh(Transform parent, string name, PrimitiveShape shape, Color color, Vector3 localPosition, float size) =>
         Mesh(parent, name, shape, color, localPosition, new Vector3(size));
 
-    /// <summary>The fewest pixels a world label's line is tall on the screen: its capitals then stand 10 pixels or more.</summary>
-    public const float MinLabelPixels = 16f;
+    /// <summary>The fewest pixels a world label's line is tall on the screen: its capitals then stand 10 pixels or more wherever they fall between pixel rows.</summary>
+    public const float MinLabelPixels = 17f;
 
     public static WorldText Label(Transform parent, string name, Vector3 localPosition, float size, Color color)
     {

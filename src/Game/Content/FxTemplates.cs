@@ -44,12 +44,20 @@ public static class FxTemplates
         var icon = Node(root.Transform, FxCoinProxy.IconChild, Vector3.Zero);
         icon.AddComponent<RectTransform>().Stretch();
         var image = icon.AddComponent<Image>();
-        image.Color = new Color(255, 205, 50);
-        image.CornerRadius = 22;
-        image.OutlineColor = new Color(190, 130, 20);
-        image.OutlineWidth = 3;
         image.RaycastTarget = false;
+        FlyLook(image, CurrencyType.Cash);
         return root;
+    }
+
+    /// <summary>A flying piece's look: a gold disc for coins, a blue gem stood on its tip for diamonds.</summary>
+    public static void FlyLook(Image image, CurrencyType currency)
+    {
+        var gem = currency == CurrencyType.Diamond;
+        image.Color = gem ? WinMeta.DiamondColor : WinMain.CoinColor;
+        image.OutlineColor = gem ? WinMeta.DiamondRim : WinMain.CoinRim;
+        image.CornerRadius = gem ? 6 : 22;
+        image.OutlineWidth = 3;
+        image.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0f, 0f, gem ? 45f : 0f));
     }
 
     /// <summary>A light ring under a UI node; it never takes the pointer, so taps go on through it.</summary>

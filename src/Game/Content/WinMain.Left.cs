@@ -5,8 +5,8 @@ namespace Zantor;
 
 public static partial class WinMain
 {
-    // Narrow enough that the column stays clear of the board's left slots on a portrait screen.
-    public const float MenuSide = 92f;
+    // Wide enough for a caption of 10 screen pixels at 360 x 640; the board is framed to stay clear of it.
+    public const float MenuSide = 150f;
     public const float MenuSpacing = 12f;
 
     public static readonly Color UpgradeColor = new(38, 166, 150);
@@ -16,8 +16,9 @@ public static partial class WinMain
     public static readonly Color ShopColor = new(222, 76, 136);
     public static readonly Color SpinColor = new(128, 84, 214);
 
-    private const float MenuCaptionSize = 19f;
-    private const float MenuBadgeSize = 42f;
+    public const float MenuCaptionSize = 31f;
+
+    private const float MenuBadgeSize = 48f;
 
     private static MainLeftView BuildLeft(Transform parent)
     {
@@ -46,9 +47,9 @@ public static partial class WinMain
         var rect = UiTemplates.Box(name, parent, Vector2.Zero, new Vector2(MenuSide));
         var button = rect.AddComponent<SideMenuBtn>();
         button.btnMain = HudButton(rect, color, 24f);
-        mark(Area("Mark", rect.Transform, new Vector2(0.22f, 0.1f), new Vector2(0.78f, 0.64f)));
+        mark(Area("Mark", rect.Transform, new Vector2(0.24f, 0.08f), new Vector2(0.76f, 0.6f)));
         // Plain letters: the button's colour is dark enough, and an outline is one more pass per caption on a software renderer.
-        HudLabel("Caption", rect.Transform, new Vector2(0f, 0.66f), new Vector2(1f, 0.92f), MenuCaptionSize, caption, TextAnchor.MiddleCenter).Effect = TextEffect.None;
+        HudLabel("Caption", rect.Transform, new Vector2(0.02f, 0.64f), new Vector2(0.98f, 0.94f), MenuCaptionSize, caption, TextAnchor.MiddleCenter).Effect = TextEffect.None;
         var badge = RedDot("Badge", rect.Transform, new Vector2(-2f, 2f), MenuBadgeSize, 3f);
 
         // A share of the button rather than a fixed size, so a column shrunk to fit keeps the badge off the caption.

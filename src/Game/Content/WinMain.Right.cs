@@ -5,7 +5,8 @@ namespace Zantor;
 
 public static partial class WinMain
 {
-    public const float ColumnWidth = 190f;
+    // As wide as the side menu: the board is framed to stand between the two.
+    public const float ColumnWidth = 150f;
 
     private static MainRightView BuildRight(Transform parent)
     {
@@ -19,7 +20,7 @@ public static partial class WinMain
         view.btnBoost = Offer(column.Transform, "BtnBoost", "BOOST", SpeedColor, FastMark);
         view.btnAddHero = Offer(column.Transform, "BtnAddHero", "HERO", new Color(240, 120, 60), PlusMark);
         view.btnProfit = Offer(column.Transform, "BtnProfit", "PROFIT", ProfitColor, DoubleMark);
-        column.AddComponent<WinMainColumn>();
+        column.AddComponent<WinMainColumn>().mMaxSide = ColumnWidth;
         return view;
     }
 

@@ -6,7 +6,12 @@ namespace Zantor;
 
 public static partial class WinMain
 {
-    public const float CornerButtonSize = 100f;
+    public const float CornerButtonSize = 92f;
+
+    // The diamonds held, under the corner buttons: a small count with its gem at the right end.
+    private const float GemRowTop = 104f;
+    private const float GemRowHeight = 44f;
+    private const float GemIconSize = 42f;
 
     private const float CoinIconSize = 96f;
     private const float CoinColumn = 112f;
@@ -38,6 +43,7 @@ public static partial class WinMain
         view.mIncomePulse = income.AddComponent<Pulse>();
         view.btnSettings = CornerButton("BtnSettings", bar.Transform, 0f, GearMark);
         view.btnStats = CornerButton("BtnStats", bar.Transform, CornerButtonSize + Gap, ChartMark);
+        BuildDiamonds(view, bar.Transform, buttons);
 
         var buffs = Area("Buffs", bar.Transform, new Vector2(0f, BalanceRow), Vector2.One, 6f);
         var speedRow = Area("Speed", buffs.Transform, Vector2.Zero, new Vector2(0.5f, 1f), 6f);
@@ -54,12 +60,28 @@ public static partial class WinMain
     /// <summary>A square button at the right end of the balance row, <paramref name="fromRight"/> in from the bar's inner edge.</summary>
     private static KoButton CornerButton(string name, Transform bar, float fromRight, Action<RectTransform> mark)
     {
-        var rect = UiTemplates.Box(name, bar, new Vector2(-12f - fromRight, 12f), new Vector2(CornerButtonSize));
+        var rect = UiTemplates.Box(name, bar, new Vector2(-12f - fromRight, 10f), new Vector2(CornerButtonSize));
         rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0f);
         rect.Pivot = new Vector2(1f, 0f);
         var button = HudButton(rect, CornerButtonColor, 28f);
         mark(Area("Mark", rect.Transform, new Vector2(0.18f), new Vector2(0.82f)));
         return button;
+    }
+
+    private static void BuildDiamonds(MainTopView view, Transform bar, float width)
+    {
+        var row = UiTemplates.Box("Diamonds", bar, new Vector2(-12f, GemRowTop), new Vector2(width, GemRowHeight));
+        row.AnchorMin = row.AnchorMax = new Vector2(1f, 0f);
+        row.Pivot = new Vector2(1f, 0f);
+        var gem = WinMeta.Diamond(row.Transform, GemIconSize);
+        gem.AnchorMin = gem.AnchorMax = new Vector2(1f, 0.5f);
+        gem.Pivot = new Vector2(1f, 0.5f);
+        view.mDiamondIcon = gem;
+        var count = HudLabel("DiamondTxt", row.Transform, Vector2.Zero, Vector2.One, 34f, "0", TextAnchor.MiddleRight);
+        count.RectTransform.SizeDelta = new Vector2(-(GemIconSize + 8f), 0f);
+        count.RectTransform.AnchoredPosition = new Vector2(-(GemIconSize + 8f) / 2f, 0f);
+        count.Color = WinMeta.DiamondFacet;
+        view.txtDiamond = count;
     }
 
     private static Text BesideIcon(Text text)

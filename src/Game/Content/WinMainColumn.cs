@@ -21,6 +21,7 @@ public sealed class WinMainColumn : Component
     private RectTransform? _column;
     private float _laidOutFor = float.NaN;
     private int _laidOutCount = -1;
+    private (float, float, float) _laidOutWith;
 
     /// <summary>Lays the buttons out again when the column's height or its shown buttons changed since the last time.</summary>
     public void Fit()
@@ -32,14 +33,17 @@ public sealed class WinMainColumn : Component
         }
 
         var rect = _column.Rect;
+        // The template sets the sizes after the component woke and laid out with the defaults.
         var count = PlacedCount();
-        if (rect.Height == _laidOutFor && count == _laidOutCount && rect.Width > 0f)
+        var with = (mMaxSide, mSpacing, mEdge);
+        if (rect.Height == _laidOutFor && count == _laidOutCount && with == _laidOutWith && rect.Width > 0f)
         {
             return;
         }
 
         _laidOutFor = rect.Height;
         _laidOutCount = count;
+        _laidOutWith = with;
         var side = MathF.Max(0f, MathF.Min(MathF.Min(mMaxSide, rect.Width), (rect.Height - (mSpacing * (count - 1))) / Math.Max(count, 1)));
         var place = 0;
         for (var i = 0; i < Transform.ChildCount; i++)

@@ -4,7 +4,7 @@ using Tessel;
 
 namespace Zantor;
 
-/// <summary>One coin of the coin-fly burst: it bursts out to a point on a circle, then flies to the coin counter and returns to the pool.</summary>
+/// <summary>One coin (or gem) of the fly burst: it bursts out to a point on a circle, then flies to its counter and returns to the pool.</summary>
 public sealed class FxCoinProxy : Component
 {
     public const string IconChild = "imgIcon";
@@ -20,12 +20,15 @@ public sealed class FxCoinProxy : Component
     private Action? _onBurstDone;
     private Action? _onArrived;
 
-    public void SetData(string? icon)
+    public void SetData(string? icon, CurrencyType currency = CurrencyType.Cash)
     {
         imgCoin = Util.GetChildControl<Image>(GameObject, IconChild);
         if (imgCoin != null)
         {
             imgCoin.SpritePath = icon;
+
+            // The pool hands out the same pieces for both currencies.
+            FxTemplates.FlyLook(imgCoin, currency);
         }
         else
         {

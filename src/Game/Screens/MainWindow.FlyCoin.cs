@@ -15,6 +15,9 @@ public sealed partial class MainWindow
     public const float FlySpreadPixels = 90f;
     public const float FlyToCounterSeconds = 0.6f;
 
+    // A reward of a hundred diamonds is still a handful of gems on the screen.
+    public const int MaxFlying = 30;
+
     /// <summary>A control's centre as a placement under the system layer, the space the coin-fly effect moves in.</summary>
     public static Vector3 FlyPoint(RectTransform control) => LayerPoint(UIRootTwoD.Instance?.systemCanvas, control.ScreenRect.Center);
 
@@ -26,16 +29,21 @@ public sealed partial class MainWindow
             return;
         }
 
-        var icon = _mMainTopView?.mCoinIcon;
-        if (currency != CurrencyType.Cash || icon == null)
+        // Coins fly to the balance, diamonds to their count under the corner buttons.
+        var data = DataMgr.Instance;
+        var counter = currency switch
         {
-            return;
+            CurrencyType.Cash => _mMainTopView?.mCoinIcon?.RectTransform,
+            CurrencyType.Diamond => _mMainTopView?.mDiamondIcon,
+            _ => null,
+        };
+        if (counter != null)
+        {
+            ShowFlyEffect(start, FlyPoint(counter), Math.Min(count, MaxFlying), currency == CurrencyType.Diamond ? data.Sprite_Diamond : data.Sprite_Coin, currency);
         }
-
-        ShowFlyEffect(start, FlyPoint(icon.RectTransform), count, DataMgr.Instance.Sprite_Coin);
     }
 
-    public void ShowFlyEffect(Vector3 start, Vector3 final, int count, string? icon)
+    public void ShowFlyEffect(Vector3 start, Vector3 final, int count, string? icon, CurrencyType currency = CurrencyType.Cash)
     {
         Log.Info("ShowFlyEffect");
         var layer = UIRootTwoD.Instance?.systemCanvas;
@@ -54,7 +62,7 @@ public sealed partial class MainWindow
                 coin.Transform.SetParent(layer.Transform, true);
             }
 
-            proxy.SetData(icon);
+            proxy.SetData(icon, currency);
             var from = start + Spread();
             proxy.speed = MathF.Max(Vector3.Distance(from, final), 1f) / FlyToCounterSeconds;
             proxy.Spawn(from, final, FlyBurstRadius, 1f);

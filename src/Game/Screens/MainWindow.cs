@@ -24,6 +24,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
 
     private MainWindowText? _income;
     private MainWindowText? _coins;
+    private MainWindowText? _diamonds;
     private MainWindowText? _cost;
     private MainWindowText? _summonCaption;
 
@@ -38,6 +39,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
         var factories = FactoryDataMgr.Instance;
         _income?.SetMoney(factories?.IncomePerSec ?? 0, true);
         _coins?.SetMoney(DataMgr.Instance.mKeyCoin.Val, true);
+        _diamonds?.SetMoney(DataMgr.Instance.mKeyDiamond.Val, false);
         RefreshSpeedBuff();
         RefreshProfitBuff();
         RefreshFlyBtns();
@@ -129,6 +131,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
         mCountDown = new CountDown(RefreshSeconds, FixedLogicUpdate, string.Empty);
         _income = new MainWindowText(_mMainTopView?.txtIncomePerSec, "/S");
         _coins = new MainWindowText(_mMainTopView?.mCoinTxt);
+        _diamonds = new MainWindowText(_mMainTopView?.txtDiamond);
         _cost = new MainWindowText(_mMainBottomView?.cBtnRunner?.txtCost);
         _summonCaption = new MainWindowText(_mMainBottomView?.cBtnRunner?.txtDesc);
         if (GetComponent<EscapeCloser>() == null)

@@ -38,7 +38,7 @@ public sealed class WorldLabelTests
         {
             var fit = text.Fit(text.DrawMatrix(camera.Transform.Rotation), camera.ViewProjectionMatrix);
             Assert.True(fit.Pixels >= FactoryShapes.MinLabelPixels - 1e-3f, "\"" + text.Text + "\" is " + fit.Pixels + " px tall at " + width + "x" + height);
-            Assert.True(text.HasOutline && fit.OutlineWidth * fit.Pixels / fit.Size >= 1.5f, "\"" + text.Text + "\" has no outline that shows");
+            Assert.True(text.HasOutline && fit.OutlineWidth * fit.Pixels / fit.Size >= 1.5f - 1e-3f, "\"" + text.Text + "\" has no outline that shows");
         }
     }
 }

@@ -48,6 +48,8 @@ public sealed class MainLayoutTests
             ("coin icon", top.mCoinIcon!),
             ("coin balance", top.mCoinTxt!),
             ("income", top.txtIncomePerSec!),
+            ("diamond icon", top.mDiamondIcon!),
+            ("diamond count", top.txtDiamond!),
             ("statistics", top.btnStats!),
             ("settings", top.btnSettings!),
             ("boost bar", top.mSpeedTopBuffView!),

@@ -298,10 +298,33 @@ public sealed class MainWindowTests
         screen.Game.Host.RunSeconds(2);
         Assert.Empty(FlyingCoins());
 
-        Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Diamond, Vector3.Zero, 5);
         Send.SendMsg(SendType.ShowFlyCoin, "not a currency");
         Assert.Empty(FlyingCoins());
         Assert.True(screen.Game.Capture.Contains("ShowFlyEffect"));
+    }
+
+    [Fact]
+    public void Diamonds_fly_as_gems_to_the_diamond_count_which_shows_the_diamonds_held()
+    {
+        using var screen = new MainScreen();
+        var counter = MainWindow.FlyPoint(screen.Top.mDiamondIcon!);
+        Assert.Equal("0", screen.Top.txtDiamond!.Value);
+
+        Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Diamond, new Vector3(0, 300, 0), 5);
+        var gems = FlyingCoins();
+        Assert.Equal(5, gems.Count);
+        Assert.All(gems, g => Assert.Equal((counter, WinMeta.DiamondColor), (g.targetPos, g.imgCoin!.Color)));
+        DataMgr.Instance.AddDiamond(5);
+        screen.Game.Host.RunSeconds(2);
+        Assert.Empty(FlyingCoins());
+        Assert.Equal("5", screen.Top.txtDiamond.Value);
+
+        // The pool gives the same pieces back as coins, and a big reward flies a handful.
+        Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Cash, Vector3.Zero, 3);
+        Assert.All(FlyingCoins(), c => Assert.Equal(WinMain.CoinColor, c.imgCoin!.Color));
+        screen.Game.Host.RunSeconds(2);
+        Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Diamond, Vector3.Zero, 500);
+        Assert.Equal(MainWindow.MaxFlying, FlyingCoins().Count);
     }
 
     [Fact]

@@ -10,13 +10,13 @@ public sealed class SideMenuLayoutTests
     [InlineData(360, 640)]
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
-    public void No_point_of_the_menu_lies_over_a_slot_of_the_board(int width, int height)
+    public void No_point_of_the_menu_or_of_the_offers_lies_over_a_slot_of_the_board(int width, int height)
     {
         using var screen = new MainScreen(width, height);
         ShowAll(screen);
 
         var camera = Camera.Main!;
-        foreach (var button in Buttons(screen.Left))
+        foreach (var button in Buttons(screen.Left).Concat<Component>(Offers(screen.Right)))
         {
             var rect = button.GetComponent<RectTransform>()!.ScreenRect;
             for (var y = rect.Y; y <= rect.YMax; y += 2f)
@@ -70,9 +70,12 @@ public sealed class SideMenuLayoutTests
 
     internal static SideMenuBtn[] Buttons(MainLeftView left) => [left.btnUpgrade!, left.btnMission!, left.btnAchievement!, left.btnShop!, left.btnSpin!];
 
+    internal static LeftTimeBtn[] Offers(MainRightView right) => [right.btnCoins!, right.btnBoost!, right.btnAddHero!, right.btnProfit!];
+
+    /// <summary>Every menu button and every offer shown.</summary>
     internal static void ShowAll(MainScreen screen)
     {
-        foreach (var button in Buttons(screen.Left))
+        foreach (var button in Buttons(screen.Left).Concat<Component>(Offers(screen.Right)))
         {
             button.GameObject.SetActive(true);
         }

@@ -25,6 +25,7 @@ public sealed class ScaleLayoutTests
     public void No_two_texts_overlap_or_leave_the_screen_at_any_scale(int scale, int width, int height)
     {
         using var screen = new MainScreen();
+        SideMenuLayoutTests.ShowAll(screen);
         ShowLongNumbers();
         SettingsMgr.Instance!.mScale.Choose(Array.IndexOf(SettingsMgr.ScaleSteps, scale));
         Screen.SetSize(width, height);
@@ -50,6 +51,7 @@ public sealed class ScaleLayoutTests
     {
         Tessel.Util.Notation = NumberNotation.Scientific;
         DataMgr.Instance.AddCoin(1.23e45);
+        DataMgr.Instance.AddDiamond(4.56e30);
         var factory = FactoryDataMgr.Instance!.CurFactoryInfo!;
         for (var slot = 0; slot < 6; slot++)
         {
