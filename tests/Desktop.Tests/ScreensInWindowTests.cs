@@ -251,7 +251,7 @@ public sealed partial class ScreensInWindowTests : IDisposable
 
     [SkippableTheory]
     [MemberData(nameof(MainScreenSizes))]
-    public void The_wheel_is_drawn_turned_part_way_with_its_prizes_and_its_pointer(int width, int height)
+    public void The_wheel_is_drawn_turned_part_way_with_its_prizes_its_food_slot_and_its_pointer(int width, int height)
     {
         var shot = Shoot("wheel-" + width + "x" + height + ".png", () =>
         {
@@ -264,8 +264,11 @@ public sealed partial class ScreensInWindowTests : IDisposable
 
         Assert.True(wheel.IsSpinning, "the wheel stopped before the screenshot");
         var slots = wheel.viewList.Where(v => v.ItemGO.ActiveSelf).ToList();
-        Assert.Equal(8, slots.Count);
+        Assert.Equal(SpinMgr.Instance!.infoList.Count, slots.Count);
         AssertTextsDrawn(pixels, [RibbonOf(wheel), Caption(wheel.btnSpin!), wheel.txtCoins!, wheel.txtDiamonds!, .. slots.Select(v => v.txtCount!)]);
+        var food = slots.Single(v => v.spinInfo!.refSpin.RewardType == RewardType.Item);
+        Assert.Equal(SpinView.FoodCaption, food.txtCount!.Value);
+        AssertFoodDrawn(pixels, food.imgIcon!.Transform);
         var face = wheel.spinParent!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
         foreach (var colour in WinMeta.WedgeColors)
         {
@@ -275,12 +278,15 @@ public sealed partial class ScreensInWindowTests : IDisposable
 
     [SkippableTheory]
     [MemberData(nameof(MainScreenSizes))]
-    public void The_mission_window_draws_each_cards_goal_progress_and_diamonds_and_the_diamonds_held(int width, int height)
+    public void The_mission_window_draws_each_cards_goal_progress_and_reward_and_the_diamonds_held(int width, int height)
     {
         var shot = Shoot("missions-" + width + "x" + height + ".png", () =>
         {
             DataMgr.Instance.AddDiamond(12);
-            MissionMgr.Instance!.OnSummonHero();
+            var missions = MissionMgr.Instance!;
+            missions.OnSummonHero();
+            var foodMission = missions.mMissionDataList.First(d => d.refMission.RewardType == RewardType.Item);
+            missions.MissionInfoByType(foodMission.refMission.MissionType)!.SetData(foodMission);
             MissionWindow.OpenWindow();
         }, width, height);
         var pixels = new ScenePixels(shot);
@@ -293,6 +299,19 @@ public sealed partial class ScreensInWindowTests : IDisposable
         Assert.Equal("1/3", cards[0].txtProgress!.Value);
         AssertTextsDrawn(pixels, [RibbonOf(window), window.txtDiamond, .. cards.SelectMany(c => new[] { c.txtDesc!, c.txtProgress!, c.txtReward! })]);
         Assert.True(pixels.ShareFlat(WinMeta.BarFillColor, 8, cards[0].imgFill!.RectTransform.ScreenRect) > 0.1, "the first card's progress is not drawn");
+        var food = cards.Single(c => c.missionInfo!.RewardType == RewardType.Item);
+        Assert.Equal(MissionView.FoodCaption, food.txtReward!.Value);
+        Assert.False(food.gemLook!.ActiveInHierarchy);
+        AssertFoodDrawn(pixels, food.foodLook!.Transform);
+    }
+
+    // The dish of a food prize: its white plate and the level-1 food's dome both show.
+    private static void AssertFoodDrawn(ScenePixels pixels, Engine.Transform look)
+    {
+        var plate = look.Find("Food/Plate") ?? look.Find("Plate")!;
+        var dome = look.Find("Food/Dome") ?? look.Find("Dome")!;
+        Assert.True(pixels.ShareFlat(WinMeta.PlateColor, 8, plate.GameObject.GetComponent<RectTransform>()!.ScreenRect) > 0.1, "the food's plate is not drawn");
+        Assert.True(pixels.ShareFlat(ItemLooks.OfLevel(1), 8, dome.GameObject.GetComponent<RectTransform>()!.ScreenRect) > 0.1, "the food's dome is not drawn");
     }
 
     [SkippableTheory]

@@ -7,7 +7,7 @@ namespace Zantor;
 public static partial class WinMeta
 {
     public const string MissionTitle = "MISSIONS";
-    public const string MissionHint = "Finish a mission, then collect its diamonds.";
+    public const string MissionHint = "Finish a mission, then collect its reward.";
     public const float MissionRowHeight = 240f;
     public const float MissionRowSpacing = 30f;
 
@@ -61,7 +61,7 @@ public static partial class WinMeta
     /// <summary>
     /// One mission card: "BG" (what slides) with the description "Text", the bar "fillBg/fill" and
     /// its "fillBg/txtProgress", and the collect button "btnCollect" with its reward "txtCount"
-    /// and the grey "btnCollectUnactive" shown while the mission is not done.
+    /// beside its "Diamond" or "Food", and the grey "btnCollectUnactive" shown while the mission is not done.
     /// </summary>
     private static GameObject MissionRowLayout()
     {
@@ -75,6 +75,9 @@ public static partial class WinMeta
         Caption(collect).RectTransform.AnchoredPosition = new Vector2(30f, 0f);
         var gem = Diamond(collect.Transform, 64f);
         gem.AnchoredPosition = new Vector2(-55f, 0f);
+        var food = FoodLook(collect.Transform, 68f);
+        food.AnchoredPosition = new Vector2(-66f, 0f);
+        food.GameObject.SetActive(false);
         GreyVeil("btnCollectUnactive", collect.Transform);
         row.SetActive(false);
         return row;

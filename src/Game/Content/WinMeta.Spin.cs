@@ -8,7 +8,8 @@ public static partial class WinMeta
 {
     public const string SpinTitle = "LUCKY WHEEL";
     public const string SpinCaption = "WATCH AD TO SPIN";
-    public const int WheelSlots = 8;
+    /// <summary>The slots the wheel has room for; the table's rows take them in order and the rest stay hidden.</summary>
+    public const int WheelSlots = 12;
     public const float WheelDiameter = 760f;
     public const float WheelY = -60f;
 
@@ -148,8 +149,8 @@ public static partial class WinMeta
         wedge.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0f, 0f, -180f / WheelSlots));
         wedge.RaycastTarget = false;
         var icon = CurrencyIconNode("Image", slot.Transform, new Vector2(0f, -290f), 104f, CurrencyType.Cash);
-        // Until a slot is given a prize it shows a present: the look an item slot keeps.
-        icon.otherLook = Gift(icon.Transform, 104f).GameObject;
+        // Until a slot is given a prize it shows a dish: an item slot's prize is a food.
+        icon.otherLook = FoodLook(icon.Transform, 128f).GameObject;
         icon.coinLook?.SetActive(false);
         var count = UiTemplates.Label("Text", slot.Transform, new Vector2(0f, -190f), new Vector2(180f, 70f), UiTemplates.HeadingSize, string.Empty);
         count.Color = Color.White;
@@ -157,20 +158,6 @@ public static partial class WinMeta
         count.Effect = TextEffect.Outline;
         count.EffectColor = new Color(40, 20, 10, 230);
         count.EffectDistance = 3f;
-    }
-
-    /// <summary>A wrapped present, the look of a prize that is neither coins nor diamonds.</summary>
-    private static RectTransform Gift(Transform parent, float size)
-    {
-        var node = UiTemplates.Box("Gift", parent, Vector2.Zero, new Vector2(size));
-        var box = UiTemplates.Box("Box", node.Transform, new Vector2(0f, size * 0.08f), new Vector2(size * 0.8f, size * 0.66f)).AddComponent<Image>();
-        box.Color = new Color(170, 90, 220);
-        box.CornerRadius = size * 0.08f;
-        box.RaycastTarget = false;
-        var ribbon = UiTemplates.Box("Ribbon", node.Transform, new Vector2(0f, size * 0.08f), new Vector2(size * 0.16f, size * 0.66f)).AddComponent<Image>();
-        ribbon.Color = new Color(255, 220, 90);
-        ribbon.RaycastTarget = false;
-        return node;
     }
 
     /// <summary>A pin over the wheel's top edge whose point, at <paramref name="tipY"/>, marks the slot that wins.</summary>

@@ -168,6 +168,25 @@ public sealed partial class FactoryInfo
         return item;
     }
 
+    /// <summary>
+    /// A food item given into the bag at the level a bought one would have (one below the best food,
+    /// at least 1). A gift, not a summon: the price of the next item stays. None when the factory is
+    /// locked or its bag is full.
+    /// </summary>
+    public ItemInfo? GiveFood()
+    {
+        var pos = IsUnlock ? TakeItemPosOfBag() : -1;
+        if (pos == -1)
+        {
+            return null;
+        }
+
+        var item = GenItemInfo(ItemType.Food, DefaultSummonLV(ItemType.Food), false, pos);
+        Log.Info("GiveFood level " + item.mLevel + " itemInfo " + item.mItemID);
+        EventManager.Broadcast(new LGEventAddItem { mFactoryID = RefFactoryID, mItemID = item.mItemID, mSummoned = false });
+        return item;
+    }
+
     /// <summary>Merges two equal bag items: <paramref name="from"/> rises one level into <paramref name="target"/>'s slot.</summary>
     public CheckResult MergeInBag(ItemInfo from, ItemInfo target)
     {

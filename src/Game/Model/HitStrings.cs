@@ -9,4 +9,10 @@ public sealed class HitStrings
     public string CanNotUnlock = "Not Match Unlock Condition!";
     public string InEffect = "Buff Is In Effect!";
     public string CheckFailed = "Check Failed!";
+
+    /// <summary>{0}: the food's level.</summary>
+    public string FoodToBag = "A level {0} food is in your bag!";
+
+    /// <summary>{0}: the coins, in short form.</summary>
+    public string FoodForCoins = "Bag full: {0} coins instead of food";
 }

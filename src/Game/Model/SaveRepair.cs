@@ -6,8 +6,8 @@ namespace Zantor;
 /// <summary>
 /// The one check of a save before the game reads it. Every value that cannot be right is
 /// replaced by the nearest sound value and reported with its key and raw text: boards (ids,
-/// kinds, levels, slots, the unlock flag), the item id counter, the current world, the wallet and
-/// the buffs. The wallet's restore runs it first, so every manager reads sound values; an
+/// kinds, levels, slots, the unlock flag), the item id counter, the current world, the wallet,
+/// the buffs and the long-term progress. The wallet's restore runs it first, so every manager reads sound values; an
 /// import runs it on the file's values and refuses them when it finds anything.
 /// </summary>
 public sealed class SaveRepair
@@ -63,6 +63,7 @@ public sealed class SaveRepair
             repair.CheckBuff(type);
         }
 
+        new ProgressRepair(repair).Run();
         return repair._findings;
     }
 
@@ -189,7 +190,7 @@ public sealed class SaveRepair
     }
 
     // Amounts of money and time: a number not below zero, kept as text. Coins may have grown endless; that stays.
-    private void CheckAmount(string key)
+    internal void CheckAmount(string key)
     {
         if (!Store.TryGetValue(key, out var stored))
         {

@@ -28,4 +28,18 @@ public sealed class CurrencyIcon : Component
         diamondLook?.SetActive(drawn && type == CurrencyType.Diamond);
         otherLook?.SetActive(false);
     }
+
+    /// <summary>Shows the layout's own look for a prize that is no currency.</summary>
+    public void ShowOther()
+    {
+        if (image != null)
+        {
+            image.SpritePath = null;
+            image.Color = Color.Clear;
+        }
+
+        coinLook?.SetActive(false);
+        diamondLook?.SetActive(false);
+        otherLook?.SetActive(true);
+    }
 }

@@ -45,7 +45,7 @@ public class ShippedTablesTests
             Assert.InRange((int)pair.Value.MissionType, 1, 7);
             Assert.True(pair.Value.Condition > 0);
             Assert.True(pair.Value.RewardValue > 0);
-            Assert.Equal(RewardType.Diamond, pair.Value.RewardType);
+            Assert.True(pair.Value.RewardType is RewardType.Diamond or RewardType.Item);
             Assert.Contains("{0}", pair.Value.Desc, StringComparison.Ordinal);
         });
         Assert.Same(rows[1], RefMission.GetRef(1));
@@ -85,7 +85,8 @@ public class ShippedTablesTests
         var rows = LoadShipped(RefSpin.cacheMap).Values;
 
         Assert.True(rows.Count >= 6);
-        Assert.All(rows, r => Assert.True(r.Probability > 0 && r.Value > 0 && r.RewardType != RewardType.Item));
+        Assert.All(rows, r => Assert.True(r.Probability > 0 && r.Value > 0));
+        Assert.Contains(rows, r => r.RewardType == RewardType.Item);
         RefSpin.ResetStatics();
     }
 

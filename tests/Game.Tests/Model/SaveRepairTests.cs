@@ -111,6 +111,52 @@ public sealed class SaveRepairTests : ModelTestBase
         Assert.True(long.Parse(store.GetString(BuffInfo.EndKey(BuffType.Profit_2), string.Empty), System.Globalization.CultureInfo.InvariantCulture) >= 0);
     }
 
+    // Kind "int", "float" or "string", the stored text, and what the key holds after the check
+    // (the same text when it is sound).
+    public static TheoryData<string, string, string, string> Progress => new()
+    {
+        { "MissionMgr_TotalEarn", "string", "NaN", "0" },
+        { "MissionMgr_TotalSpend", "string", "-5", "0" },
+        { "Stats_CoinsEarned", "string", "-Infinity", "0" },
+        { "Stats_CoinsSpent", "string", "Infinity", "Infinity" },
+        { "MissionMgr_TotalEarn", "string", "1E+20", "1E+20" },
+        { "MissionMgr_SummonHeroTimes", "int", "-4", "0" },
+        { "MissionMgr_UnlockFacCount", "string", "two", "0" },
+        { "Stats_Summons", "int", "-1", "0" },
+        { "Stats_Merges", "int", "12", "12" },
+        { "Stats_BestHeroLevel", "int", "99999", "0" },
+        { "Stats_BestHeroLevel", "int", "8", "8" },
+        { "MissionState_7", "int", "-5", "0" },
+        { "MissionState_7", "int", "9", "0" },
+        { "MissionState_7", "int", "2", "2" },
+        { "AchievementState_101", "int", "2", "1" },
+        { "AchievementState_101", "string", "done", "1" },
+        { "AchievementState_101", "float", "3", "3" },
+        { "AchievementState_101", "int", "3", "3" },
+        { "AchievementCurValue_101", "int", "-2147483648", "0" },
+        { "AchievementCurValue_101", "int", "40", "40" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Progress))]
+    public void Lifetime_counters_and_progress_that_no_play_can_move_start_again_and_sound_ones_stay(string key, string kind, string stored, string sound)
+    {
+        var store = new MemoryKeyValueStore();
+        store.Set(key, kind switch
+        {
+            "int" => StoredValue.OfInt(long.Parse(stored, System.Globalization.CultureInfo.InvariantCulture)),
+            "float" => StoredValue.OfFloat(double.Parse(stored, System.Globalization.CultureInfo.InvariantCulture)),
+            _ => StoredValue.OfString(stored),
+        });
+
+        var findings = SaveRepair.Check(store, new SaveRules(6, 3600, 1767261600));
+
+        Assert.True(store.TryGetValue(key, out var after));
+        var text = after.Kind == StoredKind.String ? after.Text : after.IntValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(sound, text);
+        Assert.Equal(sound == stored && kind != "float", findings.Count == 0);
+    }
+
     private List<(int, ItemType, int, bool, int)> Board() =>
         Fac1.mItems.Select(i => (i.mItemID, i.mItemType, i.mLevel, i.mIsEquiped, i.mItemPos)).ToList();
 

@@ -66,7 +66,10 @@ public sealed class ShippedTableTests : IDisposable
         Assert.True(missions.Count >= 20, missions.Count + " missions");
         Assert.Equal(3, missions.Take(3).Select(m => m.MissionType).Distinct().Count());
         Assert.DoesNotContain(missions, m => m.MissionType is MissionType.UnlockFloorCount or MissionType.Null || m.MissionType > MissionType.DynamicMission);
-        Assert.All(missions, m => Assert.True(m.RewardType == RewardType.Diamond && m.RewardValue > 0 && m.Desc.Length > 0, "mission " + m.MissionId));
+        Assert.All(missions, m => Assert.True(m.RewardType is RewardType.Diamond or RewardType.Item && m.RewardValue > 0 && m.Desc.Length > 0, "mission " + m.MissionId));
+
+        // A food comes early, so a new player finds out what the food slots are for.
+        Assert.Contains(missions.Take(6), m => m.RewardType == RewardType.Item);
         foreach (var kind in missions.GroupBy(m => m.MissionType))
         {
             var targets = kind.Select(m => m.Condition).ToArray();

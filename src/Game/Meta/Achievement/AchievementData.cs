@@ -6,6 +6,9 @@ namespace Zantor;
 /// <summary>One achievement: the row, its progress and its state, each written the moment it changes.</summary>
 public sealed class AchievementData
 {
+    public const string ValueKeyPrefix = "AchievementCurValue_";
+    public const string StateKeyPrefix = "AchievementState_";
+
     public readonly RefAchievement refAchievement;
 
     private readonly AchievementMgr _mgr;
@@ -19,8 +22,8 @@ public sealed class AchievementData
         _mgr = mgr;
         refAchievement = row;
         var index = row.Index.ToString(CultureInfo.InvariantCulture);
-        _valueKey = "AchievementCurValue_" + index;
-        _stateKey = "AchievementState_" + index;
+        _valueKey = ValueKeyPrefix + index;
+        _stateKey = StateKeyPrefix + index;
         m_curValue = LocalSave.GetInt(_valueKey, 0);
         m_state = (AchievementState)LocalSave.GetInt(_stateKey, (int)AchievementState.Doing);
     }

@@ -33,6 +33,9 @@ public sealed class MissionInfo
 
     public MissionType MissionType => (MissionType)mType.Val;
 
+    /// <summary>What the slot pays: its table row's kind; dynamic missions and rows no longer in the table pay diamonds.</summary>
+    public RewardType RewardType => _mgr.GetMissionData(mMissionID.Val)?.refMission.RewardType == RewardType.Item ? RewardType.Item : RewardType.Diamond;
+
     /// <summary>Takes a table mission; lifetime kinds start from what the player has already done.</summary>
     public void SetData(MissionData data)
     {

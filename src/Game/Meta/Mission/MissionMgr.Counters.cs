@@ -5,7 +5,17 @@ namespace Zantor;
 /// <summary>The lifetime counters and what feeds them: coins, play time and the game's own news.</summary>
 public sealed partial class MissionMgr
 {
+    public const string TotalEarnKey = "MissionMgr_TotalEarn";
+    public const string TotalSpendKey = "MissionMgr_TotalSpend";
     public const string UnlockFacCountKey = "MissionMgr_UnlockFacCount";
+    public const string UnlockFloorCountKey = "MissionMgr_UnlockFloorCount";
+    public const string SummonHeroTimesKey = "MissionMgr_SummonHeroTimes";
+    public const string MergeHeroTimesKey = "MissionMgr_MergeHeroTimes";
+    public const string UpgradeTimesKey = "MissionMgr_UpgradeTimes";
+
+    /// <summary>The lifetime counters kept as amounts of coins, and those kept as counts; the save's check reads them.</summary>
+    public static readonly string[] AmountKeys = [TotalEarnKey, TotalSpendKey];
+    public static readonly string[] CountKeys = [UnlockFacCountKey, UnlockFloorCountKey, SummonHeroTimesKey, MergeHeroTimesKey, UpgradeTimesKey];
 
     public DoubleCfgKey mKeyTotalEarn = null!;
     public DoubleCfgKey mKeyTotalSpend = null!;
@@ -61,13 +71,13 @@ public sealed partial class MissionMgr
 
     private void CreateCounterKeys()
     {
-        mKeyTotalEarn = new DoubleCfgKey("MissionMgr_TotalEarn", 0);
-        mKeyTotalSpend = new DoubleCfgKey("MissionMgr_TotalSpend", 0);
+        mKeyTotalEarn = new DoubleCfgKey(TotalEarnKey, 0);
+        mKeyTotalSpend = new DoubleCfgKey(TotalSpendKey, 0);
         mKeyUnlockFacCount = new IntCfgKey(UnlockFacCountKey, 0);
-        mKeyUnlockFloorCount = new IntCfgKey("MissionMgr_UnlockFloorCount", 0);
-        mKeySummonHeroTimes = new IntCfgKey("MissionMgr_SummonHeroTimes", 0);
-        mKeyMergeHeroTimes = new IntCfgKey("MissionMgr_MergeHeroTimes", 0);
-        mKeyUpgradeAttrTimes = new IntCfgKey("MissionMgr_UpgradeTimes", 0);
+        mKeyUnlockFloorCount = new IntCfgKey(UnlockFloorCountKey, 0);
+        mKeySummonHeroTimes = new IntCfgKey(SummonHeroTimesKey, 0);
+        mKeyMergeHeroTimes = new IntCfgKey(MergeHeroTimesKey, 0);
+        mKeyUpgradeAttrTimes = new IntCfgKey(UpgradeTimesKey, 0);
     }
 
     private void Count(IntCfgKey counter, int val, MissionType type)

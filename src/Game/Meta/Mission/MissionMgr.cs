@@ -5,7 +5,7 @@ namespace Zantor;
 
 /// <summary>
 /// Three mission slots, filled from the mission table in its order and, once the table has
-/// nothing left to offer, with short dynamic missions. Collecting pays diamonds and refills.
+/// nothing left to offer, with short dynamic missions. Collecting pays the reward and refills.
 /// </summary>
 public sealed partial class MissionMgr : LogicSingleton<MissionMgr>
 {
@@ -98,7 +98,7 @@ public sealed partial class MissionMgr : LogicSingleton<MissionMgr>
         }
     }
 
-    /// <summary>Pays slot <paramref name="index"/>'s diamonds, empties it and refills every empty slot.</summary>
+    /// <summary>Pays slot <paramref name="index"/>'s reward (diamonds, or a food for an item), empties it and refills every empty slot.</summary>
     public void CompleteMission(int index)
     {
         if (index < 0 || index >= mCurMissionList.Count)
@@ -119,7 +119,15 @@ public sealed partial class MissionMgr : LogicSingleton<MissionMgr>
             data.State = MissionState.Complete;
         }
 
-        DataMgr.Instance.AddDiamond(info.mReward.Val);
+        if (info.RewardType == RewardType.Item)
+        {
+            FoodPrize.Pay();
+        }
+        else
+        {
+            DataMgr.Instance.AddDiamond(info.mReward.Val);
+        }
+
         Send.SendMsg(SendType.MissionComplete, index);
         info.Reset();
         foreach (var slot in mCurMissionList)

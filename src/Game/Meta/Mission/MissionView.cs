@@ -5,7 +5,7 @@ using Tessel;
 
 namespace Zantor;
 
-/// <summary>One mission card of the window: what the slot asks, how far it is, its diamonds and the collect button.</summary>
+/// <summary>One mission card of the window: what the slot asks, how far it is, its reward and the collect button.</summary>
 public sealed class MissionView
 {
     public const string BgPath = "BG";
@@ -15,6 +15,12 @@ public sealed class MissionView
     public const string RewardPath = "BG/btnCollect/txtCount";
     public const string LockPath = "BG/btnCollect/btnCollectUnactive";
     public const string CollectPath = "BG/btnCollect";
+    public const string GemPath = "BG/btnCollect/Diamond";
+    public const string FoodPath = "BG/btnCollect/Food";
+
+    /// <summary>What the reward says for a food.</summary>
+    public const string FoodCaption = "FOOD";
+    public const int CashFlyCount = 20;
     public const float SlideSeconds = 0.5f;
 
     public readonly GameObject mRow;
@@ -25,6 +31,10 @@ public sealed class MissionView
     public Text? txtReward;
     public Image? imgBtnLock;
     public KoButton? btnComplete;
+
+    /// <summary>The reward's icon: the diamond, or the dish of a food reward; optional.</summary>
+    public GameObject? gemLook;
+    public GameObject? foodLook;
     public MissionInfo? missionInfo;
     public Tween? tweener;
     public float offsetBgX = 750;
@@ -38,6 +48,7 @@ public sealed class MissionView
     private double _shownTarget = double.NaN;
     private double _shownProgress = double.NaN;
     private int _shownReward = -1;
+    private RewardType _shownKind = (RewardType)(-1);
     private int _shownNotation = -1;
 
     public MissionView(MissionWindow window, GameObject row)
@@ -54,6 +65,8 @@ public sealed class MissionView
         txtReward = Util.GetChildControl<Text>(row, RewardPath);
         imgBtnLock = Util.GetChildControl<Image>(row, LockPath);
         btnComplete = Util.GetChildControl<KoButton>(row, CollectPath);
+        gemLook = row.Transform.Find(GemPath)?.GameObject;
+        foodLook = row.Transform.Find(FoodPath)?.GameObject;
         if (bg == null || txtDesc == null || imgFill == null || txtReward == null || imgBtnLock == null || btnComplete == null)
         {
             Log.Error("MissionView: the mission row lacks a control; the row shows what it has");
@@ -111,11 +124,16 @@ public sealed class MissionView
         _shownTarget = target;
         _shownProgress = progress;
         _shownNotation = notation;
-        if (txtReward != null && info.mReward.Val != _shownReward)
+        var kind = info.RewardType;
+        if (txtReward != null && (info.mReward.Val != _shownReward || kind != _shownKind))
         {
             _shownReward = info.mReward.Val;
-            txtReward.Value = _shownReward.ToString(CultureInfo.InvariantCulture);
+            txtReward.Value = kind == RewardType.Item ? FoodCaption : _shownReward.ToString(CultureInfo.InvariantCulture);
         }
+
+        _shownKind = kind;
+        gemLook?.SetActive(kind != RewardType.Item);
+        foodLook?.SetActive(kind == RewardType.Item);
 
         if (imgFill != null)
         {
@@ -167,7 +185,17 @@ public sealed class MissionView
             return;
         }
 
-        Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Diamond, (btnComplete?.Transform ?? mRow.Transform).Position, info.mReward.Val);
+        var start = (btnComplete?.Transform ?? mRow.Transform).Position;
+        if (info.RewardType != RewardType.Item)
+        {
+            Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Diamond, start, info.mReward.Val);
+        }
+        else if (!FoodPrize.HasRoom)
+        {
+            // A full bag pays the food as coins; a food that fits goes into the bag, and its tip says so.
+            Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Cash, start, CashFlyCount);
+        }
+
         MissionMgr.Instance?.CompleteMission(info.MissionIndex);
     }
 

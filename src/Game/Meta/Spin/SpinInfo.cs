@@ -15,6 +15,7 @@ public sealed class SpinInfo(RefSpin refSpin)
         _ => 1,
     };
 
+    /// <summary>Pays the prize; an item is a food for the bag, or its coins when the bag is full.</summary>
     public void GetReward()
     {
         switch (refSpin.RewardType)
@@ -24,6 +25,9 @@ public sealed class SpinInfo(RefSpin refSpin)
                 break;
             case RewardType.Diamond:
                 DataMgr.Instance.AddDiamond(GetRewardValue());
+                break;
+            case RewardType.Item:
+                FoodPrize.Pay();
                 break;
         }
     }

@@ -15,6 +15,9 @@ public sealed class SpinView
     public const string CountPath = "Text";
     public const string WedgePath = "Wedge";
 
+    /// <summary>What an item slot says under the layout's food look.</summary>
+    public const string FoodCaption = "FOOD";
+
     public readonly GameObject ItemGO;
     public readonly Image? imgIcon;
     public readonly Text? txtCount;
@@ -26,6 +29,7 @@ public sealed class SpinView
     public float angle;
 
     private readonly CurrencyIcon? _icon;
+    private readonly Color _layoutColor;
 
     public SpinView(GameObject itemGO)
     {
@@ -34,6 +38,7 @@ public sealed class SpinView
         txtCount = itemGO.Transform.Find(CountPath)?.GameObject.GetComponent<Text>();
         imgWedge = itemGO.Transform.Find(WedgePath)?.GameObject.GetComponent<Image>();
         _icon = imgIcon?.GetComponent<CurrencyIcon>();
+        _layoutColor = imgWedge?.Color ?? Color.Clear;
         if (imgIcon == null || txtCount == null)
         {
             Log.Error("Wheel slot " + itemGO.Name + " lacks its \"" + IconPath + "\" image or its \"" + CountPath + "\" text");
@@ -57,6 +62,10 @@ public sealed class SpinView
                 ShowIcon(CurrencyType.Diamond, data.Sprite_Diamond);
                 SetCount(v.ToString(CultureInfo.InvariantCulture));
                 break;
+            case RewardType.Item:
+                _icon?.ShowOther();
+                SetCount(FoodCaption);
+                break;
         }
 
         ItemGO.SetActive(true);
@@ -73,6 +82,18 @@ public sealed class SpinView
         imgWedge.FillMethod = ImageFillMethod.Radial;
         imgWedge.FillAmount = 1f / slots;
         imgWedge.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0f, 0f, -180f / slots));
+    }
+
+    /// <summary>The segment's colour as the layout gave it.</summary>
+    public Color LayoutColor => _layoutColor;
+
+    /// <summary>Paints the segment; the layout's colour unless the wheel needs another.</summary>
+    public void SetWedgeColor(Color color)
+    {
+        if (imgWedge != null)
+        {
+            imgWedge.Color = color;
+        }
     }
 
     public void Clear() => ItemGO.SetActive(false);

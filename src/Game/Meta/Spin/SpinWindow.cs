@@ -77,6 +77,13 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         {
             viewList[i].SetData(infos[i], step * i);
             viewList[i].SetShare(n);
+            viewList[i].SetWedgeColor(viewList[i].LayoutColor);
+        }
+
+        // The wheel is round: the last segment, next to the first, takes the colour of the view after it when the two would match.
+        if (n > 1 && n < viewList.Count && viewList[n - 1].LayoutColor == viewList[0].LayoutColor)
+        {
+            viewList[n - 1].SetWedgeColor(viewList[n].LayoutColor);
         }
 
         for (var i = n; i < viewList.Count; i++)
@@ -193,14 +200,17 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         }
 
         var value = info.GetRewardValue();
+        var type = info.refSpin.RewardType;
+        // A food that goes into the bag pays no coins, so none fly; its tip says where it went.
+        var foodInBag = type == RewardType.Item && FoodPrize.HasRoom;
         info.GetReward();
         RefreshWallet();
         var start = MainWindow.FlyPoint(spinParent!.GameObject.GetComponent<RectTransform>()!);
-        if (info.refSpin.RewardType == RewardType.Diamond)
+        if (type == RewardType.Diamond)
         {
             Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Diamond, start, (int)value);
         }
-        else
+        else if (!foodInBag)
         {
             Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Cash, start, CashFlyCount);
         }

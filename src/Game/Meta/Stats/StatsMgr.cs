@@ -10,6 +10,16 @@ namespace Zantor;
 /// </summary>
 public sealed class StatsMgr : LogicSingleton<StatsMgr>
 {
+    public const string CoinsEarnedKey = "Stats_CoinsEarned";
+    public const string CoinsSpentKey = "Stats_CoinsSpent";
+    public const string SummonsKey = "Stats_Summons";
+    public const string MergesKey = "Stats_Merges";
+    public const string BestHeroLevelKey = "Stats_BestHeroLevel";
+
+    /// <summary>The figures kept as amounts of coins, and those kept as counts; the save's check reads them.</summary>
+    public static readonly string[] AmountKeys = [CoinsEarnedKey, CoinsSpentKey];
+    public static readonly string[] CountKeys = [SummonsKey, MergesKey];
+
     public DoubleCfgKey mKeyCoinsEarned = null!;
     public DoubleCfgKey mKeyCoinsSpent = null!;
     public IntCfgKey mKeySummons = null!;
@@ -28,11 +38,11 @@ public sealed class StatsMgr : LogicSingleton<StatsMgr>
 
     public override void Init()
     {
-        mKeyCoinsEarned = new DoubleCfgKey("Stats_CoinsEarned", 0);
-        mKeyCoinsSpent = new DoubleCfgKey("Stats_CoinsSpent", 0);
-        mKeySummons = new IntCfgKey("Stats_Summons", 0);
-        mKeyMerges = new IntCfgKey("Stats_Merges", 0);
-        mKeyBestHeroLevel = new IntCfgKey("Stats_BestHeroLevel", 0);
+        mKeyCoinsEarned = new DoubleCfgKey(CoinsEarnedKey, 0);
+        mKeyCoinsSpent = new DoubleCfgKey(CoinsSpentKey, 0);
+        mKeySummons = new IntCfgKey(SummonsKey, 0);
+        mKeyMerges = new IntCfgKey(MergesKey, 0);
+        mKeyBestHeroLevel = new IntCfgKey(BestHeroLevelKey, 0);
         DataMgr.Instance.OnCoinChange3 += OnCoinChange;
         EventManager.AddListener<LGEventAddItem>(OnAddItem);
         EventManager.AddListener<LGEventMergeItem>(OnMergeItem);

@@ -5,12 +5,13 @@ using Zantor.Tests.Screens;
 
 namespace Zantor.Tests.Meta.Spin;
 
-/// <summary>The prize wheel on the booted game with the shipped table: eight slots, drawn by weight.</summary>
+/// <summary>The prize wheel on the booted game with the shipped table: its slots round the wheel, drawn by weight.</summary>
 public sealed class SpinTests : IDisposable
 {
-    // Keys of the shipped table: a Coin slot of 120 s and a Diamond slot of 5, the third and fourth.
+    // Keys of the shipped table: a Coin slot of 120 s and a Diamond slot of 5, the third and fourth, and the food.
     private const int CoinSlot = 3;
     private const int DiamondSlot = 4;
+    private const int FoodSlot = 9;
 
     private readonly MainScreen _screen = new();
     // What a level-1 hero is paid per product; every other coin change is a prize.
@@ -65,19 +66,27 @@ public sealed class SpinTests : IDisposable
     public void The_slots_go_round_the_wheel_in_table_order_with_their_prizes_at_the_present_income()
     {
         var wheel = Open();
+        var n = RefSpin.cacheMap.Count;
 
-        Assert.Equal(8, wheel.viewList.Count(v => v.ItemGO.ActiveSelf));
-        for (var i = 0; i < 8; i++)
+        Assert.Equal(n, wheel.viewList.Count(v => v.ItemGO.ActiveSelf));
+        for (var i = 0; i < n; i++)
         {
-            Assert.Equal(-45f * i, wheel.viewList[i].angle);
-            Assert.Equal(Mod360(-45f * i), Mod360(MathUtil.ToEuler(wheel.viewList[i].ItemGO.Transform.LocalRotation).Z), 3);
+            Assert.Equal(-360f * i / n, wheel.viewList[i].angle, 3);
+            Assert.Equal(Mod360(-360f * i / n), Mod360(MathUtil.ToEuler(wheel.viewList[i].ItemGO.Transform.LocalRotation).Z), 3);
         }
 
-        Assert.Equal(-135f, View(DiamondSlot).angle);
         Assert.Equal("300", View(CoinSlot).txtCount!.Value);
         Assert.Equal("5", View(DiamondSlot).txtCount!.Value);
+        Assert.Equal("FOOD", View(FoodSlot).txtCount!.Value);
         Assert.True(IconLook(View(CoinSlot), "Coin") && !IconLook(View(CoinSlot), "Diamond"));
         Assert.True(IconLook(View(DiamondSlot), "Diamond") && !IconLook(View(DiamondSlot), "Coin"));
+        Assert.True(IconLook(View(FoodSlot), "Food") && !IconLook(View(FoodSlot), "Coin") && !IconLook(View(FoodSlot), "Diamond"));
+
+        // Round the wheel no two neighbours share a colour, the last and the first included.
+        for (var i = 0; i < n; i++)
+        {
+            Assert.NotEqual(wheel.viewList[i].imgWedge!.Color, wheel.viewList[(i + 1) % n].imgWedge!.Color);
+        }
 
         // The labels follow the income at each opening.
         Close();
@@ -94,16 +103,17 @@ public sealed class SpinTests : IDisposable
 
         var (turned, atHalf) = SpinAndTrack(wheel);
 
-        // Slot 3 of 8 sits at -135 degrees: from rest at 0 the wheel turns 135 + 1080 and stops at 135.
-        Assert.Equal(1215f, turned, 0.5f);
-        Assert.Equal(1215f * 0.75f, atHalf, 15f);
-        Assert.Equal(135f, wheel.WheelAngle, 0.5f);
+        // Slot 3 of n sits at -360·3/n degrees: from rest at 0 the wheel turns that + 1080 and stops there.
+        var place = 360f * 3 / RefSpin.cacheMap.Count;
+        Assert.Equal(place + 1080f, turned, 0.5f);
+        Assert.Equal((place + 1080f) * 0.75f, atHalf, 15f);
+        Assert.Equal(place, wheel.WheelAngle, 0.5f);
         Assert.True(_screen.Game.Capture.Contains("Get Spin: " + DiamondSlot));
 
         // The next turn starts where this one stopped: three full turns onto the same slot.
         (turned, _) = SpinAndTrack(wheel);
         Assert.Equal(1080f, turned, 0.5f);
-        Assert.Equal(135f, wheel.WheelAngle, 0.5f);
+        Assert.Equal(place, wheel.WheelAngle, 0.5f);
         Assert.Equal(["Spin", "Spin"], _screen.Ads.Placements);
     }
 
@@ -140,23 +150,6 @@ public sealed class SpinTests : IDisposable
         Assert.Equal(5, DataMgr.Instance.mKeyDiamond.Val);
         Assert.Equal("5", wheel.txtDiamonds!.Value);
         AssertFlight(CurrencyType.Diamond, 5);
-    }
-
-    [Fact]
-    public void An_item_slot_keeps_its_layout_pays_nothing_and_still_sends_twenty_coins()
-    {
-        var row = RefSpin.GetRef(1)!;
-        row.RewardType = RewardType.Item;
-        OnlyDraw(1);
-        var wheel = Open();
-        Assert.Equal(string.Empty, View(1).txtCount!.Value);
-        Assert.True(IconLook(View(1), "Gift"));
-        _screen.Press(wheel.btnSpin!);
-        RunUntilStopped(wheel);
-
-        Assert.Empty(_prizes);
-        Assert.Equal(0, DataMgr.Instance.mKeyDiamond.Val);
-        AssertFlight(CurrencyType.Cash, 20);
     }
 
     [Fact]
