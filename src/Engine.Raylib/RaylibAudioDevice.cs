@@ -168,7 +168,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         var made = new List<Pcm>(paths.Length);
         foreach (var path in paths)
         {
-            if (AudioClips.Get(path) is { } clip)
+            if (AudioClips.Make(path) is { } clip)
             {
                 made.Add(new Pcm(path, ToShorts(clip.Samples), clip.SampleRate));
             }

@@ -1,14 +1,13 @@
 namespace Engine;
 
 /// <summary>
-/// Clips by resource path, each made when first asked for (a synthesised clip costs its
-/// rendering once). The game registers its clips at start; a backend's device asks for them.
-/// Safe to read from a device's loading thread.
+/// Clips by resource path, each made when asked for: the game registers how to make its clips
+/// at start, and a backend's device makes each once as it opens (the headless host never pays
+/// for them). Safe to read from a device's loading thread.
 /// </summary>
 public static class AudioClips
 {
     private static readonly Dictionary<string, Func<AudioClip>> Makers = [];
-    private static readonly Dictionary<string, AudioClip> Made = [];
     private static readonly Lock Guard = new();
 
     public static void Register(string path, Func<AudioClip> make)
@@ -16,7 +15,6 @@ public static class AudioClips
         lock (Guard)
         {
             Makers[path] = make;
-            Made.Remove(path);
         }
     }
 
@@ -29,29 +27,16 @@ public static class AudioClips
         }
     }
 
-    /// <summary>The clip at <paramref name="path"/>, made now if it was not yet; none when nothing is registered there.</summary>
-    public static AudioClip? Get(string path)
+    /// <summary>A newly made clip for <paramref name="path"/>; none when nothing is registered there.</summary>
+    public static AudioClip? Make(string path)
     {
         Func<AudioClip>? make;
         lock (Guard)
         {
-            if (Made.TryGetValue(path, out var clip))
-            {
-                return clip;
-            }
-
-            if (!Makers.TryGetValue(path, out make))
-            {
-                return null;
-            }
+            make = Makers.GetValueOrDefault(path);
         }
 
-        var made = make();
-        lock (Guard)
-        {
-            Made.TryAdd(path, made);
-            return Made[path];
-        }
+        return make?.Invoke();
     }
 
     public static void ResetStatics()
@@ -59,7 +44,6 @@ public static class AudioClips
         lock (Guard)
         {
             Makers.Clear();
-            Made.Clear();
         }
     }
 }

@@ -182,6 +182,7 @@ public sealed class MockAdView : Component
         closeImage.Color = new Color(230, 57, 70);
         closeImage.CornerRadius = 24f;
         _close = closeImage.AddComponent<Button>();
+        _close.OnClick.AddListener(SoundMgr.PlayPress);
         _close.OnClick.AddListener(OnClose);
         _closeLabel = Label("Text", closeImage.GameObject, Vector2.Zero, new Vector2(150f, 90f), 44f, Color.White);
     }

@@ -33,11 +33,12 @@ public sealed class SoundMgr : KoSceneSingleton<SoundMgr>
     /// <summary>Plays an effect on the effect channel; effects overlap, and a muted channel plays them at volume 0.</summary>
     public void PlaySound(string clip) => soundSource?.PlayOneShot(clip);
 
-    public void PlayPress()
+    /// <summary>The press effect, from any button; nothing before the sound manager exists.</summary>
+    public static void PlayPress()
     {
-        if (mPressClip != null)
+        if (HasInstance && Instance.mPressClip is { } clip)
         {
-            PlaySound(mPressClip);
+            Instance.PlaySound(clip);
         }
     }
 

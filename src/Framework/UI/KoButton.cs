@@ -68,7 +68,7 @@ public sealed class KoButton : Selectable, IPointerClickHandler
         }
 
         Log.Info("OnPress");
-        PressSound();
+        SoundMgr.PlayPress();
         m_OnClick.Invoke();
     }
 
@@ -121,12 +121,12 @@ public sealed class KoButton : Selectable, IPointerClickHandler
 
         if (!mEnableDoubleClick)
         {
-            PressSound();
+            SoundMgr.PlayPress();
             m_OnClick.Invoke();
         }
         else if (eventData.ClickCount == 2)
         {
-            PressSound();
+            SoundMgr.PlayPress();
             m_onDoubleClick.Invoke();
         }
     }
@@ -219,14 +219,6 @@ public sealed class KoButton : Selectable, IPointerClickHandler
         if (ScaleTarget.LocalScale.X != 1f || _scaleGoal != 1f)
         {
             StartScale(ScaleTarget.LocalScale.X, 1f, _upDuration);
-        }
-    }
-
-    private static void PressSound()
-    {
-        if (SoundMgr.HasInstance)
-        {
-            SoundMgr.Instance.PlayPress();
         }
     }
 

@@ -39,6 +39,7 @@ public static partial class WinCommon
         image.Color = UiTemplates.PressableColor;
         image.CornerRadius = MathF.Min(UiTemplates.CornerRadius, size.Y / 2f);
         var button = rect.AddComponent<Button>();
+        button.OnClick.AddListener(SoundMgr.PlayPress);
         button.SetColor(SelectionState.Highlighted, UiTemplates.HighlightedTint);
         button.SetColor(SelectionState.Pressed, UiTemplates.PressedTint);
         button.SetColor(SelectionState.Disabled, UiTemplates.DisabledTint);

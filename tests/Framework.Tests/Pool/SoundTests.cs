@@ -85,7 +85,7 @@ public sealed class SoundTests : IDisposable
         sound.PlayMusic("Sound/Theme");
         sound.PlaySound("Sound/Merge");
         sound.SetChannels(musicOn: true, effectsOn: false);
-        sound.PlayPress();
+        SoundMgr.PlayPress();
 
         Assert.Equal([("Sound/Theme", true, 1f), ("Sound/Merge", false, 1f), ("Sound/Press", false, 0f)], device.Started);
         Assert.Empty(device.Stopped);

@@ -63,7 +63,7 @@ public sealed class GameSoundsTests
     {
         AudioClips.ResetStatics();
         GameSounds.Register();
-        return AudioClips.Get(path)!;
+        return AudioClips.Make(path)!;
     }
 
     private static void AssertSound(float[] samples, float loudEnough)
