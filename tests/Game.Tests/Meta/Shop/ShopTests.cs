@@ -70,7 +70,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(["150", "500", "1300", "2400"], shop.timeWarpGroup!.viewList.Select(v => v.txtCost!.Value));
         Assert.Equal(["5 Min", "15 Min", "60 Min"], shop.boostGroup!.viewList.Select(v => v.txtTitle!.Value));
         Assert.All(shop.boostGroup.viewList, v => Assert.Equal("X2", v.txtMul!.Value));
-        Assert.Equal(["10", "25", "80"], shop.boostGroup.viewList.Select(v => v.txtCost!.Value));
+        Assert.Equal(["20", "50", "150"], shop.boostGroup.viewList.Select(v => v.txtCost!.Value));
         Assert.Equal("12", shop.txtDiamond!.Value);
         Assert.Equal([3600, 4 * 3600, 12 * 3600, 24 * 3600], shop.timeWarpGroup.viewList.Select(v => v.info!.mRefShop.Value));
         Assert.Equal([5 * 60, 15 * 60, 60 * 60], shop.boostGroup.viewList.Select(v => v.info!.mRefShop.Value));
