@@ -157,6 +157,11 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
         {
             AdTriggerMgr.Instance?.LogicUpdate();
         }
+
+        if (mEnableOffline)
+        {
+            OfflineMgr.Instance?.LogicUpdate();
+        }
     }
 
     // Without the screens the model still counts the main window and the flight host as open.

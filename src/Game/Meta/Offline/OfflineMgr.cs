@@ -12,24 +12,49 @@ public sealed class OfflineMgr : LogicSingleton<OfflineMgr>
     /// <summary>Longer than any real absence between two runs: an elapsed time beyond it means a broken clock.</summary>
     public const long MaxTrustedSeconds = 366L * 24 * 3600;
 
+    /// <summary>How often the stamp follows the clock while the game runs without the focus.</summary>
+    public const float BackgroundStampSeconds = 1f;
+
     public LongCfgKey mKeyLastTimes = null!;
 
     /// <summary>Raised with the elapsed seconds after every counted return.</summary>
     public event Action<long>? OnOfflineSeconds;
 
+    // Paused, but frames still run: a desktop window in the background keeps the factory earning.
+    private bool _paused;
+    private CountDown? _backgroundStamp;
+
     public static void ResetStatics() => DestroyInstance();
 
-    public override void Init() => mKeyLastTimes = new LongCfgKey("Global_LastTime", 0);
+    public override void Init()
+    {
+        mKeyLastTimes = new LongCfgKey("Global_LastTime", 0);
+        _backgroundStamp = new CountDown(BackgroundStampSeconds, Stamp, string.Empty);
+    }
 
     public void Clear()
     {
     }
 
+    /// <summary>
+    /// Every frame that runs while paused was played, not spent away: the stamp follows the clock,
+    /// so a return pays only for the time no frame ran (closed, minimised or suspended).
+    /// </summary>
+    public void LogicUpdate()
+    {
+        if (_paused)
+        {
+            _backgroundStamp?.Tick();
+        }
+    }
+
     public void OnPause(bool pauseStatus)
     {
+        _paused = pauseStatus;
+        _backgroundStamp?.Reset();
         if (pauseStatus)
         {
-            mKeyLastTimes.Val = Util.CurrentSeconds();
+            Stamp();
             return;
         }
 
@@ -76,6 +101,8 @@ public sealed class OfflineMgr : LogicSingleton<OfflineMgr>
             OfflineWindow.Instance?.OpenWindow(secs);
         }
     }
+
+    private void Stamp() => mKeyLastTimes.Val = Util.CurrentSeconds();
 
     /// <summary>The current factory's base income per second, 0 before the factories exist.</summary>
     public static double IncomeBasePerSec() => FactoryDataMgr.HasInstance ? FactoryDataMgr.Instance!.IncomeBasePerSec : 0;

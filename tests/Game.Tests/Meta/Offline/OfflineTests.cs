@@ -56,6 +56,27 @@ public sealed class OfflineTests : IDisposable
         }
     }
 
+    // A desktop window in the background keeps running: its factory earns all the while, so that
+    // time must not be paid once more as an absence when the focus comes back.
+    [Fact]
+    public void Two_minutes_in_the_background_with_frames_running_are_no_absence_and_open_no_offer()
+    {
+        var game = _screen.Game;
+        game.Host.SetFocus(false);
+        for (var s = 0; s < 120; s++)
+        {
+            game.Clock.Advance(TimeSpan.FromSeconds(1));
+            game.Host.RunSeconds(1);
+        }
+
+        game.Host.SetFocus(true);
+        game.Host.RunFrames(20);
+
+        Assert.False(Offer.hasOpen);
+        var counted = game.Capture.Lines.Last(l => l.Message.StartsWith("passTime ", StringComparison.Ordinal)).Message;
+        Assert.InRange(long.Parse(counted["passTime ".Length..], System.Globalization.CultureInfo.InvariantCulture), 0, 1);
+    }
+
     [Fact]
     public void The_first_start_credits_nothing_and_opens_nothing_and_the_first_pause_stamps_the_clock()
     {
