@@ -367,6 +367,28 @@ public sealed partial class ScreensInWindowTests : IDisposable
         Assert.True(pixels.ShareFlat(WinMain.MissionColor, 8, left.btnMission.GetComponent<RectTransform>()!.ScreenRect) > 0.2, "the mission button is not drawn");
     }
 
+    [SkippableTheory]
+    [MemberData(nameof(MainScreenSizes))]
+    public void The_four_offers_stand_beside_the_board_with_captions_at_least_10_pixels_high(int width, int height)
+    {
+        var shot = Shoot("offers-" + width + "x" + height + ".png", () =>
+        {
+            foreach (var offer in new[] { FlyRewardType.Coin, FlyRewardType.Boost, FlyRewardType.AddHero, FlyRewardType.Profit })
+            {
+                FlyMgr.Instance!.OpenFlyBtn(offer);
+            }
+
+            EquipSixHeroes();
+        }, width, height);
+        var right = MainWindow.Instance!.mMainRightView!;
+        var offers = new[] { right.btnCoins!, right.btnBoost!, right.btnAddHero!, right.btnProfit! };
+
+        Assert.All(offers, o => Assert.True(o.GameObject.ActiveSelf, o.GameObject.Name + " is hidden"));
+        var captions = offers.Select(o => o.GameObject.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!).ToList();
+        AssertTextsDrawn(new ScenePixels(shot), [.. captions, .. offers.Select(o => o.txtLeftTime!)]);
+        Assert.All(captions, c => Assert.True(c.GetLayout().PixelSize >= 10f, "\"" + c.Value + "\" is " + c.GetLayout().PixelSize + " px high at " + width + " x " + height));
+    }
+
     /// <summary>
     /// Boots the game, runs <paramref name="open"/> in the first frame after start-up, runs <paramref name="seconds"/>
     /// and writes the last frame; <paramref name="inspect"/> runs as the game quits, the last frame's layout still in place.

@@ -8,6 +8,8 @@ public static partial class WinMain
     // As wide as the side menu: the board is framed to stand between the two.
     public const float ColumnWidth = 150f;
 
+    private const float OfferCaptionSize = 34f;
+
     private static MainRightView BuildRight(Transform parent)
     {
         // Between the bars, against the right edge; the column fitter sizes the buttons to its height.
@@ -30,9 +32,10 @@ public static partial class WinMain
         var rect = UiTemplates.Box(name, parent, Vector2.Zero, new Vector2(ColumnWidth));
         var offer = rect.AddComponent<LeftTimeBtn>();
         offer.btnMain = HudButton(rect, color, ColumnWidth / 2f);
-        mark(Area("Mark", rect.Transform, new Vector2(0.25f, 0.12f), new Vector2(0.75f, 0.58f)));
-        HudLabel("Caption", rect.Transform, new Vector2(0f, 0.56f), new Vector2(1f, 0.76f), UiTemplates.CaptionSize, caption, TextAnchor.MiddleCenter);
-        var badge = Area("Badge", rect.Transform, new Vector2(0.12f, 0.76f), new Vector2(0.88f, 0.98f));
+        // A caption of about 10 screen pixels at 360 x 640; the mark gives up the room for it.
+        mark(Area("Mark", rect.Transform, new Vector2(0.28f, 0.08f), new Vector2(0.72f, 0.46f)));
+        HudLabel("Caption", rect.Transform, new Vector2(0f, 0.46f), new Vector2(1f, 0.73f), OfferCaptionSize, caption, TextAnchor.MiddleCenter);
+        var badge = Area("Badge", rect.Transform, new Vector2(0.14f, 0.74f), new Vector2(0.86f, 0.97f));
         Fill(badge, new Color(0, 0, 0, 150), 16f);
         offer.txtLeftTime = HudLabel("Time", badge.Transform, Vector2.Zero, Vector2.One, 30f, "00:15", TextAnchor.MiddleCenter);
         rect.GameObject.SetActive(false);

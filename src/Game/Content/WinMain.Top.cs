@@ -6,12 +6,12 @@ namespace Zantor;
 
 public static partial class WinMain
 {
-    public const float CornerButtonSize = 92f;
+    public const float CornerButtonSize = 90f;
 
     // The diamonds held, under the corner buttons: a small count with its gem at the right end.
-    private const float GemRowTop = 104f;
-    private const float GemRowHeight = 44f;
-    private const float GemIconSize = 42f;
+    private const float GemRowTop = 102f;
+    private const float GemRowHeight = 48f;
+    private const float GemIconSize = 44f;
 
     private const float CoinIconSize = 96f;
     private const float CoinColumn = 112f;
@@ -77,7 +77,7 @@ public static partial class WinMain
         gem.AnchorMin = gem.AnchorMax = new Vector2(1f, 0.5f);
         gem.Pivot = new Vector2(1f, 0.5f);
         view.mDiamondIcon = gem;
-        var count = HudLabel("DiamondTxt", row.Transform, Vector2.Zero, Vector2.One, 34f, "0", TextAnchor.MiddleRight);
+        var count = HudLabel("DiamondTxt", row.Transform, Vector2.Zero, Vector2.One, 40f, "0", TextAnchor.MiddleRight);
         count.RectTransform.SizeDelta = new Vector2(-(GemIconSize + 8f), 0f);
         count.RectTransform.AnchoredPosition = new Vector2(-(GemIconSize + 8f) / 2f, 0f);
         count.Color = WinMeta.DiamondFacet;
