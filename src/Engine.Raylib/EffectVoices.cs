@@ -8,7 +8,7 @@ namespace Engine.Raylib;
 /// sound several times at once. A new play takes a free voice, or, when all are busy, the one
 /// that started first (by then it is mostly faded out).
 /// </summary>
-internal sealed unsafe class EffectVoices : IDisposable
+public sealed unsafe class EffectVoices : IDisposable
 {
     public const int Count = 4;
 
@@ -32,24 +32,36 @@ internal sealed unsafe class EffectVoices : IDisposable
     /// <summary>Plays under <paramref name="handle"/>; handles grow with time, so they also tell which voice started first.</summary>
     public void Play(int handle, float volume)
     {
-        var pick = 0;
+        Span<bool> busy = stackalloc bool[Count];
         for (var i = 0; i < Count; i++)
         {
-            if (!Rl.IsSoundPlaying(_voices[i]))
+            busy[i] = Rl.IsSoundPlaying(_voices[i]);
+        }
+
+        var pick = Pick(busy, _handles);
+        _handles[pick] = handle;
+        Rl.SetSoundVolume(_voices[pick], volume);
+        Rl.PlaySound(_voices[pick]);
+    }
+
+    /// <summary>The first voice that is free, or, when all are busy, the one whose play began first.</summary>
+    public static int Pick(ReadOnlySpan<bool> busy, ReadOnlySpan<int> handles)
+    {
+        var pick = 0;
+        for (var i = 0; i < busy.Length; i++)
+        {
+            if (!busy[i])
             {
-                pick = i;
-                break;
+                return i;
             }
 
-            if (_handles[i] < _handles[pick])
+            if (handles[i] < handles[pick])
             {
                 pick = i;
             }
         }
 
-        _handles[pick] = handle;
-        Rl.SetSoundVolume(_voices[pick], volume);
-        Rl.PlaySound(_voices[pick]);
+        return pick;
     }
 
     /// <summary>The voice playing under <paramref name="handle"/>, or -1 when it ended or was taken by a later play.</summary>

@@ -41,15 +41,18 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         _successAD = SuccessAD;
     }
 
-    /// <summary>Fills the offer for <paramref name="offlineTime"/> counted seconds and opens it; nothing opens when they earn nothing.</summary>
+    /// <summary>Fills the offer for <paramref name="offlineTime"/> counted seconds (added to an offer still open) and opens it; nothing opens when they earn nothing.</summary>
     public void OpenWindow(long offlineTime)
     {
-        reward = OfflineMgr.IncomeBasePerSec() * offlineTime;
-        if (!(reward > 0) || double.IsInfinity(reward))
+        var earned = OfflineMgr.IncomeBasePerSec() * offlineTime;
+        if (!(earned > 0) || double.IsInfinity(earned))
         {
-            Log.Info("OfflineWindow: " + offlineTime + " s away earn " + reward + "; no offer");
+            Log.Info("OfflineWindow: " + offlineTime + " s away earn " + earned + "; no offer");
             return;
         }
+
+        // A return while the last offer is still up adds to it; the earlier absence is not given up.
+        reward = hasOpen ? reward + earned : earned;
 
         if (txtCount != null)
         {

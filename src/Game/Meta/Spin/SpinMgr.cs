@@ -15,6 +15,13 @@ public sealed class SpinMgr : LogicSingleton<SpinMgr>
     {
         foreach (var row in RefSpin.cacheMap.Values)
         {
+            // A prize below zero would take coins or diamonds away when the wheel stops on it.
+            if (row.Value < 0)
+            {
+                Log.Error("RefSpin key:" + row.Index + " pays " + row.Value + " " + row.RewardType + "; left off the wheel");
+                continue;
+            }
+
             if (row.Probability < 0)
             {
                 Log.Error("RefSpin key:" + row.Index + " has the weight " + row.Probability + "; it is never drawn");

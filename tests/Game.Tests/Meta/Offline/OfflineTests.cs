@@ -78,6 +78,19 @@ public sealed class OfflineTests : IDisposable
     }
 
     [Fact]
+    public void A_second_return_while_the_offer_is_still_up_adds_to_it()
+    {
+        Away(TimeSpan.FromHours(3));
+        Assert.True(Offer.hasOpen);
+
+        Away(TimeSpan.FromSeconds(90));
+
+        Assert.True(Offer.hasOpen);
+        Assert.Equal(Income * (7200 + 90), Offer.reward, 6);
+        Assert.Equal(Util.ShortStr(Income * (7200 + 90), false), Offer.txtCount!.Value);
+    }
+
+    [Fact]
     public void The_first_start_credits_nothing_and_opens_nothing_and_the_first_pause_stamps_the_clock()
     {
         var mgr = OfflineMgr.Instance!;

@@ -63,6 +63,22 @@ public sealed class SpinTests : IDisposable
     }
 
     [Fact]
+    public void A_slot_that_would_take_coins_or_diamonds_away_is_left_off_the_wheel_with_an_error()
+    {
+        Table((1, 50), (2, 30), (3, 20));
+        RefSpin.cacheMap[2].Value = -60;
+        RefSpin.cacheMap[3].RewardType = RewardType.Diamond;
+        RefSpin.cacheMap[3].Value = -5;
+
+        var manager = SpinMgr.Create();
+
+        Assert.Equal([1], manager.infoList.Select(info => info.refSpin.Index));
+        Assert.Equal(50, manager.totalProbability);
+        Assert.True(_screen.Game.Capture.ContainsText("RefSpin key:2 pays -60 Coin; left off the wheel"));
+        Assert.True(_screen.Game.Capture.ContainsText("RefSpin key:3 pays -5 Diamond; left off the wheel"));
+    }
+
+    [Fact]
     public void The_slots_go_round_the_wheel_in_table_order_with_their_prizes_at_the_present_income()
     {
         var wheel = Open();
