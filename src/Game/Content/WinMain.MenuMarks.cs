@@ -52,14 +52,15 @@ public static partial class WinMain
     /// <summary>A wheel with its spokes, its hub and the pointer on top.</summary>
     private static void SpinMark(RectTransform rect)
     {
-        var wheel = UiTemplates.Box("Wheel", rect.Transform, new Vector2(0f, 3f), new Vector2(44f));
+        // Shares of the mark, as the other marks, so a column shrunk at a large interface scale keeps it inside its button.
+        var wheel = Area("Wheel", rect.Transform, new Vector2(0.1f, 0.14f), new Vector2(0.9f, 0.94f));
         var rim = Fill(wheel, MarkFill, 1000f);
         rim.OutlineColor = new Color(255, 214, 90);
         rim.OutlineWidth = 4f;
         Fill(Area("Across", wheel.Transform, new Vector2(0.12f, 0.45f), new Vector2(0.88f, 0.55f)), SpinColor, 2f);
         Fill(Area("Down", wheel.Transform, new Vector2(0.45f, 0.12f), new Vector2(0.55f, 0.88f)), SpinColor, 2f);
         Fill(Area("Hub", wheel.Transform, new Vector2(0.36f), new Vector2(0.64f)), new Color(255, 214, 90), 1000f);
-        Fill(UiTemplates.Box("Pointer", rect.Transform, new Vector2(0f, -24f), new Vector2(12f, 14f)), new Color(235, 50, 50), 3f);
+        Fill(Area("Pointer", rect.Transform, new Vector2(0.41f, 0f), new Vector2(0.59f, 0.24f)), new Color(235, 50, 50), 3f);
     }
 
     /// <summary>An outline with nothing inside.</summary>

@@ -5,16 +5,23 @@ namespace Zantor.Tests.Screens;
 public sealed class MainLayoutTests
 {
     [Theory]
-    [InlineData(360, 640)]
-    [InlineData(1080, 1920)]
-    [InlineData(1080, 640)]
-    [InlineData(360, 1920)]
-    [InlineData(720, 1280)]
-    public void No_two_controls_of_the_main_screen_overlap_and_all_stay_on_screen(int width, int height)
+    [InlineData(360, 640, 100)]
+    [InlineData(1080, 1920, 100)]
+    [InlineData(1080, 640, 100)]
+    [InlineData(360, 1920, 100)]
+    [InlineData(720, 1280, 100)]
+    [InlineData(360, 640, 75)]
+    [InlineData(540, 960, 75)]
+    [InlineData(1080, 1920, 75)]
+    [InlineData(360, 640, 200)]
+    [InlineData(540, 960, 200)]
+    [InlineData(1080, 1920, 200)]
+    public void No_two_controls_of_the_main_screen_overlap_and_all_stay_on_screen(int width, int height, int scale)
     {
         using var screen = new MainScreen(540, 960);
         SideMenuLayoutTests.ShowAll(screen);
         screen.Window.mTipBtn!.Offer(TipMgr.Instance!.tipNews.infoList[0]);
+        SettingsMgr.Instance!.mScale.Choose(Array.IndexOf(SettingsMgr.ScaleSteps, scale));
         Screen.SetSize(width, height);
         screen.Game.Host.Step();
 
@@ -29,7 +36,7 @@ public sealed class MainLayoutTests
                 var b = Rect(controls[j].Control);
                 var overlapX = MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X);
                 var overlapY = MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y);
-                Assert.False(overlapX > 0.5f && overlapY > 0.5f, controls[i].Name + " overlaps " + controls[j].Name + " at " + width + " x " + height);
+                Assert.False(overlapX > 0.5f && overlapY > 0.5f, controls[i].Name + " overlaps " + controls[j].Name + " at " + width + " x " + height + ", " + scale + " %");
             }
         }
     }

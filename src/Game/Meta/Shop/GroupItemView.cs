@@ -61,8 +61,10 @@ public class GroupItemView
 
         if (info.CanUnlocked)
         {
-            info.Unlock();
-            Log.Info("Shop Item Unlocked");
+            if (info.Unlock())
+            {
+                Log.Info("Shop Item Unlocked");
+            }
         }
         else
         {

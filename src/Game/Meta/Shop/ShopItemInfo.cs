@@ -6,6 +6,8 @@ namespace Zantor;
 /// <summary>One good of the shop: its row, whether the player can pay for it, and the purchase.</summary>
 public sealed class ShopItemInfo(RefShop refShop)
 {
+    public const string NoIncome = "No income here yet: put a hero to work first";
+
     public readonly RefShop mRefShop = refShop;
 
     /// <summary>The price as shown: the whole number of diamonds.</summary>
@@ -16,13 +18,21 @@ public sealed class ShopItemInfo(RefShop refShop)
     /// <summary>Coins a time warp pays now: the base income per second for its seconds.</summary>
     public double TimeWarpAmount => OfflineMgr.IncomeBasePerSec() * mRefShop.Value;
 
-    public void Unlock()
+    /// <summary>Buys the good; false, with a tip and nothing charged, without the diamonds or when a time warp would pay nothing.</summary>
+    public bool Unlock()
     {
         var data = DataMgr.Instance;
         if (!CanUnlocked)
         {
             MsgTipWindow.ShowTip(data.Strings.NoEnoughtDiamond);
-            return;
+            return false;
+        }
+
+        // A world just opened earns nothing until a hero works there; a warp would take the diamonds for 0 coins.
+        if (mRefShop.ItemType == global::ItemType.TimeWarp && !(TimeWarpAmount > 0))
+        {
+            MsgTipWindow.ShowTip(NoIncome);
+            return false;
         }
 
         data.AddDiamond(-mRefShop.Param);
@@ -40,5 +50,7 @@ public sealed class ShopItemInfo(RefShop refShop)
                 Log.Error("ShopItemInfo: good " + mRefShop.ItemId + " has no kind the shop knows (" + (int)mRefShop.ItemType + ")");
                 break;
         }
+
+        return true;
     }
 }

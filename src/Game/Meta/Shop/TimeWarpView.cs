@@ -40,14 +40,13 @@ public sealed class TimeWarpView : GroupItemView
             return;
         }
 
-        if (info.CanUnlocked)
-        {
-            info.Unlock();
-            Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Cash, FlyStart(), FlyCount);
-        }
-        else
+        if (!info.CanUnlocked)
         {
             MsgTipWindow.ShowTip(NotMuchDiamonds);
+        }
+        else if (info.Unlock())
+        {
+            Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Cash, FlyStart(), FlyCount);
         }
     }
 }

@@ -28,7 +28,6 @@ public sealed class ShopTests : IDisposable
     [InlineData(4, 0, 36000, "Get 36K Cash!")]
     [InlineData(4, 1, 144000, "Get 144K Cash!")]
     [InlineData(1, 0, 9000, "Get 9K Cash!")]
-    [InlineData(0, 3, 0, "Get 0 Cash!")]
     public void A_time_warp_pays_its_seconds_of_base_income_at_once_for_exactly_its_price(int heroes, int row, double paid, string tip)
     {
         EquipHeroes(heroes);
@@ -45,6 +44,22 @@ public sealed class ShopTests : IDisposable
         var flight = Assert.Single(_flights);
         Assert.Equal((CurrencyType.Cash, 20), ((CurrencyType)flight[0], (int)flight[2]));
         Assert.IsType<Vector3>(flight[1]);
+    }
+
+    // On a world just opened nothing earns yet: a warp would take its diamonds for 0 coins.
+    [Fact]
+    public void Without_income_a_time_warp_is_refused_and_charges_nothing()
+    {
+        var view = OpenShop().timeWarpGroup!.viewList[3];
+        DataMgr.Instance.AddDiamond(view.info!.mRefShop.Param);
+        var coins = Coins;
+
+        _screen.Press(view.button!);
+
+        Assert.Equal(coins, Coins);
+        Assert.Equal(view.info.mRefShop.Param, Diamonds);
+        Assert.Equal(ShopItemInfo.NoIncome, Tip);
+        Assert.Empty(_flights);
     }
 
     [Fact]
