@@ -138,6 +138,21 @@ public sealed class GuideTests
         Assert.Equal(GuideMgr.StepDone, GuideMgr.Step);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-7)]
+    public void A_stored_step_below_the_first_starts_the_guide_from_its_first_step_and_it_moves_on(int stored)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("Global_GuideLevel", stored);
+        using var game = new GameHost(store: store).Started();
+
+        Assert.Equal(GuideMgr.StepSummon, DataMgr.Instance.mKeyGuideLevel.Val);
+        Assert.True(game.Capture.ContainsText("Global_GuideLevel holds " + stored));
+        GuideMgr.Summon(FactoryDataMgr.Instance!.CurFactoryInfo!, false);
+        Assert.Equal(GuideMgr.StepMerge, GuideMgr.Step);
+    }
+
     private static Rect Rect(Component control) => control.GetComponent<RectTransform>()!.ScreenRect;
 
     private static int FreeBagSlot(FactoryInfo factory)

@@ -33,6 +33,14 @@ public sealed class GuideMgr : LogicSingleton<GuideMgr>
 
     public override void Init()
     {
+        // A step below the first would show the first step for good: no action matches it.
+        var stored = DataMgr.Instance.mKeyGuideLevel.Val;
+        if (stored < StepSummon)
+        {
+            Log.Warning("Global_GuideLevel holds " + stored + "; the guide starts from its first step");
+            DataMgr.Instance.mKeyGuideLevel.Val = StepSummon;
+        }
+
         // A save from before the guide already has a hero at work: there is nothing left to show.
         if (Step < StepDone && HasWorkingHero())
         {
