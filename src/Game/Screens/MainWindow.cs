@@ -152,5 +152,9 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
 
     protected override void OnPreOpen() => Refresh();
 
-    protected override void Update() => mCountDown?.Tick();
+    protected override void Update()
+    {
+        mCountDown?.Tick();
+        FrameBoard();
+    }
 }

@@ -6,14 +6,28 @@ namespace Zantor.Tests.Screens;
 /// <summary>The side menu with every button shown: where it sits against the board and the other controls.</summary>
 public sealed class SideMenuLayoutTests
 {
+    public static TheoryData<int, int, int> ScaledSizes()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (var scale in SettingsMgr.ScaleSteps)
+        {
+            foreach (var (w, h) in new[] { (360, 640), (540, 960), (1080, 1920) })
+            {
+                data.Add(scale, w, h);
+            }
+        }
+
+        return data;
+    }
+
     [Theory]
-    [InlineData(360, 640)]
-    [InlineData(540, 960)]
-    [InlineData(1080, 1920)]
-    public void No_point_of_the_menu_or_of_the_offers_lies_over_a_slot_of_the_board(int width, int height)
+    [MemberData(nameof(ScaledSizes))]
+    public void No_point_of_the_menu_or_of_the_offers_lies_over_a_slot_of_the_board_at_any_scale(int scale, int width, int height)
     {
         using var screen = new MainScreen(width, height);
         ShowAll(screen);
+        SettingsMgr.Instance!.mScale.Choose(Array.IndexOf(SettingsMgr.ScaleSteps, scale));
+        screen.NextRefresh();
 
         var camera = Camera.Main!;
         foreach (var button in Buttons(screen.Left).Concat<Component>(Offers(screen.Right)))
