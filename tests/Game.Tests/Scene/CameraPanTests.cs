@@ -117,7 +117,7 @@ public sealed class CameraPanTests
             for (var i = 0; i < 4; i++)
             {
                 var from = Spot(screen.Game.Host);
-                Drag(screen.Game.Host, from, from + (drag * height * 0.3f));
+                Zantor.Tests.Screens.MainScreen.DragPointer(screen.Game.Host, from, from + (drag * height * 0.3f));
             }
 
             screen.Game.Host.RunFrames(30);
@@ -145,21 +145,6 @@ public sealed class CameraPanTests
     {
         var p = Camera.Main!.WorldToScreenPoint(FactoryLayout.Farmer + new Vector3(1.5f, 0, -1f));
         return new Vector2(p.X, p.Y);
-    }
-
-    private static void Drag(HeadlessHost host, Vector2 from, Vector2 to)
-    {
-        host.MovePointer(from);
-        host.PointerDown();
-        host.Step();
-        for (var i = 1; i <= 4; i++)
-        {
-            host.MovePointer(Vector2.Lerp(from, to, i / 4f));
-            host.Step();
-        }
-
-        host.PointerUp();
-        host.Step();
     }
 
     // Between the food slots and the farmer: the floor, with no slot and no control on it.

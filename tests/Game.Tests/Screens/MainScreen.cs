@@ -48,7 +48,12 @@ public sealed class MainScreen : IDisposable
     {
         var from = SlotOnScreen(Zantor.Factory.BagsGroup, item.mItemPos);
         var to = SlotOnScreen(group, index);
-        var host = Game.Host;
+        DragPointer(Game.Host, from, to);
+    }
+
+    /// <summary>Presses the pointer at <paramref name="from"/>, moves it to <paramref name="to"/> in four frames and lets go.</summary>
+    public static void DragPointer(HeadlessHost host, Vector2 from, Vector2 to)
+    {
         host.MovePointer(from);
         host.PointerDown();
         host.Step();

@@ -95,17 +95,7 @@ public sealed class RateTests : IDisposable
 
     private void Drag(Vector2 from, Vector2 to)
     {
-        var host = _s.Game.Host;
-        host.MovePointer(from);
-        host.PointerDown();
-        host.Step();
-        for (var i = 1; i <= 4; i++)
-        {
-            host.MovePointer(Vector2.Lerp(from, to, i / 4f));
-            host.Step();
-        }
-
-        host.PointerUp();
-        host.RunFrames(20);
+        MainScreen.DragPointer(_s.Game.Host, from, to);
+        _s.Game.Host.RunFrames(19);
     }
 }
