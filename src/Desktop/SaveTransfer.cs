@@ -39,9 +39,7 @@ public static class SaveTransfer
         try
         {
             var save = SaveCopy.Read(dataDirectory);
-            var keys = new List<string>(save.Entries.Keys);
-            keys.Sort(StringComparer.Ordinal);
-            File.WriteAllLines(file, [Header, .. keys.ConvertAll(k => SaveText.Line(k, save.Entries[k], Escape))]);
+            File.WriteAllLines(file, ExportLines(save.Entries));
             output.WriteLine("zantor: exported " + save.Entries.Count + " keys from " + dataDirectory + " to " + file);
             return 0;
         }
@@ -50,6 +48,14 @@ public static class SaveTransfer
             error.WriteLine("zantor: nothing was exported: " + e.Message);
             return 1;
         }
+    }
+
+    /// <summary>A save as the export file holds it, which <c>--import</c> reads.</summary>
+    public static List<string> ExportLines(IReadOnlyDictionary<string, StoredValue> entries)
+    {
+        var keys = new List<string>(entries.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        return [Header, .. keys.ConvertAll(k => SaveText.Line(k, entries[k], Escape))];
     }
 
     private static int Import(GameOptions options, string file, TextWriter output, TextWriter error)
