@@ -32,37 +32,107 @@ public static class SimulateRun
             return 1;
         }
 
-        var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
-        var results = Play(options, start, resources, error, stop);
-        if (results == null)
+        var sets = ask.Compare is { } compare
+            ? new List<(string Name, string? Directory, string Sub)> { (compare[0], Shipped(compare[0]), "a"), (compare[1], Shipped(compare[1]), "b") }
+            : [("tables", options.TablesDirectory, string.Empty)];
+        var played = new List<(string Name, string Sub, List<PolicyResult> Results)>();
+        foreach (var (name, directory, sub) in sets)
         {
-            return 1;
+            using var tables = TableSet.Open(directory, error, ask.Compare != null ? "--compare" : "--tables");
+            if (tables == null)
+            {
+                return 1;
+            }
+
+            var results = Play(options, start, tables.Root, error, stop, sets.Count > 1 ? sub + ": " : string.Empty);
+            if (results == null)
+            {
+                return 1;
+            }
+
+            played.Add((name, sub, results));
         }
 
-        var checks = GoalCheck.Check(goals, results);
+        return Write(ask, folder, played, goals, output, error);
+    }
+
+    private static int Write(SimulateAsk ask, OutputFolder folder, List<(string Name, string Sub, List<PolicyResult> Results)> played, List<Goal> goals, TextWriter output, TextWriter error)
+    {
+        var options = ask.Options;
+        var parts = new List<OutputFolder>();
         try
         {
-            var written = SimulationFiles.Write(folder, results);
+            var sections = new List<ReportPage.Section>();
+            var checks = new List<(string Set, GoalResult Check)>();
+            var written = new List<string>();
+            foreach (var (name, sub, results) in played)
+            {
+                var target = folder;
+                if (sub.Length > 0)
+                {
+                    target = OutputFolder.Prepare(Path.Combine(folder.Path, sub), out var why) ?? throw new IOException(why);
+                    parts.Add(target);
+                }
+
+                var (names, pictures) = SimulationFiles.Write(target, results);
+                written.AddRange(names.ConvertAll(n => Path.Combine(sub, n)));
+                var summary = new StringWriter();
+                Summary.Write(summary, results, options.Hours);
+                var setChecks = GoalCheck.Check(goals, results);
+                GoalCheck.Write(summary, setChecks);
+                checks.AddRange(setChecks.ConvertAll(c => (name, c)));
+                sections.Add(new ReportPage.Section(played.Count > 1 ? sub + ": " + name : "Summary", summary.ToString(), pictures));
+                if (played.Count > 1)
+                {
+                    output.WriteLine(sub + ": " + name);
+                }
+
+                output.Write(summary.ToString());
+            }
+
+            List<List<string>>? compareCells = null;
+            if (played.Count == 2)
+            {
+                var rows = Comparison.Rows(played[0].Results, played[1].Results);
+                folder.WriteText(Comparison.File, Comparison.CsvText(rows));
+                written.Add(Comparison.File);
+                compareCells = Comparison.Cells(rows, "a", "b");
+                output.WriteLine("Compare, a: " + played[0].Name + ", b: " + played[1].Name + (Comparison.Same(rows) ? " (no difference)" : string.Empty) + ":");
+                Summary.WriteTable(output, compareCells);
+            }
+
             if (ask.SaveOut != null)
             {
-                File.WriteAllLines(folder.Part(ask.SaveOut), SaveTransfer.ExportLines(results[0].EndSave));
+                File.WriteAllLines(folder.Part(ask.SaveOut), SaveTransfer.ExportLines(played[0].Results[0].EndSave));
                 written.Add(ask.SaveOut);
             }
 
+            var title = played.Count == 2 ? "Zantor balance: " + played[0].Name + " against " + played[1].Name : "Zantor balance";
+            folder.WriteText(ReportPage.File, ReportPage.Html(title + ", " + options.Hours.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + " h", sections, checks, compareCells));
+            written.Add(ReportPage.File);
+            foreach (var part in parts)
+            {
+                part.Commit();
+            }
+
             folder.Commit();
-            Summary.Write(output, results, options.Hours);
-            GoalCheck.Write(output, checks);
             output.WriteLine("Wrote " + string.Join(", ", written) + " to " + options.OutDirectory);
+            return checks.TrueForAll(c => c.Check.Holds) ? 0 : 1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            foreach (var part in parts)
+            {
+                part.Abandon();
+            }
+
             folder.Abandon();
             error.WriteLine("zantor: writing to " + options.OutDirectory + " failed, nothing written: " + e.Message);
             return 1;
         }
-
-        return checks.TrueForAll(c => c.Holds) ? 0 : 1;
     }
+
+    private static string? Shipped(string set) => set == SimulateAsk.ShippedSet ? null : set;
 
     /// <summary>Every run, in the order of <see cref="Simulation.Jobs"/>; null (said on <paramref name="error"/>) when stopped or when a worker failed.</summary>
     public static List<PolicyResult>? Play(SimOptions options, MemoryKeyValueStore start, string resources, TextWriter error, CancellationToken stop, string what = "")

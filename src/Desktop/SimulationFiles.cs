@@ -5,14 +5,22 @@ namespace Desktop;
 /// <summary>Everything a simulation writes into its folder: the tables, the journal and the plots.</summary>
 public static class SimulationFiles
 {
-    /// <summary>Writes the files beside their places in <paramref name="folder"/> (the caller commits) and returns their names.</summary>
-    public static List<string> Write(OutputFolder folder, IReadOnlyList<PolicyResult> results)
+    /// <summary>Writes the files beside their places in <paramref name="folder"/> (the caller commits); returns their names and the plots' pictures.</summary>
+    public static (List<string> Names, List<(string Name, byte[] Png)> Pictures) Write(OutputFolder folder, IReadOnlyList<PolicyResult> results)
     {
         folder.WriteText(CsvFiles.Timeline, CsvFiles.TimelineText(results));
         folder.WriteText(CsvFiles.Milestones, CsvFiles.MilestonesText(results));
         folder.WriteText(CsvFiles.Worlds, CsvFiles.WorldsText(results));
         folder.WriteText(CsvFiles.Journal, CsvFiles.JournalText(JournalRuns(results)));
-        return [CsvFiles.Timeline, CsvFiles.Milestones, CsvFiles.Worlds, CsvFiles.Journal, .. SimulationPlots.Write(folder, results)];
+        var pictures = SimulationPlots.Pictures(results);
+        var names = new List<string> { CsvFiles.Timeline, CsvFiles.Milestones, CsvFiles.Worlds, CsvFiles.Journal };
+        foreach (var (name, png) in pictures)
+        {
+            File.WriteAllBytes(folder.Part(name), png);
+            names.Add(name);
+        }
+
+        return (names, pictures);
     }
 
     /// <summary>

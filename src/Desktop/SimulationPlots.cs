@@ -18,17 +18,6 @@ public static class SimulationPlots
     private const int Width = 1000;
     private const int Height = 600;
 
-    /// <summary>Writes the plots into <paramref name="folder"/> and returns their names.</summary>
-    public static string[] Write(OutputFolder folder, IReadOnlyList<PolicyResult> results)
-    {
-        foreach (var (name, png) in Pictures(results))
-        {
-            File.WriteAllBytes(folder.Part(name), png);
-        }
-
-        return [Coins, Income, Worlds, Play];
-    }
-
     /// <summary>Each plot's name and its PNG bytes.</summary>
     public static List<(string Name, byte[] Png)> Pictures(IReadOnlyList<PolicyResult> results) =>
     [

@@ -20,6 +20,13 @@ public static class ToolCommandLine
         var seeds = new Option<string?>("--seeds") { Description = "A range of seeds A-B: every policy is played on each, on all cores; the summary and worlds.csv give the median and 10-90 % spread." };
         var idleMinutes = Bounded(new Option<double>("--idle-minutes") { Description = "Minutes an hour the idle policy plays.", DefaultValueFactory = _ => PolicyParameters.DefaultIdleMinutes }, 0, false, 60);
         var patientHours = Bounded(new Option<double>("--patient-hours") { Description = "The patient policy saves once the next world costs at most this many hours of income.", DefaultValueFactory = _ => PolicyParameters.DefaultPatientHours }, 0, false, 24 * 365);
+        var tablesDir = new Option<string?>("--tables") { Description = "A folder laid out like the shipped resources: each table or settings file in it is played instead of the shipped one." };
+        var compare = new Option<string[]>("--compare")
+        {
+            Description = "Two table sets, DIR_A DIR_B (either may be '" + SimulateAsk.ShippedSet + "'), or one DIR against the shipped: the same seeds under both, a table of the differences, the files and plots of each in a/ and b/.",
+            Arity = new ArgumentArity(1, 2),
+            AllowMultipleArgumentsPerToken = true,
+        };
         var saveOut = new Option<string?>("--save-out") { Description = "Write the save the run ends with to this file (one seed and one policy), to open with --import." };
         var goals = new Option<string?>("--goals") { Description = "A file of goals, one a line: 'world N by M', 'gap at most G', 'worlds apart S'; exit 1 when one fails." };
         var goal = new Option<string[]>("--goal") { Description = "A goal as in a goals file; may be given more than once.", AllowMultipleArgumentsPerToken = false };
@@ -49,12 +56,17 @@ public static class ToolCommandLine
                 }
             }
         });
-        var simulate = new Command("simulate", "Play the real game model with a policy as fast as the machine goes; CSV and PNG plots in the --out folder.") { hours, policy, seed, seeds, outDir, dataDir, ads, idleMinutes, patientHours, saveOut, goals, goal };
+        var simulate = new Command("simulate", "Play the real game model with a policy as fast as the machine goes; CSV and PNG plots in the --out folder.") { hours, policy, seed, seeds, outDir, dataDir, ads, idleMinutes, patientHours, saveOut, goals, goal, tablesDir, compare };
         simulate.Validators.Add(r =>
         {
             if (r.GetResult(seed) != null && r.GetResult(seeds) != null)
             {
                 r.AddError("give --seed or --seeds, not both.");
+            }
+
+            if (r.GetResult(compare) != null && (r.GetResult(tablesDir) != null || r.GetResult(saveOut) != null))
+            {
+                r.AddError("--compare names both table sets and keeps no end save: give it without --tables and --save-out.");
             }
         });
 
@@ -102,6 +114,7 @@ public static class ToolCommandLine
                 ParseAds(result.GetValue(ads)!))
             {
                 Parameters = new PolicyParameters(result.GetValue(idleMinutes), result.GetValue(patientHours)),
+                TablesDirectory = result.GetValue(tablesDir) is { Length: > 0 } t ? Path.GetFullPath(t) : null,
             };
             if (result.GetValue(saveOut) != null && (options.Policies.Count != 1 || options.Seeds.Count != 1))
             {
@@ -113,7 +126,12 @@ public static class ToolCommandLine
                 options,
                 result.GetValue(saveOut) is { Length: > 0 } so ? Path.GetFullPath(so) : null,
                 result.GetValue(goals) is { Length: > 0 } g ? Path.GetFullPath(g) : null,
-                result.GetValue(goal) ?? []);
+                result.GetValue(goal) ?? [])
+            {
+                Compare = result.GetValue(compare) is { Length: > 0 } sets
+                    ? [.. (sets.Length == 1 ? [SimulateAsk.ShippedSet, sets[0]] : sets).Select(s => s == SimulateAsk.ShippedSet ? s : Path.GetFullPath(s))]
+                    : null,
+            };
             return SimulateRun.Run(asked, output, error, stop);
         }
 

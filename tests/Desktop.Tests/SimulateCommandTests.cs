@@ -30,6 +30,8 @@ public sealed class SimulateCommandTests : IDisposable
     [InlineData("simulate", "--goal", "world 1 by 5")]
     [InlineData("simulate", "--goal", "world 3 by soon")]
     [InlineData("simulate", "--goal", "fun at least 9")]
+    [InlineData("simulate", "--compare", "a", "b", "c")]
+    [InlineData("simulate", "--compare", "a", "--tables", "b")]
     [InlineData("plan")]
     [InlineData("plan", "--level", "0")]
     [InlineData("plan", "--level", "5", "--income", "-3")]
@@ -59,6 +61,8 @@ public sealed class SimulateCommandTests : IDisposable
     [InlineData("--data-dir", "{file}", "is not a folder")]
     [InlineData("--goals", "{dir}/no-such-goals.txt", "cannot read --goals")]
     [InlineData("--save-out", "{dir}/no-such-folder/end.txt", "failed, nothing written")]
+    [InlineData("--tables", "{dir}/no-such-tables", "is not a folder")]
+    [InlineData("--compare", "{dir}/no-such-tables", "is not a folder")]
     public void A_folder_or_file_that_cannot_be_used_gives_a_message_exit_1_and_writes_nothing(string option, string value, string said)
     {
         var file = Path.Combine(_dir, "a-file");

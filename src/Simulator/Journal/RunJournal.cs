@@ -1,3 +1,4 @@
+using Engine;
 using Tessel;
 using Zantor;
 
@@ -14,8 +15,7 @@ public sealed class RunJournal : IDisposable
     private readonly Play _play;
     private readonly List<JournalEntry> _entries = [];
     private readonly Dictionary<string, double> _sources = [];
-    private readonly Action<double, double, double> _onCoin;
-    private readonly Action<LGEventEarnCoin> _onEarn;
+    private readonly Subscriptions _subscriptions = new();
     private string? _pendingSource;
     private double _pendingCoins;
     private bool _away;
@@ -28,10 +28,8 @@ public sealed class RunJournal : IDisposable
             _sources[source] = 0;
         }
 
-        _onCoin = OnCoin;
-        _onEarn = OnEarn;
-        DataMgr.Instance.OnCoinChange3 += _onCoin;
-        EventManager.AddListener(_onEarn);
+        _subscriptions.Add(DataMgr.Instance.OnCoinChange3.Add(OnCoin));
+        _subscriptions.Add(EventManager.AddListener<LGEventEarnCoin>(OnEarn));
         play.Ran = OnRan;
     }
 
@@ -82,12 +80,7 @@ public sealed class RunJournal : IDisposable
     public void Dispose()
     {
         Flush();
-        if (DataMgr.HasInstance)
-        {
-            DataMgr.Instance.OnCoinChange3 -= _onCoin;
-        }
-
-        EventManager.RemoveListener(_onEarn);
+        _subscriptions.Dispose();
         _play.Ran = null;
     }
 

@@ -112,7 +112,7 @@ public static class Summary
 
     private static string Num(double value) => value.ToString("0.#", CultureInfo.InvariantCulture);
 
-    private static void WriteTable(TextWriter output, List<List<string>> rows)
+    public static void WriteTable(TextWriter output, List<List<string>> rows)
     {
         var widths = new int[rows[0].Count];
         foreach (var row in rows)
