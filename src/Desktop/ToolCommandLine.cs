@@ -75,11 +75,13 @@ public static class ToolCommandLine
         var income = NonNegativeNumber(new Option<double?>("--income") { Description = "Coins per second to time the plan with; without it, the income of the save in --data-dir." });
         var planData = new Option<string?>("--data-dir") { Description = "The save whose income times the plan (read only); the game's own save by default." };
         var trials = new Option<int>("--trials") { Description = "Runs of the Monte Carlo check.", DefaultValueFactory = _ => PlanRun.DefaultTrials };
+        var adsPerHour = Bounded(new Option<double>("--ads-per-hour") { Description = "Summons an hour paid for by advertisements, for the timed plan.", DefaultValueFactory = _ => 0 }, 0, true, 3600);
+        var flightsPerHour = Bounded(new Option<double>("--flights-per-hour") { Description = "Extra-hero flights taken an hour (a hero of the best level), for the timed plan.", DefaultValueFactory = _ => 0 }, 0, true, 3600);
         var planSeed = new Option<int>("--seed") { Description = "Seed of the Monte Carlo check.", DefaultValueFactory = _ => Tessel.Init.Seed };
         trials.Validators.Add(r => RangeCheck(r, r.GetValueOrDefault<int>(), 2, 1_000_000, "--trials"));
-        level.Validators.Add(r => RangeCheck(r, r.GetValueOrDefault<int>(), 1, 60, "--level"));
+        level.Validators.Add(r => RangeCheck(r, r.GetValueOrDefault<int>(), 1, 1000, "--level"));
         world.Validators.Add(r => RangeCheck(r, r.GetValueOrDefault<int>(), 1, 1000, "--world"));
-        var plan = new Command("plan", "Expected coins and time to reach a hero of a level by summoning and merging.") { level, world, income, planData, trials, planSeed };
+        var plan = new Command("plan", "Expected coins and time to reach a hero of a level by summoning and merging.") { level, world, income, planData, trials, planSeed, adsPerHour, flightsPerHour };
 
         var jobFile = new Argument<string>("job");
         var worker = new Command(SimulateWorker.Command, "Plays some runs of a simulation for the simulator (started by it).") { jobFile };
@@ -143,7 +145,11 @@ public static class ToolCommandLine
                 result.GetValue(income),
                 result.GetValue(planData) is { Length: > 0 } d ? Path.GetFullPath(d) : null,
                 result.GetValue(trials),
-                result.GetValue(planSeed));
+                result.GetValue(planSeed))
+            {
+                AdsPerHour = result.GetValue(adsPerHour),
+                FlightsPerHour = result.GetValue(flightsPerHour),
+            };
             return PlanRun.Run(planOptions, output, error);
         }
 

@@ -81,6 +81,12 @@ public sealed class WorkerPool
 
             return results;
         }
+        catch
+        {
+            // No worker outlives the run, whatever ended it.
+            EndAll(processes);
+            throw;
+        }
         finally
         {
             foreach (var process in processes)
@@ -136,7 +142,16 @@ public sealed class WorkerPool
                 failures.Enqueue(e.Data);
             }
         };
-        process.Start();
+        try
+        {
+            process.Start();
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            process.Dispose();
+            throw new IOException("cannot start a simulate worker (" + start.FileName + "): " + e.Message, e);
+        }
+
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;

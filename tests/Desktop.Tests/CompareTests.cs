@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Desktop.Tests;
 
+[Collection(InProcess.Name)]
 public sealed partial class CompareTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("zantor-compare-").FullName;

@@ -2,6 +2,7 @@ using Engine;
 
 namespace Desktop.Tests;
 
+[Collection(InProcess.Name)]
 public sealed class SimulateCommandTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
@@ -37,6 +38,9 @@ public sealed class SimulateCommandTests : IDisposable
     [InlineData("plan", "--level", "5", "--income", "-3")]
     [InlineData("plan", "--level", "3", "--income", "abc")]
     [InlineData("plan", "--level", "3", "--income", "Infinity")]
+    [InlineData("plan", "--level", "1001")]
+    [InlineData("plan", "--level", "5", "--ads-per-hour", "-1")]
+    [InlineData("plan", "--level", "5", "--flights-per-hour", "many")]
     public void Bad_options_give_a_message_and_exit_code_2(params string[] args)
     {
         var error = new StringWriter();

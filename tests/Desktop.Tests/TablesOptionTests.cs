@@ -1,5 +1,6 @@
 namespace Desktop.Tests;
 
+[Collection(InProcess.Name)]
 public sealed class TablesOptionTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
