@@ -13,7 +13,9 @@ namespace Bench;
 /// the figure is the ratio of the medians, not a time. The same turns also show the game with one
 /// part hidden at a time (the interface, the rounded corners, the meshes, the sky, the world
 /// texts), and what each part costs is the game's median less the median without it.
-/// FRAMERATIO_SECONDS sets the seconds per window size (8 by default).
+/// FRAMERATIO_SECONDS sets the seconds per window size (8 by default); FRAMERATIO_SHOTS names a
+/// folder for a PNG of the frame after the warm-up at each size, the same frame in every build, so
+/// two builds' pictures can be compared pixel for pixel.
 /// </summary>
 public sealed class FrameRatioBenchmark : IBenchmark
 {
@@ -79,6 +81,13 @@ public sealed class FrameRatioBenchmark : IBenchmark
         {
             for (var i = 0; i < WarmUpFrames; i++)
             {
+                GameFrame(host.Loop);
+            }
+
+            var shots = Environment.GetEnvironmentVariable("FRAMERATIO_SHOTS");
+            if (!string.IsNullOrEmpty(shots))
+            {
+                renderer.CaptureNextFrame(Path.Combine(shots, $"busy-{width}x{height}.png"));
                 GameFrame(host.Loop);
             }
 
