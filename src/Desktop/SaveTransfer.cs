@@ -65,7 +65,7 @@ public static class SaveTransfer
         GameRunner.AddFileLog(options.DataDirectory);
         try
         {
-            using var store = SqliteKeyValueStore.Open(options.DataDirectory);
+            using var store = SqliteKeyValueStore.Open(options.DataDirectory, SavedProgress.Of);
             store.BackUp("before-import");
             store.DeleteAll();
             foreach (var (key, value) in incoming.Entries)
