@@ -10,6 +10,9 @@ public sealed class HitStrings
     public string InEffect = "Buff Is In Effect!";
     public string CheckFailed = "Check Failed!";
 
+    /// <summary>A gift tip opened where nothing earns: it would give nothing, so it goes.</summary>
+    public string EmptyGift = "Nothing here earns coins yet, so the gift is gone";
+
     /// <summary>{0}: the food's level.</summary>
     public string FoodToBag = "A level {0} food is in your bag!";
 

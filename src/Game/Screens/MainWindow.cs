@@ -38,7 +38,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
     {
         var factories = FactoryDataMgr.Instance;
         _income?.SetMoney(factories?.IncomePerSec ?? 0, true);
-        _coins?.SetMoney(DataMgr.Instance.mKeyCoin.Val, true);
+        _coins?.SetMoney(DataMgr.Instance.mKeyCoin.Val, false);
         _diamonds?.SetMoney(DataMgr.Instance.mKeyDiamond.Val, false);
         RefreshSpeedBuff();
         RefreshProfitBuff();

@@ -170,7 +170,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
     private void RefreshWallet()
     {
         var data = DataMgr.Instance;
-        _coins?.SetMoney(data.mKeyCoin.Val, true);
+        _coins?.SetMoney(data.mKeyCoin.Val, false);
         _diamonds?.SetMoney(data.mKeyDiamond.Val, false);
     }
 
