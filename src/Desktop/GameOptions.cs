@@ -26,6 +26,9 @@ public sealed record GameOptions(
     /// <summary>A designer's copy of tables and settings read instead of the shipped files (--tables), or none.</summary>
     public string? Tables { get; init; }
 
+    /// <summary>An import takes a file without an end line (--force).</summary>
+    public bool Force { get; init; }
+
     /// <summary>The developer overlay and its keys (--debug).</summary>
     public bool Debug { get; init; }
 
