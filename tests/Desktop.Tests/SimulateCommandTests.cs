@@ -126,6 +126,27 @@ public sealed class SimulateCommandTests : IDisposable
     }
 
     [Fact]
+    public void Plan_times_with_the_income_of_the_chosen_world_of_the_save()
+    {
+        var save = Directory.CreateDirectory(Path.Combine(_dir, "save")).FullName;
+        Log.Reset();
+        using (var game = Simulator.SimGame.Boot(new MemoryKeyValueStore(), Path.Combine(AppContext.BaseDirectory, "Resources"), Simulator.AdsChoice.Instant, 3))
+        {
+            Zantor.FactoryDataMgr.Instance!.FactoryOfID(2)!.Init();
+            game.Loop.Quit();
+            SaveFiles.WriteEntries(save, MemoryKeyValueStore.CopyOf(game.Store.Entries).Entries);
+        }
+
+        var output = new StringWriter();
+        Assert.Equal(0, ToolCommandLine.Run(["plan", "--level", "3", "--world", "2", "--data-dir", save, "--trials", "20"], output, TextWriter.Null));
+        Assert.Contains("the income of world 2 in the save in " + save, output.ToString());
+
+        output = new StringWriter();
+        Assert.Equal(0, ToolCommandLine.Run(["plan", "--level", "3", "--world", "3", "--data-dir", save, "--trials", "20"], output, TextWriter.Null));
+        Assert.Contains("world 3 is not open in the save", output.ToString());
+    }
+
+    [Fact]
     public void The_end_save_kept_with_save_out_imports_into_the_game()
     {
         var end = Path.Combine(_dir, "end.txt");
