@@ -22,6 +22,7 @@ public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>
 
     private float _sinceRewarded = float.PositiveInfinity;
 
+    private readonly Subscriptions _msgs = new();
     private IAdvertising? _ads;
 
     /// <summary>Forgets the manager and stops listening to the advertising service.</summary>
@@ -119,18 +120,14 @@ public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>
     {
         Unfollow();
         _ads = ads;
-        ads.RewardedShown.Add(OnRVShownEvent);
-        ads.InterstitialShown.Add(OnInterShownEvent);
+        _msgs.Add(ads.RewardedShown.Add(OnRVShownEvent));
+        _msgs.Add(ads.InterstitialShown.Add(OnInterShownEvent));
     }
 
     private void Unfollow()
     {
-        if (_ads != null)
-        {
-            _ads.RewardedShown.Remove(OnRVShownEvent);
-            _ads.InterstitialShown.Remove(OnInterShownEvent);
-            _ads = null;
-        }
+        _msgs.Dispose();
+        _ads = null;
     }
 
     private void OnRVShownEvent()
