@@ -33,11 +33,12 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
 
     public override void OnInitLogic()
     {
-        ModelHooks.ShowTip = MsgTipWindow.ShowTip;
-        ModelHooks.OpenWindowCount = OpenWindowCount;
-        ModelHooks.ScaleScene = CameraMgr.Instance.ScaleScene;
-        ModelHooks.ResetCameraPos = CameraMgr.Instance.ResetPos;
+        var data = DataMgr.Instance;
+        data.OnTip.Add(MsgTipWindow.ShowTip);
+        data.OpenWindowCount = OpenWindowCount;
+        data.OnSceneScale.Add(CameraMgr.Instance.ScaleScene);
         var factories = LogicSingleton<FactoryDataMgr>.Create();
+        factories.OnStep.Add(CameraMgr.Instance.ResetPos);
         FactoryMgr.Instance.RegFactory(factories);
         FactoryMgr.Instance.RegHero(factories);
         GuideMgr.Create();
@@ -53,7 +54,7 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
         // A save taken up again from a backup, or started afresh, is news for the player.
         if (Engine.Prefs.Store.OpenNotice is { } notice)
         {
-            ModelHooks.Tip(notice);
+            data.ShowTip(notice);
         }
     }
 
@@ -123,7 +124,6 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
         {
             WinFlyTemplates.Register();
             FlyMgr.Create();
-            ModelHooks.GiveFlyAddHeroCheck = FlyMgr.TakeAddHeroCheck;
             if (mShowViews)
             {
                 FlyWrapperWindow.OpenWindow();

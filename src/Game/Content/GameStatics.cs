@@ -13,7 +13,6 @@ public static class GameStatics
         GameLaunch.ResetStatics();
         DataMgr.ResetStatics();
         FactoryDataMgr.ResetStatics();
-        ModelHooks.ResetStatics();
         UpgradeMgr.ResetStatics();
         MissionMgr.ResetStatics();
         AchievementMgr.ResetStatics();

@@ -14,6 +14,9 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
     public int MaxFactoryID;
     public int MinFactoryID;
 
+    /// <summary>Raised after the player stepped to another factory (the camera goes back to its start).</summary>
+    public readonly ListenerList<Action> OnStep = new("FactoryDataMgr.OnStep");
+
     public int CurFacID => mKeyCurFacID.Val;
 
     public FactoryInfo? CurFactoryInfo => FactoryOfID(CurFacID);
@@ -59,7 +62,7 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
 
         EventManager.AddListener<UIEventSummonHeroByAD>(OnSummonHeroByAD);
         EventManager.AddListener<UIEventEnterNextWorld>(OnEnterNextWorld);
-        ModelHooks.GiveFlyAddHeroCheck?.Invoke(CanAddHero);
+        FlyMgr.TakeAddHeroCheck(CanAddHero);
     }
 
     public void InitDic()
@@ -115,7 +118,7 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
         }
 
         mKeyCurFacID.Val = (int)target;
-        ModelHooks.ResetCameraPos?.Invoke();
+        OnStep.Invoke();
     }
 
     /// <summary>Goes straight to an open factory; a locked or unknown one, or the one on screen, changes nothing.</summary>
@@ -127,7 +130,7 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
         }
 
         mKeyCurFacID.Val = facID;
-        ModelHooks.ResetCameraPos?.Invoke();
+        OnStep.Invoke();
         return true;
     }
 

@@ -119,7 +119,7 @@ public sealed partial class FactoryInfo
     {
         if (!CanSummonUp.mSuccess)
         {
-            ModelHooks.Tip(DataMgr.Instance.Strings.CheckFailed);
+            DataMgr.Instance.ShowTip(DataMgr.Instance.Strings.CheckFailed);
             return;
         }
 

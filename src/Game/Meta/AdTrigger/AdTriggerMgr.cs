@@ -23,6 +23,7 @@ public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>
     private float _sinceRewarded = float.PositiveInfinity;
 
     private readonly Subscriptions _msgs = new();
+    private readonly Subscriptions _adsEvents = new();
     private IAdvertising? _ads;
 
     /// <summary>Forgets the manager and stops listening to the advertising service.</summary>
@@ -32,10 +33,7 @@ public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>
         {
             var manager = Instance!;
             manager.Unfollow();
-            if (ModelHooks.ResetAdTrigger == manager.ResetTrigger)
-            {
-                ModelHooks.ResetAdTrigger = null;
-            }
+            manager._msgs.Dispose();
         }
 
         DestroyInstance();
@@ -45,7 +43,7 @@ public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>
     {
         mCurShowAdTime = 0;
         Follow(Platform.Advertising);
-        ModelHooks.ResetAdTrigger = ResetTrigger;
+        _msgs.Add(DataMgr.Instance.OnAdRequest.Add(ResetTrigger));
     }
 
     public void Clear()
@@ -120,13 +118,13 @@ public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>
     {
         Unfollow();
         _ads = ads;
-        _msgs.Add(ads.RewardedShown.Add(OnRVShownEvent));
-        _msgs.Add(ads.InterstitialShown.Add(OnInterShownEvent));
+        _adsEvents.Add(ads.RewardedShown.Add(OnRVShownEvent));
+        _adsEvents.Add(ads.InterstitialShown.Add(OnInterShownEvent));
     }
 
     private void Unfollow()
     {
-        _msgs.Dispose();
+        _adsEvents.Dispose();
         _ads = null;
     }
 
