@@ -55,19 +55,18 @@ public static partial class WinMeta
     }
 
     /// <summary>
-    /// One achievement: "BG/Top/txtReward", "BG/txtDesc", the bar "BG/fillBg" with "fill" and
-    /// "Text", the collected mark "BG/imgComplete" and the collect button "BG/btnGet" with its
-    /// grey "unActive".
+    /// One achievement at the paths <see cref="AchievementView"/> finds: the reward line, the
+    /// description, the bar with its count, the collected mark and the collect button with its grey veil.
     /// </summary>
     private static GameObject AchievementRowLayout()
     {
-        var (row, bg) = RowCard("achievement", new Vector2(0f, AchievementRowHeight));
-        var topLine = UiTemplates.Box("Top", bg, new Vector2(-110f, -70f), new Vector2(600f, 60f));
-        LeftLabel("txtReward", topLine.Transform, Vector2.Zero, new Vector2(600f, 60f), UiTemplates.BodySize).Color = DoneColor;
-        LeftLabel("txtDesc", bg, new Vector2(-110f, -5f), new Vector2(600f, 70f), 40f);
-        Bar(bg, "fillBg", new Vector2(-110f, 68f), new Vector2(600f, 50f), "Text");
+        var (row, bg) = RowCard("achievement", new Vector2(0f, AchievementRowHeight), UiPath.Parent(AchievementView.DescPath));
+        var topLine = UiTemplates.Box(UiPath.Leaf(UiPath.Parent(AchievementView.RewardPath)), bg, new Vector2(-110f, -70f), new Vector2(600f, 60f));
+        LeftLabel(UiPath.Leaf(AchievementView.RewardPath), topLine.Transform, Vector2.Zero, new Vector2(600f, 60f), UiTemplates.BodySize).Color = DoneColor;
+        LeftLabel(UiPath.Leaf(AchievementView.DescPath), bg, new Vector2(-110f, -5f), new Vector2(600f, 70f), 40f);
+        Bar(bg, AchievementView.FillPath, AchievementView.CountPath, new Vector2(-110f, 68f), new Vector2(600f, 50f));
 
-        var done = UiTemplates.Box("imgComplete", bg, new Vector2(310f, 0f), new Vector2(200f, 120f)).AddComponent<Image>();
+        var done = UiTemplates.Box(UiPath.Leaf(AchievementView.DonePath), bg, new Vector2(310f, 0f), new Vector2(200f, 120f)).AddComponent<Image>();
         done.Color = DoneColor;
         done.CornerRadius = 40f;
         done.OutlineColor = Color.White;
@@ -77,8 +76,8 @@ public static partial class WinMeta
         doneText.Color = Color.White;
         doneText.Effect = TextEffect.Outline;
 
-        var get = ColouredButton("btnGet", bg, new Vector2(310f, 0f), new Vector2(200f, 130f), "GET", CollectColor, UiTemplates.HeadingSize);
-        GreyVeil("unActive", get.Transform);
+        var get = ColouredButton(UiPath.Leaf(AchievementView.GetPath), bg, new Vector2(310f, 0f), new Vector2(200f, 130f), "GET", CollectColor, UiTemplates.HeadingSize);
+        GreyVeil(UiPath.Leaf(AchievementView.LockPath), get.Transform);
         row.SetActive(false);
         return row;
     }

@@ -59,26 +59,28 @@ public static partial class WinMeta
     }
 
     /// <summary>
-    /// One mission card: "BG" (what slides) with the description "Text", the bar "fillBg/fill" and
-    /// its "fillBg/txtProgress", and the collect button "btnCollect" with its reward "txtCount"
-    /// beside its "Diamond" or "Food", and the grey "btnCollectUnactive" shown while the mission is not done.
+    /// One mission card at the paths <see cref="MissionView"/> finds: the card (what slides) with the
+    /// description, the bar with its progress, and the collect button with its reward beside its
+    /// diamond or food, and the grey veil shown while the mission is not done.
     /// </summary>
     private static GameObject MissionRowLayout()
     {
-        var (row, bg) = RowCard("mission", MissionRow);
-        LeftLabel("Text", bg, new Vector2(-130f, -42f), new Vector2(540f, 90f), 40f).Wrap = true;
-        Bar(bg, "fillBg", new Vector2(-130f, 52f), new Vector2(540f, 50f), "txtProgress");
+        var (row, bg) = RowCard("mission", MissionRow, MissionView.BgPath);
+        LeftLabel(UiPath.Leaf(MissionView.DescPath), bg, new Vector2(-130f, -42f), new Vector2(540f, 90f), 40f).Wrap = true;
+        Bar(bg, MissionView.FillPath, MissionView.ProgressPath, new Vector2(-130f, 52f), new Vector2(540f, 50f));
 
-        var collect = ColouredButton("btnCollect", bg, new Vector2(300f, 0f), new Vector2(220f, 150f), string.Empty, CollectColor, UiTemplates.HeadingSize);
-        Caption(collect).GameObject.Name = "txtCount";
+        var collect = ColouredButton(UiPath.Leaf(MissionView.CollectPath), bg, new Vector2(300f, 0f), new Vector2(220f, 150f), string.Empty, CollectColor, UiTemplates.HeadingSize);
+        Caption(collect).GameObject.Name = UiPath.Leaf(MissionView.RewardPath);
         Caption(collect).RectTransform.SizeDelta = new Vector2(130f, 150f);
         Caption(collect).RectTransform.AnchoredPosition = new Vector2(30f, 0f);
         var gem = Diamond(collect.Transform, 64f);
+        gem.GameObject.Name = UiPath.Leaf(MissionView.GemPath);
         gem.AnchoredPosition = new Vector2(-55f, 0f);
         var food = FoodLook(collect.Transform, 68f);
+        food.GameObject.Name = UiPath.Leaf(MissionView.FoodPath);
         food.AnchoredPosition = new Vector2(-66f, 0f);
         food.GameObject.SetActive(false);
-        GreyVeil("btnCollectUnactive", collect.Transform);
+        GreyVeil(UiPath.Leaf(MissionView.LockPath), collect.Transform);
         row.SetActive(false);
         return row;
     }
@@ -105,13 +107,13 @@ public static partial class WinMeta
         return (root, window, page.Transform);
     }
 
-    /// <summary>A list row of <paramref name="size"/> whose card "BG" holds everything the row shows.</summary>
-    private static (GameObject Row, Transform Card) RowCard(string name, Vector2 size)
+    /// <summary>A list row of <paramref name="size"/> whose card at <paramref name="cardPath"/> holds everything the row shows.</summary>
+    private static (GameObject Row, Transform Card) RowCard(string name, Vector2 size, string cardPath)
     {
         var row = UiTemplates.Stretch(name, null);
         row.SizeDelta = size;
         // Inset a little, so a list's mask keeps the card's rim.
-        var frame = UiTemplates.Stretch("BG", row.Transform);
+        var frame = UiTemplates.Stretch(cardPath, row.Transform);
         frame.SizeDelta = new Vector2(-8f, -8f);
         // A flat card without a rim: on a software renderer every rim and glow costs a pass of its own.
         var card = frame.AddComponent<Image>();
@@ -139,18 +141,18 @@ public static partial class WinMeta
         veil.Transform.SetSiblingIndex(0);
     }
 
-    /// <summary>A progress bar: the dark track, its "fill" and a count text over both.</summary>
-    private static void Bar(Transform parent, string name, Vector2 offset, Vector2 size, string textName)
+    /// <summary>A progress bar: the dark track, its fill at <paramref name="fillPath"/> and a count text at <paramref name="textPath"/> over both.</summary>
+    private static void Bar(Transform parent, string fillPath, string textPath, Vector2 offset, Vector2 size)
     {
-        var track = UiTemplates.Box(name, parent, offset, size).AddComponent<Image>();
+        var track = UiTemplates.Box(UiPath.Leaf(UiPath.Parent(fillPath)), parent, offset, size).AddComponent<Image>();
         track.Color = BarTrackColor;
         track.CornerRadius = size.Y / 2f;
         track.RaycastTarget = false;
-        var fill = UiTemplates.Box("fill", track.Transform, Vector2.Zero, size - new Vector2(8f)).AddComponent<Image>();
+        var fill = UiTemplates.Box(UiPath.Leaf(fillPath), track.Transform, Vector2.Zero, size - new Vector2(8f)).AddComponent<Image>();
         fill.Color = BarFillColor;
         fill.CornerRadius = (size.Y - 8f) / 2f;
         fill.RaycastTarget = false;
-        var count = UiTemplates.Label(textName, track.Transform, Vector2.Zero, size, size.Y * 0.7f, string.Empty);
+        var count = UiTemplates.Label(UiPath.Leaf(textPath), track.Transform, Vector2.Zero, size, size.Y * 0.7f, string.Empty);
         count.Color = Color.White;
         count.Wrap = false;
     }
