@@ -71,68 +71,13 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
     protected override void InitWallet()
     {
         DataMgr.Instance.Init();
-        StatsMgr.Create();
-        if (mEnableUpgrade)
+        var features = GameFeatures.All;
+        for (var i = 0; i < features.Length; i++)
         {
-            WinUpgrade.Register();
-            UpgradeMgr.Create();
-        }
-
-        if (mEnableTip)
-        {
-            WinMeta.RegisterTips();
-            TipMgr.Create();
-        }
-
-        if (mEnableMission)
-        {
-            WinMeta.RegisterMission();
-            MissionMgr.Create();
-        }
-
-        if (mEnableAchievement)
-        {
-            WinMeta.RegisterAchievement();
-            AchievementMgr.Create();
-        }
-
-        if (mEnableShop)
-        {
-            WinMeta.RegisterShop();
-            ShopMgr.Create();
-        }
-
-        if (mEnableSpin)
-        {
-            WinMeta.RegisterSpin();
-            SpinMgr.Create();
-        }
-
-        if (mEnableRate)
-        {
-            WinMeta.RegisterRate();
-            RateMgr.Create();
-        }
-
-        if (mEnableOffline)
-        {
-            WinMeta.RegisterOffline();
-            OfflineMgr.Create();
-        }
-
-        if (mEnableFly)
-        {
-            WinFlyTemplates.Register();
-            FlyMgr.Create();
-            if (mShowViews)
+            if (features[i].IsOn(this))
             {
-                FlyWrapperWindow.OpenWindow();
+                features[i].Start(this);
             }
-        }
-
-        if (mEnableMoreAd)
-        {
-            AdTriggerMgr.Create();
         }
     }
 
@@ -143,24 +88,13 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
     protected override void UpdateWallet()
     {
         DataMgr.Instance.LogicUpdate();
-        if (mEnableTip)
+        var ticking = GameFeatures.Ticking;
+        for (var i = 0; i < ticking.Length; i++)
         {
-            TipMgr.Instance?.LogicUpdate();
-        }
-
-        if (mEnableFly)
-        {
-            FlyMgr.Instance?.LogicUpdate();
-        }
-
-        if (mEnableMoreAd)
-        {
-            AdTriggerMgr.Instance?.LogicUpdate();
-        }
-
-        if (mEnableOffline)
-        {
-            OfflineMgr.Instance?.LogicUpdate();
+            if (ticking[i].IsOn(this))
+            {
+                ticking[i].Tick!();
+            }
         }
     }
 
