@@ -71,6 +71,7 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
     protected override void InitWallet()
     {
         DataMgr.Instance.Init();
+        DataMgr.Instance.InterstitialsOn = static () => !SettingsMgr.HasInstance || SettingsMgr.Instance!.InterstitialsOn;
         var features = GameFeatures.All;
         for (var i = 0; i < features.Length; i++)
         {

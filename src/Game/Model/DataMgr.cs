@@ -13,6 +13,9 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
 
     public IntCfgKey mMaxItemID = null!;
     public BuffInfo mProfitBuff = null!;
+
+    /// <summary>The gate every interstitial passes, from any source.</summary>
+    public InterstitialPacing mInterstitials = null!;
     public readonly Subject mProfitSubject = new();
 
     /// <summary>Raised with a short message for the player (the message tip window shows it).</summary>
@@ -26,6 +29,9 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
 
     /// <summary>How many windows are open; the launcher answers it, without one none are.</summary>
     public Func<int>? OpenWindowCount;
+
+    /// <summary>The player's setting for interstitials; the settings answer it, without them they are on.</summary>
+    public Func<bool>? InterstitialsOn;
 
     public bool mEnableScaleScene = true;
     public float mTouchSpeed = 1;
@@ -69,6 +75,7 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
         base.Init();
         mMaxItemID = new IntCfgKey("Global_MaxItemID", 0);
         mProfitBuff = new BuffInfo(BuffType.Profit_2);
+        mInterstitials = new InterstitialPacing();
         mRealMaxBoostTime = MAX_BOOST_TIME;
         Platform.Haptics.Init();
     }
@@ -175,6 +182,8 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
             return;
         }
 
+        mInterstitials.OnRewardedShown();
+
         // A reward must never be granted twice, whatever the service does.
         var granted = false;
         ads.ShowRewarded(_adName, () =>
@@ -191,11 +200,26 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
         });
     }
 
-    public void ShowIntertitialAd()
+    /// <summary>Shows an interstitial when the pacing allows one; whether it was asked for.</summary>
+    public bool ShowIntertitialAd()
     {
+        var refusal = mInterstitials.Refusal;
+        if (refusal != null)
+        {
+            Log.Info("DataMgr interstitial skipped: " + refusal);
+            return false;
+        }
+
         Log.Info("DataMgr  ShowInterstitialAD ");
         OnAdRequest.Invoke();
-        Platform.Advertising.ShowInterstitial();
+        var ads = Platform.Advertising;
+        if (ads.IsInterstitialReady)
+        {
+            mInterstitials.OnInterstitialShown();
+        }
+
+        ads.ShowInterstitial();
+        return true;
     }
 
     /// <summary>Shows <paramref name="text"/> as a short tip; with nothing to show it, it is logged.</summary>
