@@ -1,56 +1,31 @@
 namespace Zantor;
 
 /// <summary>
-/// One meta feature of the launcher, declared once: its switch, its window templates, its manager,
-/// where it ticks in the wallet's step and its reset. Start-up, the tick, the debug commands and
+/// One meta feature of the launcher, declared once. Start-up, the tick, the debug commands and
 /// the resets all read the feature from <see cref="GameFeatures"/>.
 /// </summary>
-public sealed class GameFeature
+/// <param name="Name">Names the feature in checks and logs.</param>
+/// <param name="IsOn">The launcher's switch of the feature.</param>
+/// <param name="RegisterWindows">Registers the feature's window templates.</param>
+/// <param name="Create">Creates the feature's manager.</param>
+/// <param name="Exists">Whether the manager exists now.</param>
+/// <param name="Reset">Puts the feature's statics back to their start state.</param>
+/// <param name="TickOrder">Where the feature ticks in the wallet's step, from 1 on; <see cref="NoTick"/> when it does not.</param>
+/// <param name="Tick">The per-frame step, for a feature that ticks.</param>
+/// <param name="AfterCreate">What start-up does right after the manager exists (the fly rewards open their window).</param>
+public sealed record GameFeature(
+    string Name,
+    Func<GameLaunch, bool> IsOn,
+    Action RegisterWindows,
+    Action Create,
+    Func<bool> Exists,
+    Action Reset,
+    int TickOrder = GameFeature.NoTick,
+    Action? Tick = null,
+    Action<GameLaunch>? AfterCreate = null)
 {
     /// <summary>A feature that has no per-frame step.</summary>
     public const int NoTick = 0;
-
-    public GameFeature(string name, Func<GameLaunch, bool> isOn, Action registerWindows, Action create, Func<bool> exists, Action reset, int tickOrder = NoTick, Action? tick = null, Action<GameLaunch>? afterCreate = null)
-    {
-        if ((tickOrder == NoTick) != (tick == null))
-        {
-            throw new ArgumentException("A feature that ticks needs both its place in the tick and its step: " + name);
-        }
-
-        Name = name;
-        IsOn = isOn;
-        RegisterWindows = registerWindows;
-        Create = create;
-        Exists = exists;
-        Reset = reset;
-        TickOrder = tickOrder;
-        Tick = tick;
-        AfterCreate = afterCreate;
-    }
-
-    public string Name { get; }
-
-    /// <summary>The launcher's switch of the feature.</summary>
-    public Func<GameLaunch, bool> IsOn { get; }
-
-    public Action RegisterWindows { get; }
-
-    /// <summary>Creates the feature's manager.</summary>
-    public Action Create { get; }
-
-    /// <summary>Whether the manager exists now.</summary>
-    public Func<bool> Exists { get; }
-
-    /// <summary>Puts the feature's statics back to their start state.</summary>
-    public Action Reset { get; }
-
-    /// <summary>Where the feature ticks in the wallet's step, from 1 on; <see cref="NoTick"/> when it does not.</summary>
-    public int TickOrder { get; }
-
-    public Action? Tick { get; }
-
-    /// <summary>What start-up does right after the manager exists (the fly rewards open their window).</summary>
-    public Action<GameLaunch>? AfterCreate { get; }
 
     /// <summary>Registers the windows, creates the manager and runs what follows it.</summary>
     public void Start(GameLaunch launch)

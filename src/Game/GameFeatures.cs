@@ -11,7 +11,7 @@ public static class GameFeatures
 
     public static readonly GameFeature Tip = new(
         "Tip", static l => l.mEnableTip, WinMeta.RegisterTips, static () => TipMgr.Create(), static () => TipMgr.HasInstance, TipMgr.ResetStatics,
-        tickOrder: 1, tick: static () => TipMgr.Instance?.LogicUpdate());
+        TickOrder: 1, Tick: static () => TipMgr.Instance?.LogicUpdate());
 
     public static readonly GameFeature Mission = new(
         "Mission", static l => l.mEnableMission, WinMeta.RegisterMission, static () => MissionMgr.Create(), static () => MissionMgr.HasInstance, MissionMgr.ResetStatics);
@@ -30,15 +30,15 @@ public static class GameFeatures
 
     public static readonly GameFeature Offline = new(
         "Offline", static l => l.mEnableOffline, WinMeta.RegisterOffline, static () => OfflineMgr.Create(), static () => OfflineMgr.HasInstance, OfflineMgr.ResetStatics,
-        tickOrder: 4, tick: static () => OfflineMgr.Instance?.LogicUpdate());
+        TickOrder: 4, Tick: static () => OfflineMgr.Instance?.LogicUpdate());
 
     public static readonly GameFeature Fly = new(
         "Fly", static l => l.mEnableFly, WinFlyTemplates.Register, static () => FlyMgr.Create(), static () => FlyMgr.HasInstance, FlyMgr.ResetStatics,
-        tickOrder: 2, tick: static () => FlyMgr.Instance?.LogicUpdate(), afterCreate: OpenFlyWrapper);
+        TickOrder: 2, Tick: static () => FlyMgr.Instance?.LogicUpdate(), AfterCreate: OpenFlyWrapper);
 
     public static readonly GameFeature MoreAd = new(
         "MoreAd", static l => l.mEnableMoreAd, static () => { }, static () => AdTriggerMgr.Create(), static () => AdTriggerMgr.HasInstance, AdTriggerMgr.ResetStatics,
-        tickOrder: 3, tick: static () => AdTriggerMgr.Instance?.LogicUpdate());
+        TickOrder: 3, Tick: static () => AdTriggerMgr.Instance?.LogicUpdate());
 
     /// <summary>Every feature in the order start-up creates them: each may use those before it.</summary>
     public static readonly GameFeature[] All = [Stats, Upgrade, Tip, Mission, Achievement, Shop, Spin, Rate, Offline, Fly, MoreAd];
