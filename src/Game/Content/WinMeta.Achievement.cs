@@ -28,25 +28,25 @@ public static partial class WinMeta
     public static GameObject BuildAchievement()
     {
         var (root, _, page) = Page<AchievementWindow>(AchievementTitle);
-        var world = UiTemplates.Label("txtWorld", page, Vector2.Zero, new Vector2(800f, 70f), UiTemplates.HeadingSize, string.Empty);
+        var world = UiTemplates.Label(UiPath.Leaf(AchievementWindow.WorldPath), page, Vector2.Zero, new Vector2(800f, 70f), UiTemplates.HeadingSize, string.Empty);
         world.Color = RibbonColor;
         UiTemplates.FromTop(world, 0f, 230f);
 
         // From below the header down to the bottom edge, as wide as a row.
-        var area = UiTemplates.Stretch("achievementBg", page);
+        var area = UiTemplates.Stretch(UiPath.Leaf(UiPath.Parent(AchievementWindow.ScrollPath)), page);
         area.SizeDelta = new Vector2(-(UiTemplates.ReferenceResolution.X - AchievementRowWidth), -(AchievementHeader + AchievementMargin));
         area.AnchoredPosition = new Vector2(0f, (AchievementHeader - AchievementMargin) / 2f);
-        var scroll = UiTemplates.Stretch("Scroll", area.Transform);
+        var scroll = UiTemplates.Stretch(UiPath.Leaf(AchievementWindow.ScrollPath), area.Transform);
 
         // Clear, so it catches drags on empty space without painting under the rows.
         scroll.AddComponent<Image>().Color = Color.Clear;
         scroll.AddComponent<Mask>();
         var scrolling = scroll.AddComponent<ScrollRect>();
-        var content = UiTemplates.Box("achievements", scroll.Transform, Vector2.Zero, Vector2.Zero);
+        var content = UiTemplates.Box(UiPath.Leaf(UiPath.Parent(AchievementWindow.TemplatePath)), scroll.Transform, Vector2.Zero, Vector2.Zero);
         scrolling.SetContent(content, 0f);
         AchievementRowLayout().Transform.SetParent(content.Transform, false);
         var list = scroll.AddComponent<ListView>();
-        list.RowTemplate = new Prefab("achievement", AchievementRowLayout);
+        list.RowTemplate = new Prefab(UiPath.Leaf(AchievementWindow.TemplatePath), AchievementRowLayout);
         list.RowHeight = AchievementRowHeight;
         list.Spacing = AchievementRowSpacing;
 
@@ -60,7 +60,7 @@ public static partial class WinMeta
     /// </summary>
     private static GameObject AchievementRowLayout()
     {
-        var (row, bg) = RowCard("achievement", new Vector2(0f, AchievementRowHeight), UiPath.Parent(AchievementView.DescPath));
+        var (row, bg) = RowCard(UiPath.Leaf(AchievementWindow.TemplatePath), new Vector2(0f, AchievementRowHeight), UiPath.Parent(AchievementView.DescPath));
         var topLine = UiTemplates.Box(UiPath.Leaf(UiPath.Parent(AchievementView.RewardPath)), bg, new Vector2(-110f, -70f), new Vector2(600f, 60f));
         LeftLabel(UiPath.Leaf(AchievementView.RewardPath), topLine.Transform, Vector2.Zero, new Vector2(600f, 60f), UiTemplates.BodySize).Color = DoneColor;
         LeftLabel(UiPath.Leaf(AchievementView.DescPath), bg, new Vector2(-110f, -5f), new Vector2(600f, 70f), 40f);
@@ -82,10 +82,10 @@ public static partial class WinMeta
         return row;
     }
 
-    /// <summary>The confirmation over the list: "Complete/txtTip" and "Complete/btnOK", hidden until a collection.</summary>
+    /// <summary>The confirmation over the list at the paths <see cref="AchievementWindow"/> finds, hidden until a collection.</summary>
     private static void BuildCompletePanel(Transform root)
     {
-        var veil = UiTemplates.Stretch("Complete", root).AddComponent<Image>();
+        var veil = UiTemplates.Stretch(UiPath.Leaf(AchievementWindow.CompletePath), root).AddComponent<Image>();
         veil.Color = UiTemplates.MaskColor;
         var panel = UiTemplates.Panel("Panel", veil.Transform, Vector2.Zero, CompletePanel);
         var cup = UiTemplates.Box("Cup", panel.Transform, new Vector2(0f, -150f), new Vector2(150f));
@@ -96,9 +96,9 @@ public static partial class WinMeta
         disc.OutlineWidth = 6f;
         disc.RaycastTarget = false;
         WinMain.TrophyMark(UiTemplates.Box("Mark", cup.Transform, Vector2.Zero, new Vector2(96f)));
-        var tip = UiTemplates.Label("txtTip", veil.Transform, new Vector2(0f, 10f), new Vector2(720f, 140f), UiTemplates.HeadingSize, string.Empty);
+        var tip = UiTemplates.Label(UiPath.Leaf(AchievementWindow.TipPath), veil.Transform, new Vector2(0f, 10f), new Vector2(720f, 140f), UiTemplates.HeadingSize, string.Empty);
         tip.Wrap = true;
-        ColouredButton("btnOK", veil.Transform, new Vector2(0f, 180f), new Vector2(360f, 120f), "OK", UiTemplates.PressableColor, UiTemplates.HeadingSize);
+        ColouredButton(UiPath.Leaf(AchievementWindow.OkPath), veil.Transform, new Vector2(0f, 180f), new Vector2(360f, 120f), "OK", UiTemplates.PressableColor, UiTemplates.HeadingSize);
         veil.GameObject.SetActive(false);
     }
 }
