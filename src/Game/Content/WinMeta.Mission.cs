@@ -33,7 +33,7 @@ public static partial class WinMeta
         UiTemplates.FromTop(hint, 0f, 350f);
 
         var rows = (3f * MissionRowHeight) + (2f * MissionRowSpacing);
-        var list = UiTemplates.Box("missions", page, Vector2.Zero, new Vector2(MissionRow.X + 40f, rows));
+        var list = UiTemplates.Box(UiPath.Leaf(UiPath.Parent(MissionWindow.TemplatePath)), page, Vector2.Zero, new Vector2(MissionRow.X + 40f, rows));
         UiTemplates.FromTop(list, 0f, 430f + (rows / 2f));
         list.AddComponent<Mask>();
         var grid = list.AddComponent<WinGrid>();
@@ -42,20 +42,20 @@ public static partial class WinMeta
         grid.mSpacing = new Vector2(0f, MissionRowSpacing);
         var template = MissionRowLayout();
         template.Transform.SetParent(list.Transform, false);
-        window.mRowTemplate = new Prefab("mission", MissionRowLayout);
+        window.mRowTemplate = new Prefab(UiPath.Leaf(MissionWindow.TemplatePath), MissionRowLayout);
         return root.GameObject;
     }
 
-    /// <summary>The diamonds the player holds, in a well <paramref name="y"/> down from the top: "Diamonds/txtDiamond".</summary>
+    /// <summary>The diamonds the player holds, in a well <paramref name="y"/> down from the top, at the path the window finds.</summary>
     private static void DiamondWell(Transform page, float y)
     {
-        var held = UiTemplates.Box("Diamonds", page, Vector2.Zero, new Vector2(360f, 90f)).AddComponent<Image>();
+        var held = UiTemplates.Box(UiPath.Leaf(UiPath.Parent(MissionWindow.DiamondPath)), page, Vector2.Zero, new Vector2(360f, 90f)).AddComponent<Image>();
         UiTemplates.FromTop(held, 0f, y);
         held.Color = WellColor;
         held.CornerRadius = 45f;
         held.RaycastTarget = false;
         CurrencyIconNode("Gem", held.Transform, new Vector2(-120f, 0f), 80f, CurrencyType.Diamond);
-        UiTemplates.Label("txtDiamond", held.Transform, new Vector2(40f, 0f), new Vector2(240f, 90f), UiTemplates.HeadingSize, "0");
+        UiTemplates.Label(UiPath.Leaf(MissionWindow.DiamondPath), held.Transform, new Vector2(40f, 0f), new Vector2(240f, 90f), UiTemplates.HeadingSize, "0");
     }
 
     /// <summary>
@@ -65,7 +65,7 @@ public static partial class WinMeta
     /// </summary>
     private static GameObject MissionRowLayout()
     {
-        var (row, bg) = RowCard("mission", MissionRow, MissionView.BgPath);
+        var (row, bg) = RowCard(UiPath.Leaf(MissionWindow.TemplatePath), MissionRow, MissionView.BgPath);
         LeftLabel(UiPath.Leaf(MissionView.DescPath), bg, new Vector2(-130f, -42f), new Vector2(540f, 90f), 40f).Wrap = true;
         Bar(bg, MissionView.FillPath, MissionView.ProgressPath, new Vector2(-130f, 52f), new Vector2(540f, 50f));
 
