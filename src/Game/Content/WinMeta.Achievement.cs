@@ -27,7 +27,7 @@ public static partial class WinMeta
     /// </summary>
     public static GameObject BuildAchievement()
     {
-        var (root, _, page) = Page<AchievementWindow>(AchievementTitle);
+        var (root, _, page) = Page<AchievementWindow>(AchievementTitle, AchievementWindow.ClosePath);
         var world = UiTemplates.Label(UiPath.Leaf(AchievementWindow.WorldPath), page, Vector2.Zero, new Vector2(800f, 70f), UiTemplates.HeadingSize, string.Empty);
         world.Color = RibbonColor;
         UiTemplates.FromTop(world, 0f, 230f);

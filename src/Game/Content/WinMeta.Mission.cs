@@ -22,11 +22,11 @@ public static partial class WinMeta
 
     /// <summary>
     /// The missions on a page over the whole screen: the diamonds held, a line on how missions
-    /// work, then one card per slot under "missions", copied from the hidden "mission".
+    /// work, then one card per slot in the list, copied from the hidden row template.
     /// </summary>
     public static GameObject BuildMission()
     {
-        var (root, window, page) = Page<MissionWindow>(MissionTitle);
+        var (root, window, page) = Page<MissionWindow>(MissionTitle, MissionWindow.ClosePath);
         DiamondWell(page, 250f);
         var hint = UiTemplates.Label("txtHint", page, Vector2.Zero, new Vector2(940f, 80f), UiTemplates.BodySize, MissionHint);
         hint.Color = RibbonColor;
@@ -87,9 +87,9 @@ public static partial class WinMeta
 
     /// <summary>
     /// A window over the whole screen: the opaque page "Root/BG", so the scene is not drawn under
-    /// it, with its ribbon title and its close button "btnClose" pinned to the top.
+    /// it, with its ribbon title and its close button at <paramref name="closePath"/> pinned to the top.
     /// </summary>
-    private static (RectTransform Root, T Window, Transform Page) Page<T>(string title)
+    private static (RectTransform Root, T Window, Transform Page) Page<T>(string title, string closePath)
         where T : BaseWindow, new()
     {
         var root = UiTemplates.Stretch(typeof(T).Name, null);
@@ -103,7 +103,7 @@ public static partial class WinMeta
         page.Color = UiTemplates.PanelColor;
         var ribbon = Ribbon(page.Transform, 0f, title).Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
         UiTemplates.FromTop(ribbon, 0f, 100f);
-        UiTemplates.FromTop(CloseButton(page.Transform, Vector2.Zero), 445f, 100f);
+        UiTemplates.FromTop(CloseButton(closePath, page.Transform, Vector2.Zero), 445f, 100f);
         return (root, window, page.Transform);
     }
 

@@ -18,7 +18,7 @@ public static partial class WinMeta
     {
         var (root, _, panel) = ModalRoot<OfflineWindow>(OfflinePanel);
         Ribbon(panel, OfflinePanel.Y, OfflineTitle);
-        CloseButton(panel, OfflinePanel);
+        CloseButton(OfflineWindow.ClosePath, panel, OfflinePanel);
         UiTemplates.Label("Info", panel, new Vector2(0f, -280f), new Vector2(780f, 160f), UiTemplates.BodySize, OfflineInfo);
 
         var well = UiTemplates.Box(UiPath.Leaf(UiPath.Parent(OfflineWindow.CountPath)), panel, new Vector2(0f, -100f), new Vector2(680f, 150f)).AddComponent<Image>();

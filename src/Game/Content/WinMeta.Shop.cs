@@ -25,7 +25,7 @@ public static partial class WinMeta
     {
         var (root, window, panel) = ModalRoot<ShopWindow>(ShopPanel);
         Ribbon(panel, ShopPanel.Y, ShopTitle);
-        window.btnClose = CloseButton(panel, ShopPanel);
+        window.btnClose = CloseButton(nameof(window.btnClose), panel, ShopPanel);
 
         var top = -ShopPanel.Y / 2f;
         var held = UiTemplates.Box("Diamonds", panel, new Vector2(0f, top + 130f), new Vector2(360f, 90f)).AddComponent<Image>();
@@ -36,9 +36,9 @@ public static partial class WinMeta
         window.txtDiamond = UiTemplates.Label("txtDiamond", held.Transform, new Vector2(40f, 0f), new Vector2(240f, 90f), UiTemplates.HeadingSize, "0");
 
         window.timeWarpGO = ShopGroup("TimeWarp", panel, top + 220f, TimeWarpTitle, 4, TimeWarpRow).GameObject;
-        window.mTimeWarpRow = new Prefab("item", TimeWarpRow);
+        window.mTimeWarpRow = new Prefab(UiPath.Leaf(ShopGroupView.TemplatePath), TimeWarpRow);
         window.boostGO = ShopGroup("Boost", panel, top + 750f, BoostTitle, 3, BoostRow).GameObject;
-        window.mBoostRow = new Prefab("item", BoostRow);
+        window.mBoostRow = new Prefab(UiPath.Leaf(ShopGroupView.TemplatePath), BoostRow);
         return root.GameObject;
     }
 

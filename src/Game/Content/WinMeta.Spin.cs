@@ -46,7 +46,7 @@ public static partial class WinMeta
         // The title just above the rim, the close button at its right end.
         var titleY = WheelY - (WheelDiameter / 2f) - RimWidth - 135f;
         Ribbon(panel, -2f * titleY, SpinTitle);
-        CloseButton(panel, new Vector2(860f, (-2f * titleY) + 80f));
+        CloseButton(SpinWindow.ClosePath, panel, new Vector2(860f, (-2f * titleY) + 80f));
 
         // Rings drawn radially: round at any size, and nothing drawn under the wheel that covers their inside.
         Ring("RimEdge", panel, WheelDiameter + (2f * RimWidth) + 12f, RimWidth + 12f, new Color(60, 36, 18));

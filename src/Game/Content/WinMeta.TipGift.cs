@@ -13,7 +13,7 @@ public static partial class WinMeta
     {
         var (root, _, bg) = ModalRoot<TipGiftWindow>(GiftPanel);
         PanelTitle(bg, UiPath.Leaf(TipGiftWindow.TitlePath), -490f, TipGiftWindow.Title);
-        CloseButton(bg, GiftPanel);
+        CloseButton(TipGiftWindow.ClosePath, bg, GiftPanel);
 
         var glow = UiTemplates.Box(UiPath.Leaf(TipGiftWindow.RewardIconPath), bg, new Vector2(0f, -250f), new Vector2(330f)).AddComponent<Image>();
         glow.Color = new Color(255, 226, 140, 150);

@@ -31,7 +31,7 @@ public static partial class WinMeta
     {
         var (root, _, bg) = ModalRoot<TipGuideWindow>(GuidePanel);
         PanelTitle(bg, UiPath.Leaf(TipGuideWindow.TitlePath), -370f, "TIP");
-        CloseButton(bg, GuidePanel);
+        CloseButton(TipGuideWindow.ClosePath, bg, GuidePanel);
         TipBadge(bg, UiPath.Leaf(TipGuideWindow.IconPath), new Vector2(0f, -150f), 240f);
         Body(bg, UiPath.Leaf(TipGuideWindow.DescPath), 100f, 220f, UiTemplates.HeadingSize * 0.85f);
         ColouredButton(UiPath.Leaf(TipGuideWindow.OKPath), bg, new Vector2(0f, 340f), new Vector2(420f, 130f), "OK", UiTemplates.PressableColor, UiTemplates.HeadingSize);
@@ -44,7 +44,7 @@ public static partial class WinMeta
         var (root, _, bg) = ModalRoot<TipNewsWindow>(NewsPanel);
         var caption = UiTemplates.Label(UiPath.Leaf(TipNewsWindow.TitlePath), bg, new Vector2(0f, -440f), new Vector2(400f, 80f), UiTemplates.HeadingSize, "NEWS");
         caption.Color = new Color(240, 120, 60);
-        CloseButton(bg, NewsPanel);
+        CloseButton(TipNewsWindow.ClosePath, bg, NewsPanel);
         TipBadge(bg, UiPath.Leaf(TipNewsWindow.IconPath), new Vector2(0f, -270f), 200f);
         PanelTitle(bg, UiPath.Leaf(TipNewsWindow.NewsTitlePath), -90f, string.Empty).Wrap = true;
         Body(bg, UiPath.Leaf(TipNewsWindow.NewsDescPath), 110f, 240f, UiTemplates.BodySize);
