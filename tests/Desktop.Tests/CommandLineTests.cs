@@ -13,6 +13,14 @@ public class CommandLineTests
     [InlineData("--log-level", "loud")]
     [InlineData("--ads", "sometimes")]
     [InlineData("--data-dir")]
+    [InlineData("--window", "1280")]
+    [InlineData("--window", "1280x")]
+    [InlineData("--window", "x720")]
+    [InlineData("--window", "-1280x720")]
+    [InlineData("--window", "1280x720x2")]
+    [InlineData("--window", "12.5x720")]
+    [InlineData("--window", "100x720")]
+    [InlineData("--window", "1280x99999")]
     [InlineData("--export", "a.txt", "--import", "b.txt")]
     public void Bad_options_give_a_message_and_exit_code_2(params string[] args)
     {
@@ -27,7 +35,7 @@ public class CommandLineTests
     public void Good_options_are_read()
     {
         var (options, code) = CommandLine.Parse(
-            ["--headless", "--seconds", "2.5", "--data-dir", "d", "--log-level", "warning", "--ads", "instant", "--screenshot", "s.png", "--debug"],
+            ["--headless", "--seconds", "2.5", "--data-dir", "d", "--log-level", "warning", "--ads", "instant", "--screenshot", "s.png", "--debug", "--window", "1920X1080"],
             TextWriter.Null,
             TextWriter.Null);
         Assert.Equal(0, code);
@@ -39,6 +47,7 @@ public class CommandLineTests
         Assert.Equal(LogLevel.Warning, options.LogLevel);
         Assert.Equal(AdsMode.Instant, options.Ads);
         Assert.True(options.Debug);
+        Assert.Equal(new WindowSize(1920, 1080), options.Window);
     }
 
     [Fact]
@@ -50,6 +59,7 @@ public class CommandLineTests
         Assert.Null(options.Seconds);
         Assert.Null(options.Ads);
         Assert.False(options.Debug);
+        Assert.Null(options.Window);
         Assert.Equal(LogLevel.Warning, options.LogLevel);
         Assert.EndsWith("zantor", options.DataDirectory);
 
@@ -59,5 +69,6 @@ public class CommandLineTests
         Assert.Equal(0, code);
         Assert.Contains("--data-dir", output.ToString());
         Assert.Contains("--debug", output.ToString());
+        Assert.Contains("--window", output.ToString());
     }
 }
