@@ -22,6 +22,8 @@ public class CommandLineTests
     [InlineData("--window", "100x720")]
     [InlineData("--window", "1280x99999")]
     [InlineData("--export", "a.txt", "--import", "b.txt")]
+    [InlineData("--force")]
+    [InlineData("--export", "a.txt", "--force")]
     public void Bad_options_give_a_message_and_exit_code_2(params string[] args)
     {
         var error = new StringWriter();
