@@ -39,6 +39,10 @@ internal sealed class ProgressRepair(SaveRepair save)
             {
                 CheckAchievementState(key);
             }
+            else if (key.StartsWith(UpgradeInfo.LevelKeyPrefix, StringComparison.Ordinal))
+            {
+                CheckUpgradeLevel(key);
+            }
         }
     }
 
@@ -47,6 +51,30 @@ internal sealed class ProgressRepair(SaveRepair save)
         if (save.Store.HasKey(key))
         {
             save.CheckInt(key, min, max, fallback, outOfRange);
+        }
+    }
+
+    // A bought level is a whole number from 0; one past any upgrade's length is held at the row's
+    // most. A level above the most but within reach stays, so a longer row later loses nothing.
+    private void CheckUpgradeLevel(string key)
+    {
+        if (!int.TryParse(key.AsSpan(UpgradeInfo.LevelKeyPrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index)
+            || !save.Rules.UpgradeMax.TryGetValue(index, out var most))
+        {
+            return;
+        }
+
+        save.Store.TryGetValue(key, out var stored);
+        var number = stored.TryGetNumber(out var read) ? read : double.NaN;
+        (int Level, string Why)? fix = double.IsNaN(number) ? (0, "not a number")
+            : number < 0 ? (0, BelowZero)
+            : number > UpgradeInfo.MaxStoredLevel ? (most, "beyond any upgrade; the most is " + most)
+            : number != Math.Floor(number) ? ((int)Math.Floor(number), "a fraction of a level")
+            : stored.Kind != StoredKind.Int ? ((int)number, "not stored as an integer")
+            : null;
+        if (fix is { } sound)
+        {
+            save.Fix(key, StoredValue.OfInt(sound.Level), sound.Why);
         }
     }
 

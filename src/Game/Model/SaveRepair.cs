@@ -163,13 +163,21 @@ public sealed class SaveRepair
         return ids;
     }
 
+    /// <summary>
+    /// The highest item id counter a save may hold. Each summon takes one id: a summon every
+    /// second, day and night, for thirty years stays below it, and the next ids stay far from
+    /// the end of the integer range, where they would wrap to negative ones the check drops.
+    /// </summary>
+    public const int MaxItemId = 1_000_000_000;
+
     // A new id must be above every id in use in every factory, or it takes over an item's keys.
     private void CheckItemCounter(int maxId)
     {
         const string key = "Global_MaxItemID";
         if (Store.HasKey(key))
         {
-            CheckInt(key, maxId, int.MaxValue, maxId, "below the id " + maxId + " in use");
+            var beyond = ReadInt(key, out _) > MaxItemId;
+            CheckInt(key, maxId, Math.Max(maxId, MaxItemId), maxId, beyond ? "beyond any play, where the next ids would wrap; the highest id in use is " + maxId : "below the id " + maxId + " in use");
         }
         else if (maxId > 0)
         {
