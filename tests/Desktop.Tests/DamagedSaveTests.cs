@@ -59,6 +59,8 @@ public sealed class DamagedSaveTests
         new("upgrade level a fraction", [Set("UpgradeLv_101", "float", "1.5")], Repaired("UpgradeLv_101"), Is("UpgradeLv_101", "1")),
         new("upgrade level past the integer range", [Set("UpgradeLv_102", "int", "2147483648")], Repaired("UpgradeLv_102"), Is("UpgradeLv_102", "20")),
         new("coins stored under an unknown kind", [Set("Global_Coin", "Int", "5000")], Repaired("Global_Coin"), Is("Global_Coin", "5000")),
+        new("mission reward of two billion diamonds", [Set("Missiont_ID_0", "int", "1"), Set("Missiont_Type_0", "int", "3"), Set("Missiont_Target_0", "string", "'3'"), Set("Missiont_Data_0", "string", "'0'"), Set("Missiont_Reward_0", "int", "2000000000")], Repaired("Missiont_Reward_0"), Is("Missiont_Reward_0", "5")),
+        new("trophy progress at the end of the integer range", [Set("AchievementCurValue_101", "int", "2147483647")], Repaired("AchievementCurValue_101"), AtMost("AchievementCurValue_101", 29)),
         new("buff ending years ahead", [Set("Buff_Profit_2_EndTime", "string", "'" + (long.Parse(Now, CultureInfo.InvariantCulture) + (5L * 365 * 86400)) + "'")], Repaired("Buff_Profit_2_EndTime"), BuffAtMost(6 * 3600)),
     ];
 
@@ -235,6 +237,9 @@ public sealed class DamagedSaveTests
 
     private static Func<Dictionary<string, (string Kind, string Value)>, string?> Is(string key, string value) =>
         rows => rows.TryGetValue(key, out var row) && row.Value == value ? null : key + " is " + (rows.TryGetValue(key, out var now) ? now.ToString() : "missing") + ", not " + value;
+
+    private static Func<Dictionary<string, (string Kind, string Value)>, string?> AtMost(string key, long most) =>
+        rows => rows.TryGetValue(key, out var row) && long.Parse(row.Value, CultureInfo.InvariantCulture) <= most ? null : key + " is " + (rows.TryGetValue(key, out var now) ? now.ToString() : "missing") + ", above " + most;
 
     private static Func<Dictionary<string, (string Kind, string Value)>, string?> BuffAtMost(long seconds) => rows =>
     {

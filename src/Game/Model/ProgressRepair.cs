@@ -1,4 +1,6 @@
+using System.Globalization;
 using Engine;
+using Tessel;
 
 namespace Zantor;
 
@@ -33,7 +35,11 @@ internal sealed class ProgressRepair(SaveRepair save)
             }
             else if (key.StartsWith(AchievementData.ValueKeyPrefix, StringComparison.Ordinal))
             {
-                save.CheckInt(key, 0, int.MaxValue, 0, BelowZero);
+                CheckAchievementValue(key, save.CheckInt(key, 0, int.MaxValue, 0, BelowZero));
+            }
+            else if (key.StartsWith(MissionInfo.RewardKeyPrefix, StringComparison.Ordinal))
+            {
+                CheckMissionReward(key);
             }
             else if (key.StartsWith(AchievementData.StateKeyPrefix, StringComparison.Ordinal))
             {
@@ -77,6 +83,60 @@ internal sealed class ProgressRepair(SaveRepair save)
             save.Fix(key, StoredValue.OfInt(sound.Level), sound.Why);
         }
     }
+
+    // Counting stops at the condition, so progress past it came from no play; it would make the trophy collectable at once.
+    private void CheckAchievementValue(string key, int value)
+    {
+        var index = Number(key, AchievementData.ValueKeyPrefix);
+        if (index == null || !RefAchievement.cacheMap.TryGetValue(index.Value, out var row)
+            || save.ReadInt(AchievementData.StateKeyPrefix + index.Value.ToString(CultureInfo.InvariantCulture), out _) == (int)AchievementState.Complete)
+        {
+            return;
+        }
+
+        var condition = AchievementData.ConditionOf(row);
+        if (value > condition)
+        {
+            save.Fix(key, StoredValue.OfInt(0), "above the condition " + condition + ", where counting stops");
+        }
+    }
+
+    // A slot pays what its table row pays, a dynamic mission at most the most one is drawn with.
+    private void CheckMissionReward(string key)
+    {
+        var slot = Number(key, MissionInfo.RewardKeyPrefix);
+        if (slot == null || RefMission.cacheMap.Count == 0 || save.ReadInt(key, out _) is not { } reward)
+        {
+            return;
+        }
+
+        var id = save.ReadInt(MissionInfo.IdKeyPrefix + slot.Value.ToString(CultureInfo.InvariantCulture), out _) ?? 0;
+        int most;
+        if (id == 0)
+        {
+            most = MissionMgr.DynamicMaxReward;
+        }
+        else if (RefMission.cacheMap.TryGetValue(id, out var row))
+        {
+            most = row.RewardValue;
+        }
+        else
+        {
+            most = MissionMgr.DynamicMaxReward;
+            foreach (var any in RefMission.cacheMap.Values)
+            {
+                most = Math.Max(most, any.RewardValue);
+            }
+        }
+
+        if (reward > most)
+        {
+            save.Fix(key, StoredValue.OfInt(most), "above the " + most + " the table pays for this mission");
+        }
+    }
+
+    private static int? Number(string key, string prefix) =>
+        int.TryParse(key.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null;
 
     private void CheckAchievementState(string key)
     {

@@ -20,15 +20,32 @@ public sealed record SaveRules(int BagCount, long LongestBuffSeconds, long NowSe
     {
         var data = new DataMgr();
         DataMgrSettings.LoadFromScene()?.ApplyTo(data);
-        if (SceneSettings.Load().Launcher.mEnableShop)
+        var launcher = SceneSettings.Load().Launcher;
+        if (launcher.mEnableShop)
         {
-            var load = BaseRefDataMgr.Co_LoadGeneric(RefShop.cacheMap, null);
-            while (load.MoveNext())
-            {
-            }
+            LoadTable(RefShop.cacheMap);
+        }
+
+        if (launcher.mEnableMission)
+        {
+            LoadTable(RefMission.cacheMap);
+        }
+
+        if (launcher.mEnableAchievement)
+        {
+            LoadTable(RefAchievement.cacheMap);
         }
 
         return new SaveRules(new GameLaunch().mBagCount, LongestBuff(data.MaxProfitSecs), Util.CurrentSeconds()) { UpgradeMax = UpgradeMaxima(SceneSettings.Load().Launcher.mEnableUpgrade) };
+    }
+
+    private static void LoadTable<T>(Dictionary<int, T> cacheMap)
+        where T : RefBase, new()
+    {
+        var load = BaseRefDataMgr.Co_LoadGeneric(cacheMap, null);
+        while (load.MoveNext())
+        {
+        }
     }
 
     /// <summary>The most levels of every upgrade row the game has, none when upgrades are switched off.</summary>
