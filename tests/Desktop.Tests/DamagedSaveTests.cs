@@ -61,6 +61,7 @@ public sealed class DamagedSaveTests
         new("coins stored under an unknown kind", [Set("Global_Coin", "Int", "5000")], Repaired("Global_Coin"), Is("Global_Coin", "5000")),
         new("mission reward of two billion diamonds", [Set("Missiont_ID_0", "int", "1"), Set("Missiont_Type_0", "int", "3"), Set("Missiont_Target_0", "string", "'3'"), Set("Missiont_Data_0", "string", "'0'"), Set("Missiont_Reward_0", "int", "2000000000")], Repaired("Missiont_Reward_0"), Is("Missiont_Reward_0", "5")),
         new("trophy progress at the end of the integer range", [Set("AchievementCurValue_101", "int", "2147483647")], Repaired("AchievementCurValue_101"), AtMost("AchievementCurValue_101", 29)),
+        new("current world 99 opened by a flag alone", [Set("Fac_99_Unlocked", "int", "1"), Set("Fac_CurFacID", "int", "99")], Repaired("Fac_CurFacID"), Is("Fac_CurFacID", "2")),
         new("buff ending years ahead", [Set("Buff_Profit_2_EndTime", "string", "'" + (long.Parse(Now, CultureInfo.InvariantCulture) + (5L * 365 * 86400)) + "'")], Repaired("Buff_Profit_2_EndTime"), BuffAtMost(6 * 3600)),
     ];
 

@@ -139,13 +139,29 @@ public sealed class SaveRepair
         }
 
         maxId = 0;
-        highestUnlocked = 0;
+        var highestBoard = 0;
+        var flagged = new List<int>();
         foreach (var (fac, ids) in factories)
         {
             var board = new BoardRepair(this, fac);
             board.Run(ids);
             maxId = Math.Max(maxId, board.MaxId);
             if (board.Unlocked)
+            {
+                flagged.Add(fac);
+                if (Store.HasKey(BoardKeys.ItemIDs(fac)))
+                {
+                    highestBoard = fac;
+                }
+            }
+        }
+
+        // Opening a world gives it a board; a flag alone past the next world after the highest
+        // board names a world nobody paid for, and standing there shows an income of 0.
+        highestUnlocked = 0;
+        foreach (var fac in flagged)
+        {
+            if (fac <= highestBoard + 1 || Store.HasKey(BoardKeys.ItemIDs(fac)))
             {
                 highestUnlocked = fac;
             }
