@@ -104,7 +104,7 @@ public static class GameRunner
 
     private static TapeWriter? StartTape(GameOptions options, SqliteKeyValueStore store, out IWallClock clock)
     {
-        var frameClock = new FrameWallClock(DateTime.Now);
+        var frameClock = new FrameWallClock(DateTime.UtcNow);
         clock = frameClock;
         try
         {

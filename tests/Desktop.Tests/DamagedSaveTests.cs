@@ -9,7 +9,7 @@ namespace Desktop.Tests;
 /// </summary>
 public sealed class DamagedSaveTests
 {
-    private static readonly string Now = (DateTime.Now.Ticks / TimeSpan.TicksPerSecond).ToString(CultureInfo.InvariantCulture);
+    private static readonly string Now = (DateTime.UtcNow.Ticks / TimeSpan.TicksPerSecond).ToString(CultureInfo.InvariantCulture);
 
     // Two open worlds: factory 1 with an equipped hero, radio and food and a hero and a farmer in the bag, factory 2 with a hero.
     private static readonly string[] Sound =
