@@ -97,7 +97,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_disk_that_fills_during_play_logs_once_play_goes_on_and_nothing_committed_is_lost()
+    public void A_disk_that_fills_during_play_logs_once_play_goes_on_nothing_committed_is_lost_and_the_unsaved_quit_exits_1()
     {
         var missing = SmallDisk.MissingReason();
         Skip.If(missing != null, missing);
@@ -111,9 +111,11 @@ public sealed class DataFolderTests : IDisposable
         Thread.Sleep(1500);
         game.Signal("TERM");
 
-        Assert.Equal(0, game.WaitForExit(SaveFiles.Limit));
+        Assert.Equal(1, game.WaitForExit(SaveFiles.Limit));
         Assert.Single(game.Output.Split('\n'), l => l.Contains("commit to", StringComparison.Ordinal) && l.Contains("failed", StringComparison.Ordinal));
-        Assert.Contains("Zantor stopped", game.Output);
+        Assert.DoesNotContain(Engine.GameLoop.QuitLine, game.Output);
+        Assert.Contains(Engine.GameLoop.UnsavedQuitLine, game.Output);
+        Assert.Contains("zantor: the game could not save", game.Output);
         disk.Free();
         Assert.Equal(committed, SaveFiles.Rows(disk.Path));
         Assert.Contains("Fac_1_ItemIDs", committed.Keys);
