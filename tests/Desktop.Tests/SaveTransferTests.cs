@@ -164,6 +164,9 @@ public sealed class SaveTransferTests : IDisposable
         var (options, _) = CommandLine.Parse(["--import", File1, "--data-dir", _to], TextWriter.Null, TextWriter.Null);
         var error = new StringWriter();
         int exit;
+
+        // The import runs in this process and listens to its log.
+        using var inProcess = InProcess.Enter();
         Log.AddSink(new LetGoWhenBusy(other));
         try
         {

@@ -21,7 +21,7 @@ public sealed class CommonBtn : Component
     private Action? _onNormal;
     private Action? _successAD;
 
-    public event Action<bool>? mCommonEvent;
+    public readonly ListenerList<Action<bool>> mCommonEvent = new("CommonBtn.mCommonEvent");
 
     public void RefreshAD(CheckResult checkResult, bool forceDisableAD)
     {
@@ -64,7 +64,7 @@ public sealed class CommonBtn : Component
         }
         else
         {
-            mCommonEvent?.Invoke(false);
+            mCommonEvent.Invoke(false);
         }
 
         DataMgr.Instance.PlayVibrate(HapticPreset.LightImpact);
@@ -73,7 +73,7 @@ public sealed class CommonBtn : Component
     public void SuccessAD()
     {
         Log.Info("SuccessAD");
-        mCommonEvent?.Invoke(true);
+        mCommonEvent.Invoke(true);
     }
 
     protected override void Start() => btnMain?.onClick.AddListener(_onNormal ??= OnNormal);

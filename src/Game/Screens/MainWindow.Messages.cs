@@ -94,7 +94,7 @@ public sealed partial class MainWindow
         bottom?.btnNext?.onClick.AddListener(_onBtnNext ??= OnBtnNextClick);
         if (bottom?.cBtnRunner != null)
         {
-            bottom.cBtnRunner.mCommonEvent += _onHero ??= OnHero;
+            bottom.cBtnRunner.mCommonEvent.Add(_onHero ??= OnHero);
         }
 
         WireShopAndSpin();
@@ -125,7 +125,7 @@ public sealed partial class MainWindow
         bottom?.btnNext?.onClick.RemoveListener(_onBtnNext!);
         if (bottom?.cBtnRunner != null)
         {
-            bottom.cBtnRunner.mCommonEvent -= _onHero;
+            bottom.cBtnRunner.mCommonEvent.Remove(_onHero);
         }
 
         UnwireShopAndSpin();

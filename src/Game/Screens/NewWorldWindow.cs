@@ -64,7 +64,7 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>, INewWorl
         mBtnEnter?.OnClick.AddListener(_onEnterClick);
         if (DataMgr.HasInstance)
         {
-            DataMgr.Instance.OnCoinChange3 += _onCoinChange;
+            DataMgr.Instance.OnCoinChange3.Add(_onCoinChange);
         }
     }
 
@@ -73,7 +73,7 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>, INewWorl
         mBtnEnter?.OnClick.RemoveListener(_onEnterClick);
         if (DataMgr.HasInstance)
         {
-            DataMgr.Instance.OnCoinChange3 -= _onCoinChange;
+            DataMgr.Instance.OnCoinChange3.Remove(_onCoinChange);
         }
     }
 

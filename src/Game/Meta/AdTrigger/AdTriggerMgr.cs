@@ -119,16 +119,16 @@ public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>
     {
         Unfollow();
         _ads = ads;
-        ads.RewardedShown += OnRVShownEvent;
-        ads.InterstitialShown += OnInterShownEvent;
+        ads.RewardedShown.Add(OnRVShownEvent);
+        ads.InterstitialShown.Add(OnInterShownEvent);
     }
 
     private void Unfollow()
     {
         if (_ads != null)
         {
-            _ads.RewardedShown -= OnRVShownEvent;
-            _ads.InterstitialShown -= OnInterShownEvent;
+            _ads.RewardedShown.Remove(OnRVShownEvent);
+            _ads.InterstitialShown.Remove(OnInterShownEvent);
             _ads = null;
         }
     }

@@ -114,7 +114,7 @@ public sealed class OfflineTests : IDisposable
     {
         var coins = Coins;
         var seen = 0L;
-        OfflineMgr.Instance!.OnOfflineSeconds += s => seen = s;
+        OfflineMgr.Instance!.OnOfflineSeconds.Add(s => seen = s);
 
         Away(away);
 

@@ -24,13 +24,13 @@ public sealed class SpinTests : IDisposable
     {
         Send.RegisterMsg(SendType.ShowFlyCoin, args => _flights.Add(args));
         EquipHeroes(1);
-        DataMgr.Instance.OnCoinChange3 += (_, _, change) =>
+        DataMgr.Instance.OnCoinChange3.Add((_, _, change) =>
         {
             if (change != ProductPay)
             {
                 _prizes.Add(change);
             }
-        };
+        });
     }
 
     private SpinWindow Wheel => SpinWindow.Instance!;
