@@ -32,7 +32,7 @@ public sealed class SummonButton : Component
     protected override void Awake()
     {
         _countDown = new CountDown(MainWindow.RefreshSeconds, Refresh, string.Empty);
-        _worldChanged = Send.RegisterMsg(SendType.FactoryChange, OnWorldChanged);
+        _worldChanged ??= Send.RegisterMsg(SendType.FactoryChange, OnWorldChanged);
         Refresh();
     }
 
