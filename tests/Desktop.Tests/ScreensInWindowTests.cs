@@ -165,6 +165,61 @@ public sealed partial class ScreensInWindowTests : IDisposable
         Assert.True(pixels.ShareHue(FactoryLooks.Designed[2].Floor, SlotHue, pixels.All) < 0.01, "world 4 has the third factory's floor");
     }
 
+    [SkippableFact]
+    public void A_save_in_world_seven_lists_its_trophies_and_upgrades_collects_one_and_buys_a_level()
+    {
+        var save = WorldSevenSave();
+        var listed = new ScenePixels(Shoot("world-7-trophies.png", () =>
+        {
+            AchievementMgr.Instance!.AddAchievement(7, 1, 120);
+            AchievementWindow.OpenWindow();
+        }, 540, 960, store: save));
+        var trophies = AchievementWindow.Instance!;
+        Assert.Equal(7, FactoryDataMgr.Instance!.CurFacID);
+        Assert.Equal(("WORLD 7", 7), (trophies.txtWorld!.Value, trophies.mListView!.Count));
+        var rows = Enumerable.Range(1, 3).Select(id => trophies.mListView.GetRow(id)!.GetComponent<AchievementView>()!).ToList();
+        Assert.Equal(("Finish 120 products", "120/120"), (rows[0].txtDesc!.Value, rows[0].txtFill!.Value));
+        AssertTextsDrawn(listed, [trophies.txtWorld, Caption(rows[0].btnComplete!), .. rows.SelectMany(r => new[] { r.txtReward!, r.txtDesc!, r.txtFill! })]);
+
+        // The progress came back from the save: the next run collects it.
+        var collected = new ScenePixels(Shoot("world-7-trophy-collected.png", () =>
+        {
+            AchievementWindow.OpenWindow();
+            AchievementWindow.Instance!.mListView!.GetRow(1)!.GetComponent<AchievementView>()!.btnComplete!.Press();
+        }, 540, 960, store: save));
+        Assert.Equal("Reward: A profit X0.05", AchievementWindow.Instance!.txtTip!.Value);
+        AssertTextsDrawn(collected, AchievementWindow.Instance.txtTip);
+        Assert.Equal((int)AchievementState.Complete, save.GetInt("AchievementState_701", 0));
+
+        var bought = new ScenePixels(Shoot("world-7-upgrades.png", () =>
+        {
+            UpgradeWindow.Instance!.ChangeUpgradeType(UpgradeType.Common);
+            UpgradeWindow.OpenWindow();
+            UpgradeWindow.Instance.common!.viewList.Single(v => v.curUpgradeID == 701).btnUpgrade!.Press();
+        }, 540, 960, store: save));
+        var upgrades = UpgradeWindow.Instance!.common!.viewList.Where(v => v.GameObject.ActiveSelf).ToList();
+        Assert.Equal([701, 702, 703, 704, 705, 706], upgrades.Select(v => v.curUpgradeID).Order());
+        var first = upgrades.Single(v => v.curUpgradeID == 701);
+        Assert.Equal("LV 1", first.txtLv!.Value);
+        AssertTextsDrawn(bought, first.txtName!, first.txtDesc!, first.txtCost!, first.txtLv, first.txtFill!);
+        Assert.Equal(1, save.GetInt("UpgradeLv_701", 0));
+    }
+
+    // Seven worlds open, the seventh on screen, the guide behind and coins for an upgrade.
+    private static MemoryKeyValueStore WorldSevenSave()
+    {
+        var save = new MemoryKeyValueStore();
+        save.SetInt("Fac_CurFacID", 7);
+        for (var world = 1; world <= 7; world++)
+        {
+            save.SetInt("Fac_" + world + "_Unlocked", 1);
+        }
+
+        save.SetInt("Global_GuideLevel", GuideMgr.StepDone);
+        save.SetString("Global_Coin", "1000000000");
+        return save;
+    }
+
     public static TheoryData<int, int, UpgradeType> UpgradeScreens => new()
     {
         { 540, 960, UpgradeType.Common },
@@ -390,10 +445,10 @@ public sealed partial class ScreensInWindowTests : IDisposable
     }
 
     /// <summary>
-    /// Boots the game, runs <paramref name="open"/> in the first frame after start-up, runs <paramref name="seconds"/>
+    /// Boots the game (on <paramref name="store"/>, else a fresh save), runs <paramref name="open"/> in the first frame after start-up, runs <paramref name="seconds"/>
     /// and writes the last frame; <paramref name="inspect"/> runs as the game quits, the last frame's layout still in place.
     /// </summary>
-    private string Shoot(string name, Action open, int width = RaylibHost.DefaultWidth, int height = RaylibHost.DefaultHeight, double seconds = 1.2, Action? inspect = null)
+    private string Shoot(string name, Action open, int width = RaylibHost.DefaultWidth, int height = RaylibHost.DefaultHeight, double seconds = 1.2, Action? inspect = null, IKeyValueStore? store = null)
     {
         var reason = Screenshot.NoDisplayReason();
         Skip.If(reason != null, reason);
@@ -401,7 +456,7 @@ public sealed partial class ScreensInWindowTests : IDisposable
 
         // A pointer left over a control by an earlier window test would show it highlighted.
         SessionMouse.Park();
-        var loop = GameBoot.Boot(new MemoryKeyValueStore(), new SystemWallClock(), Path.Combine(AppContext.BaseDirectory, "Resources"));
+        var loop = GameBoot.Boot(store ?? new MemoryKeyValueStore(), new SystemWallClock(), Path.Combine(AppContext.BaseDirectory, "Resources"));
         using var stop = new CancellationTokenSource();
         var after = new GameObject("AfterStartUp").AddComponent<AfterStartUp>();
         after.Then = open;
