@@ -23,7 +23,7 @@ public sealed class SimulateBenchmark : IBenchmark
         var busy = Simulation.Run(Options(BusyHours), new MemoryKeyValueStore(), resources)[0];
         var save = MemoryKeyValueStore.CopyOf(busy.EndSave);
         var last = busy.Timeline[^1];
-        report.Line($"busy save: world {last.World}, best hero {last.MaxHeroLevel}, {last.Items} items, {last.UpgradesBought} upgrade levels, {Tessel.Util.ShortStr(last.IncomePerSec, true)}/s");
+        report.Line($"busy save: world {last.World}, best hero in its world {last.WorldBestHero}, {last.Items} items, {last.UpgradesBought} upgrade levels, {Tessel.Util.ShortStr(last.IncomePerSec, true)}/s");
 
         using var game = SimGame.Boot(MemoryKeyValueStore.CopyOf(save.Entries), resources, AdsChoice.Mock, Tessel.Init.Seed);
         var session = new Session(Policies.Create("greedy")!, game);
@@ -39,7 +39,7 @@ public sealed class SimulateBenchmark : IBenchmark
         report.Line($"greedy, {DayHours} h from the busy save: {watch.Elapsed.TotalSeconds:F2} s wall, {speed:F0} times real time (target >= 10000)");
         report.Line($"frames: {frames}, {watch.Elapsed.TotalNanoseconds / frames / 1000:F2} us and {(double)allocated / frames:F1} bytes per simulated frame");
         var end = session.Timeline[^1];
-        report.Line($"after the day: world {end.World}, best hero {end.MaxHeroLevel}, {end.UpgradesBought} upgrade levels");
+        report.Line($"after the day: world {end.World}, best hero in its world {end.WorldBestHero}, {end.UpgradesBought} upgrade levels");
         game.Dispose();
 
         Log.Reset();

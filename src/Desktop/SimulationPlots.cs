@@ -43,6 +43,7 @@ public static class SimulationPlots
         }
 
         LogAxis(plot.Axes.Left);
+        OverTheRun(plot, results);
         plot.Title(what + " over time");
         plot.XLabel("hours");
         plot.YLabel(what.ToLowerInvariant() + " (log scale)");
@@ -73,11 +74,28 @@ public static class SimulationPlots
         }
 
         plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
+        plot.Axes.AutoScale();
+        var limits = plot.Axes.GetLimits();
+        plot.Axes.SetLimits(Math.Max(0.5, limits.Left), Math.Max(limits.Right, 1.5), 0, Math.Max(limits.Top, 1));
         plot.Title("Time to each world");
         plot.XLabel("world");
         plot.YLabel("minutes from the start");
         plot.ShowLegend(Alignment.UpperLeft);
         return plot;
+    }
+
+    // The automatic margins would run the hours axis below the start and past the end.
+    private static void OverTheRun(Plot plot, IReadOnlyList<PolicyResult> results)
+    {
+        var end = 1.0 / 60;
+        foreach (var result in results)
+        {
+            end = Math.Max(end, result.Timeline[^1].Minute / 60.0);
+        }
+
+        plot.Axes.AutoScale();
+        var limits = plot.Axes.GetLimits();
+        plot.Axes.SetLimits(0, end, limits.Bottom, limits.Top);
     }
 
     private static void LogAxis(IAxis axis)

@@ -40,20 +40,13 @@ public static class ToolCommandLine
 
         var level = new Option<int>("--level") { Description = "The hero level to reach.", Required = true };
         var world = new Option<int>("--world") { Description = "The world to plan in (prices double with every world).", DefaultValueFactory = _ => 1 };
-        var income = new Option<double?>("--income") { Description = "Coins per second to time the plan with; without it, the income of the save in --data-dir." };
+        var income = NonNegativeNumber(new Option<double?>("--income") { Description = "Coins per second to time the plan with; without it, the income of the save in --data-dir." });
         var planData = new Option<string?>("--data-dir") { Description = "The save whose income times the plan (read only); the game's own save by default." };
         var trials = new Option<int>("--trials") { Description = "Runs of the Monte Carlo check.", DefaultValueFactory = _ => PlanRun.DefaultTrials };
         var planSeed = new Option<int>("--seed") { Description = "Seed of the Monte Carlo check.", DefaultValueFactory = _ => Tessel.Init.Seed };
         trials.Validators.Add(r => RangeCheck(r, r.GetValueOrDefault<int>(), 2, 1_000_000, "--trials"));
         level.Validators.Add(r => RangeCheck(r, r.GetValueOrDefault<int>(), 1, 60, "--level"));
         world.Validators.Add(r => RangeCheck(r, r.GetValueOrDefault<int>(), 1, 1000, "--world"));
-        income.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<double?>() is { } v && !(double.IsFinite(v) && v >= 0))
-            {
-                r.AddError("--income takes a number of coins per second of 0 or more.");
-            }
-        });
         var plan = new Command("plan", "Expected coins and time to reach a hero of a level by summoning and merging.") { level, world, income, planData, trials, planSeed };
 
         var root = new RootCommand("Zantor's designer tools.") { simulate, plan };
@@ -122,6 +115,23 @@ public static class ToolCommandLine
 
             r.AddError(option.Name + " takes a positive number of hours up to a year, not '" + text + "'.");
             return 0;
+        };
+        return option;
+    }
+
+    // The parser's own conversion of a word that is no number throws instead of saying so.
+    private static Option<double?> NonNegativeNumber(Option<double?> option)
+    {
+        option.CustomParser = r =>
+        {
+            var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Empty;
+            if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value) && value >= 0)
+            {
+                return value;
+            }
+
+            r.AddError(option.Name + " takes a number of 0 or more, not '" + text + "'.");
+            return null;
         };
         return option;
     }

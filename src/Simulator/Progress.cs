@@ -7,11 +7,15 @@ using ItemType = Zantor.ItemType;
 /// <summary>Figures of a game's progress that the timeline and the milestones read.</summary>
 public static class Progress
 {
-    /// <summary>The highest open world counting up from <paramref name="atLeast"/>; worlds open one after another.</summary>
+    /// <summary>
+    /// The highest open world counting up from <paramref name="atLeast"/>; worlds open one after
+    /// another. Asked of the registry, not of the worlds loaded so far: a save opens on its
+    /// current world, and the ones between are loaded only when visited.
+    /// </summary>
     public static int HighestOpenWorld(FactoryDataMgr factories, int atLeast = 0)
     {
         var highest = atLeast;
-        while (factories.mFactoryDic.TryGetValue(highest + 1, out var next) && next.IsUnlock)
+        while (factories.FactoryOfID(highest + 1) is { IsUnlock: true })
         {
             highest++;
         }

@@ -20,6 +20,11 @@ public sealed class SimGame : IDisposable
 
     private const int StartFrames = 60;
 
+    // Counted in frames, not summed in seconds, so an hour of play is 60 minutes, not 60.000002.
+    private const double FramesPerSecond = 60;
+
+    private long _activeFrames;
+
     private SimGame(MemoryKeyValueStore store, FrameWallClock clock, GameLoop loop)
     {
         Store = store;
@@ -36,11 +41,14 @@ public sealed class SimGame : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>The summon button as the main window would show it, from the frame the window would open.</summary>
+    public SummonButton? SummonButton { get; private set; }
+
     /// <summary>Seconds on the wall clock since the start, away time included.</summary>
     public double Seconds => Clock.Elapsed / (double)TimeSpan.TicksPerSecond;
 
     /// <summary>Seconds of frames run since the start (time actually played).</summary>
-    public double ActiveSeconds { get; private set; }
+    public double ActiveSeconds => _activeFrames / FramesPerSecond;
 
     /// <summary>
     /// Boots the model on <paramref name="store"/> (the caller's copy; it is changed) and runs the
@@ -56,6 +64,7 @@ public sealed class SimGame : IDisposable
         for (var i = 0; i < StartFrames && !GameLaunch.Instance.inited; i++)
         {
             game.Step();
+            game.WatchSummonButton();
         }
 
         if (!GameLaunch.Instance.inited)
@@ -71,11 +80,20 @@ public sealed class SimGame : IDisposable
             ? new DateTime((long)seconds * TimeSpan.TicksPerSecond)
             : DefaultStart;
 
+    // The main window opens with the factories; its button model starts counting then.
+    private void WatchSummonButton()
+    {
+        if (SummonButton == null && FactoryDataMgr.HasInstance)
+        {
+            SummonButton = new GameObject(nameof(SummonButton)).AddComponent<SummonButton>();
+        }
+    }
+
     /// <summary>One frame of 1/60 s.</summary>
     public void Step()
     {
         Clock.Advance(Frame);
-        ActiveSeconds += Frame;
+        _activeFrames++;
         Host.Step();
     }
 

@@ -21,6 +21,8 @@ public sealed class SimulateCommandTests : IDisposable
     [InlineData("plan")]
     [InlineData("plan", "--level", "0")]
     [InlineData("plan", "--level", "5", "--income", "-3")]
+    [InlineData("plan", "--level", "3", "--income", "abc")]
+    [InlineData("plan", "--level", "3", "--income", "Infinity")]
     public void Bad_options_give_a_message_and_exit_code_2(params string[] args)
     {
         var error = new StringWriter();

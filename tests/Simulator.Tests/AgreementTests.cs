@@ -6,13 +6,15 @@ namespace Simulator.Tests;
 
 public sealed class AgreementTests
 {
-    private const double Minutes = 10;
-    private const int Seed = 77;
-
-    [Fact]
-    public void Ten_minutes_of_the_simulator_played_again_by_pointer_on_the_game_with_its_screens_end_with_the_same_save()
+    [Theory]
+    [InlineData(10, 77)]
+    [InlineData(30, 5)]
+    [InlineData(60, 2)]
+    [InlineData(45, 9)]
+    [InlineData(60, 31)]
+    public void The_simulator_played_again_by_pointer_on_the_game_with_its_screens_ends_with_the_same_save(double minutes, int seed)
     {
-        var (journal, frames, simulated) = Simulate();
+        var (journal, frames, simulated) = Simulate(minutes, seed);
         Assert.Contains(journal, e => e.Name == "merge");
         Assert.Contains(journal, e => e.Name == "equip");
         Assert.Contains(journal, e => e.Name == "flight");
@@ -21,7 +23,7 @@ public sealed class AgreementTests
         var store = new MemoryKeyValueStore();
         var clock = new FrameWallClock(SimGame.DefaultStart);
         var loop = GameBoot.Boot(store, clock, Sim.Resources, services: () => Platform.Advertising = AdsService.For(AdsChoice.Instant));
-        EngineRandom.InitState(Seed);
+        EngineRandom.InitState(seed);
         var host = new HeadlessHost(loop);
         new PointerHands(host, clock).Play(journal, frames);
         loop.Quit();
@@ -31,11 +33,11 @@ public sealed class AgreementTests
         Assert.Empty(SaveText.Differences(simulated, store.Entries));
     }
 
-    private static (List<(long Frame, string Name, string What)> Journal, long Frames, IReadOnlyDictionary<string, StoredValue> End) Simulate()
+    private static (List<(long Frame, string Name, string What)> Journal, long Frames, IReadOnlyDictionary<string, StoredValue> End) Simulate(double minutes, int seed)
     {
         Log.Reset();
         var journal = new List<(long, string, string)>();
-        using var game = SimGame.Boot(new MemoryKeyValueStore(), Sim.Resources, AdsChoice.Instant, Seed);
+        using var game = SimGame.Boot(new MemoryKeyValueStore(), Sim.Resources, AdsChoice.Instant, seed);
         var hands = new Policy(
             "hands",
             "what a pointer can do on the main screen",
@@ -43,7 +45,7 @@ public sealed class AgreementTests
             new AlwaysThere());
         var session = new Session(hands, game);
         session.Play.Journal = (frame, op) => journal.Add((frame, op.Name, op.Describe()));
-        session.Run(Minutes / 60);
+        session.Run(minutes / 60);
         var frames = game.Loop.FrameNumber;
         game.Loop.Quit();
         return (journal, frames, MemoryKeyValueStore.CopyOf(game.Store.Entries).Entries);

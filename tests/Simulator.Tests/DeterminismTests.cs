@@ -26,7 +26,7 @@ public sealed class DeterminismTests
         Assert.Equal(61, result.Timeline.Count);
         Assert.Equal(Enumerable.Range(0, 61), result.Timeline.Select(r => r.Minute));
         var last = result.Timeline[^1];
-        Assert.True(last.MaxHeroLevel >= 3, "best hero after an hour: " + last.MaxHeroLevel);
+        Assert.True(last.WorldBestHero >= 3, "best hero after an hour: " + last.WorldBestHero);
         Assert.True(last.IncomePerSec > result.Timeline[1].IncomePerSec);
         Assert.Contains(result.Milestones, m => m.Kind == "hero" && m.Value == 3);
         Assert.True(result.EndSave["Fac_1_Summon"].IntValue > 20, "summons bought in an hour");
@@ -39,7 +39,7 @@ public sealed class DeterminismTests
 
         var last = result.Timeline[^1];
         Assert.Equal(120, last.Minute);
-        Assert.InRange(last.ActiveMinutes, 9.9, 10.1);
+        Assert.Equal(10, last.ActiveMinutes);
         Assert.Equal(result.Timeline[10].Coins, result.Timeline[50].Coins);
     }
 
@@ -54,5 +54,29 @@ public sealed class DeterminismTests
 
         Assert.Equal(before, copy.Entries);
         Assert.True(after.EndSave["Global_MaxItemID"].IntValue > before["Global_MaxItemID"].IntValue);
+    }
+
+    [Fact]
+    public void A_run_from_a_save_in_world_five_has_worlds_one_to_five_open_at_minute_zero_and_only_once()
+    {
+        Log.Reset();
+        MemoryKeyValueStore save;
+        using (var game = SimGame.Boot(new MemoryKeyValueStore(), Sim.Resources, AdsChoice.Instant, 3))
+        {
+            var factories = Zantor.FactoryDataMgr.Instance!;
+            for (var world = 2; world <= 5; world++)
+            {
+                factories.FactoryOfID(world)!.Init();
+            }
+
+            factories.mKeyCurFacID.Val = 5;
+            game.Loop.Quit();
+            save = MemoryKeyValueStore.CopyOf(game.Store.Entries);
+        }
+
+        var worlds = Sim.Run(0.1, 3, save, AdsChoice.Instant, "greedy")[0].Milestones.Where(m => m.Kind == "world").ToList();
+
+        Assert.Equal([1, 2, 3, 4, 5], worlds.Where(m => m.Seconds < 1).Select(m => m.Value));
+        Assert.Equal(worlds.Count, worlds.Select(m => m.Value).Distinct().Count());
     }
 }

@@ -15,5 +15,6 @@ public sealed class Summon : IOperation
     {
         AdTriggerMgr.Instance?.IncClickCount();
         GuideMgr.Summon(play.Factory, false);
+        play.Game.SummonButton?.Refresh();
     }
 }

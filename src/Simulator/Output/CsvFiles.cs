@@ -11,14 +11,14 @@ public static class CsvFiles
 
     public static string TimelineText(IEnumerable<PolicyResult> results)
     {
-        var text = new StringBuilder("policy,minute,active_minutes,coins,income_per_sec,diamonds,world,max_hero_level,items,upgrades_bought,missions_done\n");
+        var text = new StringBuilder("policy,minute,active_minutes,coins,income_per_sec,diamonds,world,best_hero_this_world,items,upgrades_bought,missions_done\n");
         foreach (var result in results)
         {
             foreach (var r in result.Timeline)
             {
                 text.Append(r.Policy).Append(',').Append(Num(r.Minute)).Append(',').Append(Num(r.ActiveMinutes)).Append(',')
                     .Append(Num(r.Coins)).Append(',').Append(Num(r.IncomePerSec)).Append(',').Append(Num(r.Diamonds)).Append(',')
-                    .Append(Num(r.World)).Append(',').Append(Num(r.MaxHeroLevel)).Append(',').Append(Num(r.Items)).Append(',')
+                    .Append(Num(r.World)).Append(',').Append(Num(r.WorldBestHero)).Append(',').Append(Num(r.Items)).Append(',')
                     .Append(Num(r.UpgradesBought)).Append(',').Append(Num(r.MissionsDone)).Append('\n');
             }
         }

@@ -27,7 +27,7 @@ public static class Summary
             header.Add("world " + w);
         }
 
-        header.AddRange(["coins", "income/s", "world", "best hero"]);
+        header.AddRange(["coins at end", "income/s at end", "world at end", "best hero ever"]);
         var rows = new List<List<string>> { header };
         foreach (var result in results)
         {

@@ -1,6 +1,6 @@
 namespace Simulator;
 
-/// <summary>The state of a simulated game at one minute.</summary>
+/// <summary>The state of a simulated game at one minute; <see cref="WorldBestHero"/> is the best hero on the board of the world on screen.</summary>
 public readonly record struct TimelineRow(
     string Policy,
     int Minute,
@@ -9,7 +9,7 @@ public readonly record struct TimelineRow(
     double IncomePerSec,
     double Diamonds,
     int World,
-    int MaxHeroLevel,
+    int WorldBestHero,
     int Items,
     int UpgradesBought,
     int MissionsDone);
