@@ -41,10 +41,10 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         _successAD = SuccessAD;
     }
 
-    /// <summary>Fills the offer for <paramref name="offlineTime"/> counted seconds (added to an offer still open) and opens it; nothing opens when they earn nothing.</summary>
+    /// <summary>Fills the offer for <paramref name="offlineTime"/> counted seconds, raised by the offline-earnings upgrades as the share is (added to an offer still open) and opens it; nothing opens when they earn nothing.</summary>
     public void OpenWindow(long offlineTime)
     {
-        var earned = OfflineMgr.IncomeBasePerSec() * offlineTime;
+        var earned = OfflineMgr.IncomeBasePerSec() * offlineTime * OfflineMgr.RevenueMulti();
         if (!(earned > 0) || double.IsInfinity(earned))
         {
             Log.Info("OfflineWindow: " + offlineTime + " s away earn " + earned + "; no offer");
