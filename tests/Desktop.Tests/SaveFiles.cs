@@ -24,6 +24,45 @@ public static class SaveFiles
         }
     }
 
+    /// <summary>Writes a save holding exactly <paramref name="entries"/>, as the game writes its rows.</summary>
+    public static void WriteEntries(string dir, IReadOnlyDictionary<string, Engine.StoredValue> entries)
+    {
+        using var db = new SqliteConnection("Data Source=" + SavePath(dir) + ";Pooling=False");
+        db.Open();
+        using var transaction = db.BeginTransaction();
+        using (var create = db.CreateCommand())
+        {
+            create.CommandText = "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value NOT NULL)";
+            create.ExecuteNonQuery();
+        }
+
+        using var insert = db.CreateCommand();
+        insert.CommandText = "INSERT INTO prefs VALUES($key, $kind, $value)";
+        var key = insert.Parameters.Add("$key", SqliteType.Text);
+        var kind = insert.Parameters.Add("$kind", SqliteType.Text);
+        var value = insert.Parameters.Add("$value", SqliteType.Blob);
+        foreach (var (name, stored) in entries)
+        {
+            key.Value = name;
+            kind.Value = stored.Kind.ToString().ToLowerInvariant();
+            value.Value = stored.Kind switch
+            {
+                Engine.StoredKind.Int => stored.IntValue,
+                Engine.StoredKind.Float => stored.FloatValue,
+                _ => stored.Text!,
+            };
+            value.SqliteType = stored.Kind switch
+            {
+                Engine.StoredKind.Int => SqliteType.Integer,
+                Engine.StoredKind.Float => SqliteType.Real,
+                _ => SqliteType.Text,
+            };
+            insert.ExecuteNonQuery();
+        }
+
+        transaction.Commit();
+    }
+
     /// <summary>Key to (kind, value as text) of every row.</summary>
     public static Dictionary<string, (string Kind, string Value)> Rows(string dir)
     {

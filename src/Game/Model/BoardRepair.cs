@@ -11,8 +11,14 @@ namespace Zantor;
 /// </summary>
 internal sealed class BoardRepair(SaveRepair save, int fac)
 {
-    /// <summary>Merging doubles the items a level needs: a level-64 item takes 2^63 bought ones, beyond any real play.</summary>
-    public const int MaxLevel = 64;
+    /// <summary>
+    /// The highest level a save may hold. A summon comes one level below the best of its kind, so
+    /// each new level takes two more summons, and a summon is one press of ADD: a press every
+    /// frame at 60 fps for a whole year is 1.9e9 presses, under 1e9 levels. Steady play reaches
+    /// about a hundred levels in six hours, so only a level above this bound is one no play could
+    /// reach. It also leaves room below int.MaxValue for a merge one level up.
+    /// </summary>
+    public const int MaxLevel = 1_000_000_000;
 
     private static readonly ItemType[] Kinds = [ItemType.Hero, ItemType.Food, ItemType.Farmer, ItemType.Radio];
 
