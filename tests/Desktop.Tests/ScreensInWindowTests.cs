@@ -197,8 +197,9 @@ public sealed partial class ScreensInWindowTests : IDisposable
             UpgradeWindow.OpenWindow();
             UpgradeWindow.Instance.common!.viewList.Single(v => v.curUpgradeID == 701).btnUpgrade!.Press();
         }, 540, 960, store: save));
-        var upgrades = UpgradeWindow.Instance!.common!.viewList.Where(v => v.GameObject.ActiveSelf).ToList();
-        Assert.Equal([701, 702, 703, 704, 705, 706], upgrades.Select(v => v.curUpgradeID).Order());
+        var panel = UpgradeWindow.Instance!.common!;
+        Assert.Equal([701, 702, 703, 704, 705, 706, 707], panel.infoList.Select(u => u.refUpgrade.Index));
+        var upgrades = panel.viewList.Where(v => v.GameObject.ActiveSelf).ToList();
         var first = upgrades.Single(v => v.curUpgradeID == 701);
         Assert.Equal("LV 1", first.txtLv!.Value);
         AssertTextsDrawn(bought, first.txtName!, first.txtDesc!, first.txtCost!, first.txtLv, first.txtFill!);
@@ -367,6 +368,26 @@ public sealed partial class ScreensInWindowTests : IDisposable
         var dome = look.Find("Food/Dome") ?? look.Find("Dome")!;
         Assert.True(pixels.ShareFlat(WinMeta.PlateColor, 8, plate.GameObject.GetComponent<RectTransform>()!.ScreenRect) > 0.1, "the food's plate is not drawn");
         Assert.True(pixels.ShareFlat(ItemLooks.OfLevel(1), 8, dome.GameObject.GetComponent<RectTransform>()!.ScreenRect) > 0.1, "the food's dome is not drawn");
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(MainScreenSizes))]
+    public void Running_auto_collect_shows_its_countdown_and_a_declined_offer_its_shortcut(int width, int height)
+    {
+        var shot = Shoot("auto-collect-" + width + "x" + height + ".png", () =>
+        {
+            DataMgr.Instance.mKeyGuideLevel.Val = GuideMgr.StepDone;
+            FlyMgr.Instance!.OpenAutoCollect();
+            FlyMgr.Instance.OpenFlyBtn(FlyRewardType.AutoCollect);
+        }, width, height);
+        var pixels = new ScenePixels(shot);
+        var strip = MainWindow.Instance!.mAutoCollectView!;
+        var shortcut = MainWindow.Instance.mMainRightView!.btnAutoCollect!;
+
+        Assert.True(strip.GameObject.ActiveSelf && shortcut.GameObject.ActiveSelf);
+        Assert.StartsWith("00:5", strip.txtLeftTime!.Value, StringComparison.Ordinal);
+        AssertTextsDrawn(pixels, strip.txtLeftTime, TextAt(MainWindow.Instance, "AutoCollect/Label"), shortcut.txtLeftTime!);
+        Assert.True(pixels.ShareFlat(WinMain.AutoColor, 8, strip.imgProgress!.RectTransform.ScreenRect) > 0.3, "the countdown's bar is not drawn");
     }
 
     [SkippableTheory]

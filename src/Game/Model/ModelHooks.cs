@@ -21,6 +21,9 @@ public static class ModelHooks
     /// <summary>Puts the camera back to its start position when the player changes factory.</summary>
     public static Action? ResetCameraPos;
 
+    /// <summary>Whether the player is dragging an item of the board on screen; the moves auto collect plays wait meanwhile.</summary>
+    public static Func<bool>? PlayerHoldsItem;
+
     /// <summary>Hands the fly-reward manager its check whether an extra hero can be summoned now.</summary>
     public static Action<Func<bool>>? GiveFlyAddHeroCheck;
 
@@ -44,5 +47,6 @@ public static class ModelHooks
         ScaleScene = null;
         ResetCameraPos = null;
         GiveFlyAddHeroCheck = null;
+        PlayerHoldsItem = null;
     }
 }

@@ -11,6 +11,7 @@ public sealed class GameViewMgr : KoSceneSingleton<GameViewMgr>
     public Factory? mCurFacView;
 
     private bool _subscribed;
+    private UserDrag? _drag;
 
     public void Init()
     {
@@ -28,8 +29,12 @@ public sealed class GameViewMgr : KoSceneSingleton<GameViewMgr>
         EventManager.AddListener<LGEventMoveItem>(OnMoveItem);
         EventManager.AddListener<LGEventAddProduct>(OnAddProduct);
         EventManager.AddListener<LGEventEarnCoin>(OnEarnCoin);
-        Util.AddMissingComponent<UserDrag>(GameObject);
+        _drag = Util.AddMissingComponent<UserDrag>(GameObject);
+        ModelHooks.PlayerHoldsItem = PlayerHoldsItem;
     }
+
+    /// <summary>Whether the player's pointer is carrying an item of the board.</summary>
+    public bool PlayerHoldsItem() => _drag?.mDragItem != null;
 
     public void LogicUpdate() => mCurFacView?.LogicUpdate();
 

@@ -17,6 +17,7 @@ public sealed partial class MainWindow
     private BroadcastCallBack? _factoryChange;
     private Action? _onBtnBoost;
     private Action? _onBtnCoins;
+    private Action? _onBtnAutoCollect;
     private Action? _onAddHeroByAD;
     private Action? _onProfit;
     private Action? _onBtnPre;
@@ -89,6 +90,7 @@ public sealed partial class MainWindow
         right?.btnCoins?.btnMain?.onClick.AddListener(_onBtnCoins ??= OnBtnCoins);
         right?.btnAddHero?.btnMain?.onClick.AddListener(_onAddHeroByAD ??= OnAddHeroByAD);
         right?.btnProfit?.btnMain?.onClick.AddListener(_onProfit ??= OnProfit);
+        right?.btnAutoCollect?.btnMain?.onClick.AddListener(_onBtnAutoCollect ??= OnBtnAutoCollect);
         var bottom = _mMainBottomView;
         bottom?.btnPre?.onClick.AddListener(_onBtnPre ??= OnBtnPreClick);
         bottom?.btnNext?.onClick.AddListener(_onBtnNext ??= OnBtnNextClick);
@@ -120,6 +122,7 @@ public sealed partial class MainWindow
         right?.btnCoins?.btnMain?.onClick.RemoveListener(_onBtnCoins!);
         right?.btnAddHero?.btnMain?.onClick.RemoveListener(_onAddHeroByAD!);
         right?.btnProfit?.btnMain?.onClick.RemoveListener(_onProfit!);
+        right?.btnAutoCollect?.btnMain?.onClick.RemoveListener(_onBtnAutoCollect!);
         var bottom = _mMainBottomView;
         bottom?.btnPre?.onClick.RemoveListener(_onBtnPre!);
         bottom?.btnNext?.onClick.RemoveListener(_onBtnNext!);

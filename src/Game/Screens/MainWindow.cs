@@ -18,6 +18,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
     public MainRightView? mMainRightView;
     public TipBtn? mTipBtn;
     public MainGuideView? mGuideView;
+    public TopBuffView? mAutoCollectView;
     public string MainTextAdd = "ADD";
     public string MainTextFree = "FREE";
     public CountDown? mCountDown;
@@ -42,6 +43,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
         _diamonds?.SetMoney(DataMgr.Instance.mKeyDiamond.Val, false);
         RefreshSpeedBuff();
         RefreshProfitBuff();
+        RefreshAutoCollect();
         RefreshFlyBtns();
         RefreshWorldBtn();
         RefreshAddHero();

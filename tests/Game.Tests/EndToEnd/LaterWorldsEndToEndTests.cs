@@ -51,8 +51,8 @@ public sealed class LaterWorldsEndToEndTests : IDisposable
             host.RunFrames(20);
             var upgrades = UpgradeWindow.Instance!;
             Assert.True(upgrades.hasOpen);
-            var rows = upgrades.common!.viewList.Where(v => v.GameObject.ActiveSelf).ToList();
-            Assert.Equal(6, rows.Count);
+            Assert.Equal(Enumerable.Range(upgrade, 7), upgrades.common!.infoList.Select(u => u.refUpgrade.Index));
+            var rows = upgrades.common.viewList.Where(v => v.GameObject.ActiveSelf).ToList();
             var row = rows.Single(v => v.curUpgradeID == upgrade);
             var coins = DataMgr.Instance.mKeyCoin.Val;
             var cost = row.upgradeInfo!.GetCost();

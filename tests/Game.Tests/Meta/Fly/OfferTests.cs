@@ -122,7 +122,7 @@ public sealed class OfferTests : IDisposable
     [InlineData(FlyRewardType.Coin, "Free Cash", null)]
     [InlineData(FlyRewardType.Boost, "Boost", "SPEED UP FOR 60 SEC!")]
     [InlineData(FlyRewardType.Profit, "Profit", "PROFIT X2")]
-    [InlineData(FlyRewardType.AutoCollect, "Auto Collect", "Auto Collect")]
+    [InlineData(FlyRewardType.AutoCollect, "Auto Collect", "The factory merges and equips by itself for a while")]
     [InlineData(FlyRewardType.AddHero, "ADD", "Add 1 Level Animal")]
     public void The_offer_shows_the_title_and_text_of_its_kind(FlyRewardType type, string title, string? desc)
     {
