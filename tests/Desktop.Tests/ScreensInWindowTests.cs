@@ -153,16 +153,24 @@ public sealed partial class ScreensInWindowTests : IDisposable
         AssertTextsDrawn(pixels, guide.txtLine!);
     }
 
-    [SkippableFact]
-    public void A_world_past_the_designed_ones_wears_the_first_factory_look()
+    [SkippableTheory]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void A_world_past_the_designed_ones_has_a_look_of_its_own_and_its_steps_name_the_worlds_beside_it(int world)
     {
-        var shot = Shoot("world-4.png", EnterWorldFour, seconds: 2);
+        var shot = Shoot("world-" + world + ".png", () => EnterWorld(world), 540, 960, seconds: 2);
         var pixels = new ScenePixels(shot);
 
-        Assert.Equal(4, FactoryDataMgr.Instance!.CurFacID);
-        Assert.True(pixels.ShareHue(FactoryLooks.Designed[0].Floor, SlotHue, pixels.All) > 0.1, "world 4 does not have the first factory's floor");
-        Assert.True(pixels.ShareHue(FactoryLooks.Designed[1].Floor, SlotHue, pixels.All) < 0.01, "world 4 has the second factory's floor");
-        Assert.True(pixels.ShareHue(FactoryLooks.Designed[2].Floor, SlotHue, pixels.All) < 0.01, "world 4 has the third factory's floor");
+        Assert.Equal(world, FactoryDataMgr.Instance!.CurFacID);
+        var own = FactoryLooks.OfLaterWorld(world, FactoryLooks.Designed.Length);
+        Assert.True(pixels.ShareHue(own.Floor, SlotHue, pixels.All) > 0.1, "world " + world + " does not have its own floor");
+        var source = FactoryLooks.Designed[world - FactoryLooks.Designed.Length - 1];
+        Assert.True(pixels.ShareHue(source.Floor, SlotHue, pixels.All) < 0.02, "world " + world + " has the floor of the world it repeats");
+
+        var bottom = MainWindow.Instance!._mMainBottomView!;
+        Assert.Equal((MainBottomView.StepText(world - 1), MainBottomView.StepText(world + 1)), (bottom.txtPre!.Value, bottom.txtNext!.Value));
+        AssertTextsDrawn(pixels, bottom.txtPre, bottom.txtNext);
     }
 
     [SkippableFact]
@@ -611,14 +619,14 @@ public sealed partial class ScreensInWindowTests : IDisposable
         UpgradeWindow.OpenWindow();
     }
 
-    private static void EnterWorldFour()
+    private static void EnterWorld(int last)
     {
         var factories = FactoryDataMgr.Instance!;
 
         // The guide's dark line would be counted as the third factory's bluish floor.
         DataMgr.Instance.mKeyGuideLevel.Val = GuideMgr.StepDone;
         DataMgr.Instance.AddCoin(1e12);
-        for (var world = 2; world <= 4; world++)
+        for (var world = 2; world <= last; world++)
         {
             factories.NextFactor(true);
             Assert.True(factories.EnterNextWorld(), "world " + world + " did not open");

@@ -98,6 +98,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
         bottom.btnNext?.GameObject.SetActive(showNext);
         bottom.btnPre?.GameObject.SetActive(factories.IsShowPre());
         bottom.NextRedPoint?.SetActive(showNext && factories.NextFactoryInfo() is { IsUnlock: false });
+        bottom.ShowSteps(factories.CurFacID);
     }
 
     public void RefreshAddHero()
