@@ -103,15 +103,13 @@ public sealed class DataFolderTests : IDisposable
         Skip.If(missing != null, missing);
         using var disk = SmallDisk.Mount(4096);
         using var game = new GameProcess("--headless", "--log-level", "info", "--data-dir", disk.Path);
-        SaveFiles.WaitForLog(disk.Path, GameLaunch.StartedLine);
-        Thread.Sleep(1000);
+        game.WaitFor(() => SaveFiles.Value(disk.Path, "Fac_1_ItemIDs") != null, "the first board in the save");
 
         disk.Fill();
         var committed = SaveFiles.Rows(disk.Path);
-        Thread.Sleep(1500);
-        game.Signal("TERM");
+        game.WaitFor(() => game.Output.Split('\n').Any(l => l.Contains("commit to", StringComparison.Ordinal) && l.Contains("failed", StringComparison.Ordinal)), "a commit to the full disk");
 
-        Assert.Equal(0, game.WaitForExit(SaveFiles.Limit));
+        Assert.Equal(0, game.Quit());
         Assert.Single(game.Output.Split('\n'), l => l.Contains("commit to", StringComparison.Ordinal) && l.Contains("failed", StringComparison.Ordinal));
         Assert.Contains("Zantor stopped", game.Output);
         disk.Free();

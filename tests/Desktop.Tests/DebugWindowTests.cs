@@ -24,12 +24,13 @@ public sealed class DebugWindowTests : IDisposable
     {
         var noDisplay = Screenshot.NoDisplayReason();
         Skip.If(noDisplay != null, noDisplay);
-        var noXdotool = SessionMouse.MissingReason();
+        var noXdotool = PrivateDisplay.MissingReason(windowManager: false);
         Skip.If(noXdotool != null, noXdotool);
         var shot = Path.Combine(_dir, "debug.png");
-        string[] args = ["--seconds", "8", "--data-dir", _dir, "--screenshot", shot, "--log-level", "info"];
+        string[] args = ["--seconds", "120", "--data-dir", _dir, "--screenshot", shot, "--log-level", "info"];
 
-        using var game = new GameProcess(debug ? [.. args, "--debug"] : args);
+        using var display = PrivateDisplay.Start(windowManager: false);
+        using var game = GameProcess.OnDisplay(display.Name, debug ? [.. args, "--debug"] : args);
         var clock = Stopwatch.StartNew();
         while (!game.Output.Contains(GameLaunch.StartedLine))
         {
@@ -37,10 +38,20 @@ public sealed class DebugWindowTests : IDisposable
             Thread.Sleep(50);
         }
 
-        var mouse = SessionMouse.Find(game.Id, GameRunner.Title);
+        var mouse = SessionMouse.Find(game.Id, GameRunner.Title, display.Name);
         mouse.Click(Row(1).Center);
         mouse.Key("w");
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+
+        // Keys are taken in order: once a later Space's summon is in the save, W has had its frame.
+        var attempts = 0;
+        do
+        {
+            Assert.True(attempts++ < 20, "Space did not summon; output:\n" + game.Output);
+            mouse.Keys("space");
+        }
+        while (!game.Within(TimeSpan.FromSeconds(1), () => SaveFiles.Value(_dir, "Fac_1_ItemIDs")?.Split(',').Length == 4));
+
+        Assert.Equal(0, game.Quit());
 
         using (var save = SqliteKeyValueStore.Open(_dir))
         {

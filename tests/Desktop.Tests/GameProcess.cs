@@ -78,6 +78,9 @@ public sealed partial class GameProcess : IDisposable
     /// <summary>Started with one more environment variable.</summary>
     public static GameProcess WithVariable(string name, string value, params string[] args) => new(null, false, args, variable: (name, value));
 
+    /// <summary>Started with one more environment variable on another X display.</summary>
+    public static GameProcess WithVariableOnDisplay(string display, string name, string value, params string[] args) => new(display, false, args, variable: (name, value));
+
     /// <summary>Started on another X display.</summary>
     public static GameProcess OnDisplay(string display, params string[] args) => new(display, false, args);
 
@@ -114,6 +117,33 @@ public sealed partial class GameProcess : IDisposable
             Assert.True(clock.Elapsed < StepLimit, "waited " + StepLimit + " for " + what + "; output:\n" + Output);
             Thread.Sleep(50);
         }
+    }
+
+    /// <summary>
+    /// Ends the game the way a desktop session ends it, with SIGTERM (the quit sequence runs and the
+    /// save is committed), and waits for the exit; a test calls it once its last action has shown.
+    /// </summary>
+    public int Quit()
+    {
+        Signal("TERM");
+        return WaitForExit(StepLimit * 2);
+    }
+
+    /// <summary>Polls until <paramref name="done"/> or <paramref name="limit"/>; whether it came true.</summary>
+    public bool Within(TimeSpan limit, Func<bool> done)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.Elapsed >= limit)
+            {
+                return false;
+            }
+
+            Thread.Sleep(20);
+        }
+
+        return true;
     }
 
     /// <summary>Waits for the process to end; a hung game fails the test instead of hanging the run.</summary>

@@ -85,13 +85,13 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void A_game_killed_after_two_seconds_keeps_every_value_committed_before_the_kill()
+    public void A_game_killed_in_play_keeps_every_value_committed_before_the_kill()
     {
         Dictionary<string, string> committed;
         using (var game = new GameProcess("--headless", "--data-dir", _dir))
         {
-            WaitForLog("Init Fac Data");
-            Thread.Sleep(2000);
+            // In play the first board is committed; the kill comes once it is.
+            game.WaitFor(() => SaveFiles.Value(_dir, "Fac_1_ItemIDs") != null, "the first board in the save");
             committed = Rows();
             game.Kill();
             game.WaitForExit(Limit);
@@ -123,29 +123,6 @@ public sealed class HeadlessRunTests : IDisposable
         }
 
         return rows;
-    }
-
-    private void WaitForLog(string line)
-    {
-        var file = Path.Combine(_dir, "zantor.log");
-        var until = DateTime.UtcNow + Limit;
-        while (DateTime.UtcNow < until)
-        {
-            if (File.Exists(file) && ReadShared(file).Contains(line, StringComparison.Ordinal))
-            {
-                return;
-            }
-
-            Thread.Sleep(50);
-        }
-
-        throw new TimeoutException("No '" + line + "' in the log");
-    }
-
-    private static string ReadShared(string file)
-    {
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(stream).ReadToEnd();
     }
 
     private List<string> Tables()

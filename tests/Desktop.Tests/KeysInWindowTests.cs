@@ -15,12 +15,13 @@ public sealed class KeysInWindowTests : IDisposable
     {
         var noDisplay = Screenshot.NoDisplayReason();
         Skip.If(noDisplay != null, noDisplay);
-        var noXdotool = SessionMouse.MissingReason();
+        var noXdotool = PrivateDisplay.MissingReason(windowManager: false);
         Skip.If(noXdotool != null, noXdotool);
 
-        using var game = new GameProcess("--seconds", "12", "--ads", "instant", "--log-level", "info", "--data-dir", _dir);
+        using var display = PrivateDisplay.Start(windowManager: false);
+        using var game = GameProcess.OnDisplay(display.Name, "--seconds", "120", "--ads", "instant", "--log-level", "info", "--data-dir", _dir);
         game.WaitFor(() => game.Output.Contains(GameLaunch.StartedLine), "start-up");
-        var window = SessionMouse.Find(game.Id, GameRunner.Title);
+        var window = SessionMouse.Find(game.Id, GameRunner.Title, display.Name);
 
         // The loading screen may still be closing, and keys rest while it is up, so Space is repeated.
         var attempts = 0;
@@ -32,7 +33,7 @@ public sealed class KeysInWindowTests : IDisposable
 
         window.Keys("ctrl+plus", "ctrl+plus", "ctrl+minus", "F11");
         game.WaitFor(() => window.Title().StartsWith("Zantor — World 1 — 0/s", StringComparison.Ordinal), "the title");
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        Assert.Equal(0, game.Quit());
 
         using var save = SqliteKeyValueStore.Open(_dir);
         Assert.Equal(4, save.GetString("Fac_1_ItemIDs", string.Empty).Split(',').Length);

@@ -4,14 +4,20 @@ using Simulator;
 namespace Desktop.Tests;
 
 /// <summary>The save of a long game, played by the simulator on the real model, read back by the built game.</summary>
+[Collection(InProcess.Name)]
 public sealed class LongGameSaveTests : IDisposable
 {
     // Keys that move with every second of play or with the wall clock between the two runs.
     private static readonly string[] Moving = ["Global_Coin", "Global_PlaySeconds", "Global_LastTime", "Global_Diamond", "Stats_", "Mission_", "Missiont_Data_", "MissionMgr_Total", "AchievementCurValue_", "Buff_", "Offline", "Tip", "Fly", "Spin", "Settings_", "Rate"];
 
+    private readonly IDisposable _inProcess = InProcess.Enter();
     private readonly string _dir = Directory.CreateTempSubdirectory("zantor-long-").FullName;
 
-    public void Dispose() => Directory.Delete(_dir, true);
+    public void Dispose()
+    {
+        Directory.Delete(_dir, true);
+        _inProcess.Dispose();
+    }
 
     [Fact]
     public void A_twelve_hour_game_with_levels_above_64_survives_a_restart_key_for_key()

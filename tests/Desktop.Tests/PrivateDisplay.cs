@@ -4,17 +4,18 @@ using System.Globalization;
 namespace Desktop.Tests;
 
 /// <summary>
-/// A virtual X server of its own with a small window manager on it, for tests that need a window
-/// manager (minimising) without changing the display the other window tests share.
+/// A virtual X server of its own, with a small window manager on it for tests that need one
+/// (minimising): a game on it gets the pointer and the keyboard to itself, so window tests run
+/// side by side without clicking into each other's windows.
 /// </summary>
 public sealed class PrivateDisplay : IDisposable
 {
     private const string WindowManager = "jwm";
 
     private readonly Process _server;
-    private readonly Process _manager;
+    private readonly Process? _manager;
 
-    private PrivateDisplay(string name, Process server, Process manager)
+    private PrivateDisplay(string name, Process server, Process? manager)
     {
         Name = name;
         _server = server;
@@ -24,9 +25,9 @@ public sealed class PrivateDisplay : IDisposable
     /// <summary>":N", for DISPLAY.</summary>
     public string Name { get; }
 
-    public static string? MissingReason()
+    public static string? MissingReason(bool windowManager = true)
     {
-        foreach (var tool in new[] { "Xvfb", WindowManager, "xdotool" })
+        foreach (var tool in windowManager ? new[] { "Xvfb", WindowManager, "xdotool" } : ["Xvfb", "xdotool"])
         {
             if (!OnPath(tool))
             {
@@ -37,7 +38,7 @@ public sealed class PrivateDisplay : IDisposable
         return null;
     }
 
-    public static PrivateDisplay Start()
+    public static PrivateDisplay Start(bool windowManager = true)
     {
         for (var n = 150; n < 200; n++)
         {
@@ -52,6 +53,11 @@ public sealed class PrivateDisplay : IDisposable
             {
                 Stop(server);
                 continue;
+            }
+
+            if (!windowManager)
+            {
+                return new PrivateDisplay(name, server, null);
             }
 
             var wm = new ProcessStartInfo(WindowManager) { RedirectStandardError = true, RedirectStandardOutput = true };
@@ -92,7 +98,11 @@ public sealed class PrivateDisplay : IDisposable
 
     public void Dispose()
     {
-        Stop(_manager);
+        if (_manager != null)
+        {
+            Stop(_manager);
+        }
+
         Stop(_server);
     }
 

@@ -17,13 +17,14 @@ public sealed partial class QuickClickTests : IDisposable
     {
         var noDisplay = Screenshot.NoDisplayReason();
         Skip.If(noDisplay != null, noDisplay);
-        var noXdotool = SessionMouse.MissingReason();
+        var noXdotool = PrivateDisplay.MissingReason(windowManager: false);
         Skip.If(noXdotool != null, noXdotool);
-        var points = SessionPoints.Measure(Engine.Raylib.RaylibHost.DefaultWidth, Engine.Raylib.RaylibHost.DefaultHeight);
+        var points = SessionPoints.MeasureBeside(Engine.Raylib.RaylibHost.DefaultWidth, Engine.Raylib.RaylibHost.DefaultHeight);
 
-        using var game = new GameProcess("--seconds", "40", "--ads", "instant", "--log-level", "info", "--data-dir", _dir);
+        using var display = PrivateDisplay.Start(windowManager: false);
+        using var game = GameProcess.OnDisplay(display.Name, "--seconds", "120", "--ads", "instant", "--log-level", "info", "--data-dir", _dir);
         game.WaitForOutput(GameLaunch.StartedLine, Limit);
-        var mouse = SessionMouse.Find(game.Id, GameRunner.Title);
+        var mouse = SessionMouse.Find(game.Id, GameRunner.Title, display.Name);
 
         // The loading screen fades out over the first frames after the start; it takes no clicks.
         Thread.Sleep(1500);
@@ -35,8 +36,7 @@ public sealed partial class QuickClickTests : IDisposable
         mouse.ClickInOneFrame(points.Summon);
         WaitForSummons(game, before + 3);
 
-        game.Signal("TERM");
-        Assert.Equal(0, game.WaitForExit(Limit));
+        Assert.Equal(0, game.Quit());
         Assert.Equal(before + 3, Summons(game));
     }
 

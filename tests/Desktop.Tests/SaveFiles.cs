@@ -80,6 +80,20 @@ public static class SaveFiles
         return rows;
     }
 
+    /// <summary>A key's value as the save holds it now, read while the game may be writing; null when it is not there (yet).</summary>
+    public static string? Value(string dir, string key)
+    {
+        try
+        {
+            return File.Exists(SavePath(dir)) && Rows(dir).TryGetValue(key, out var row) ? row.Value : null;
+        }
+        catch (SqliteException)
+        {
+            // Busy with a commit, or the table not made yet: asked again on the next poll.
+            return null;
+        }
+    }
+
     /// <summary>The log as it is now, read while the game may still write it.</summary>
     public static string Log(string dir)
     {

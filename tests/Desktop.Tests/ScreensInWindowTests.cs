@@ -13,6 +13,7 @@ namespace Desktop.Tests;
 /// start-up is over, then a screenshot of the last frame. Every in-process window test lives in
 /// this class, so the windows open one after another.
 /// </summary>
+[Collection(InProcess.Name)]
 public sealed partial class ScreensInWindowTests : IDisposable
 {
     // Flat fills of the layouts; the tip's dark strip lets a little of the scene through.
@@ -26,12 +27,14 @@ public sealed partial class ScreensInWindowTests : IDisposable
     // How long start-up may take before a test gives up on it.
     private const double StartUpLimitSeconds = 60;
 
+    private readonly IDisposable _inProcess = InProcess.Enter();
     private readonly string _dir = Directory.CreateTempSubdirectory("zantor-screens-").FullName;
 
     public void Dispose()
     {
         Log.Reset();
         Directory.Delete(_dir, true);
+        _inProcess.Dispose();
     }
 
     [SkippableFact]

@@ -4,8 +4,10 @@ using Tessel;
 
 namespace Desktop.Tests;
 
+[Collection(InProcess.Name)]
 public sealed class ServicesTests : IDisposable
 {
+    private readonly IDisposable _inProcess = InProcess.Enter();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "services-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -15,6 +17,8 @@ public sealed class ServicesTests : IDisposable
         {
             Directory.Delete(_folder, true);
         }
+
+        _inProcess.Dispose();
     }
 
     [Theory]

@@ -5,7 +5,7 @@ using System.Numerics;
 namespace Desktop.Tests;
 
 /// <summary>Real X pointer and key events on one window through xdotool, paced so each step lands in its own frames.</summary>
-public sealed class SessionMouse(string window)
+public sealed class SessionMouse(string window, string? display)
 {
     // Long enough for a window at 60 frames per second to see the button down before it is up.
     private const string Pause = "0.12";
@@ -24,13 +24,16 @@ public sealed class SessionMouse(string window)
         }
     }
 
-    /// <summary>The visible window of <paramref name="pid"/> whose title is or starts with the word <paramref name="title"/>, waited for.</summary>
-    public static SessionMouse Find(int pid, string title)
+    /// <summary>
+    /// The visible window of <paramref name="pid"/> whose title is or starts with the word <paramref name="title"/>, waited for,
+    /// on <paramref name="display"/> (this process's own when null).
+    /// </summary>
+    public static SessionMouse Find(int pid, string title, string? display = null)
     {
-        var found = Run(TimeSpan.FromSeconds(30), "search", "--sync", "--onlyvisible", "--pid", Num(pid), "--name", "^" + title + "( |$)");
+        var found = Run(display, TimeSpan.FromSeconds(30), "search", "--sync", "--onlyvisible", "--pid", Num(pid), "--name", "^" + title + "( |$)");
         var id = found.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
         Assert.False(string.IsNullOrEmpty(id), "no window titled " + title + " for process " + pid);
-        return new SessionMouse(id!);
+        return new SessionMouse(id!, display);
     }
 
     /// <summary>Puts the X pointer in the screen's far corner, off any window an earlier test left it over; nothing without xdotool.</summary>
@@ -38,7 +41,7 @@ public sealed class SessionMouse(string window)
     {
         if (MissingReason() == null)
         {
-            Run(TimeSpan.FromSeconds(20), "mousemove", "10000", "10000");
+            Run(null, TimeSpan.FromSeconds(20), "mousemove", "10000", "10000");
         }
     }
 
@@ -71,15 +74,20 @@ public sealed class SessionMouse(string window)
     public void Keys(params string[] keys) => Do(["windowfocus", "--sync", window, "key", "--delay", "150", .. keys, "sleep", Pause]);
 
     /// <summary>The window's title now.</summary>
-    public string Title() => Run(TimeSpan.FromSeconds(10), "getwindowname", window).Trim();
+    public string Title() => Run(display, TimeSpan.FromSeconds(10), "getwindowname", window).Trim();
 
     private static string Num(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
 
     private static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
 
-    private static string Run(TimeSpan limit, params string[] args)
+    private static string Run(string? display, TimeSpan limit, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (display != null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
@@ -100,5 +108,5 @@ public sealed class SessionMouse(string window)
 
     private string[] Move(Vector2 at) => ["mousemove", "--window", window, Num(at.X), Num(at.Y)];
 
-    private void Do(IEnumerable<string> args) => Run(TimeSpan.FromSeconds(20), [.. args]);
+    private void Do(IEnumerable<string> args) => Run(display, TimeSpan.FromSeconds(20), [.. args]);
 }

@@ -40,6 +40,13 @@ public sealed class SessionPoints
     /// <summary>The bag slot a fresh game starts <paramref name="kind"/> in.</summary>
     public int StartingSlotOf(ItemType kind) => Array.IndexOf(_bagKinds, kind);
 
+    /// <summary>For a test outside the in-process collection: waits its turn with the tests that run the game here.</summary>
+    public static SessionPoints MeasureBeside(int width, int height)
+    {
+        using var inProcess = InProcess.Enter();
+        return Measure(width, height);
+    }
+
     public static SessionPoints Measure(int width, int height)
     {
         Log.Reset();

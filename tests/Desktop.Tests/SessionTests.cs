@@ -22,13 +22,14 @@ public sealed class SessionTests : IDisposable
     {
         var noDisplay = Screenshot.NoDisplayReason();
         Skip.If(noDisplay != null, noDisplay);
-        var noXdotool = SessionMouse.MissingReason();
+        var noXdotool = PrivateDisplay.MissingReason(windowManager: false);
         Skip.If(noXdotool != null, noXdotool);
-        var points = SessionPoints.Measure(Engine.Raylib.RaylibHost.DefaultWidth, Engine.Raylib.RaylibHost.DefaultHeight);
+        var points = SessionPoints.MeasureBeside(Engine.Raylib.RaylibHost.DefaultWidth, Engine.Raylib.RaylibHost.DefaultHeight);
 
-        using var game = new GameProcess("--seconds", "25", "--ads", "instant", "--log-level", "info", "--data-dir", _dir);
+        using var display = PrivateDisplay.Start(windowManager: false);
+        using var game = GameProcess.OnDisplay(display.Name, "--seconds", "120", "--ads", "instant", "--log-level", "info", "--data-dir", _dir);
         game.WaitFor(() => game.Output.Contains(GameLaunch.StartedLine), "start-up");
-        var mouse = SessionMouse.Find(game.Id, GameRunner.Title);
+        var mouse = SessionMouse.Find(game.Id, GameRunner.Title, display.Name);
 
         // The loading screen may still be fading out, so a press that summons nothing is repeated.
         var started = game.Summons().Count;
@@ -54,7 +55,7 @@ public sealed class SessionTests : IDisposable
         mouse.Drag(points.Bag(points.StartingSlotOf(ItemType.Hero)), points.Hero(0));
         game.WaitFor(() => game.Output.Contains("MoveTo  " + hero + " Success"), "the equip of hero " + hero);
 
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        Assert.Equal(0, game.Quit());
 
         using var save = SqliteKeyValueStore.Open(_dir);
         var ids = save.GetString("Fac_1_ItemIDs", string.Empty).Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToList();

@@ -20,9 +20,10 @@ public sealed partial class SoundInWindowTests : IDisposable
         // A sound library set up with no card at all, as on this machine or a headless server.
         var config = Path.Combine(_dir, "no-card.conf");
         File.WriteAllText(config, "pcm.!default { type hw card 7 }\nctl.!default { type hw card 7 }\n");
-        using var game = GameProcess.WithVariable("ALSA_CONFIG_PATH", config, "--seconds", "2", "--data-dir", _dir);
+        using var game = GameProcess.WithVariable("ALSA_CONFIG_PATH", config, "--seconds", "120", "--data-dir", _dir);
+        SaveFiles.WaitForLog(_dir, Engine.FirstFrameLog.Start + " (window)");
 
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(90)));
+        Assert.Equal(0, game.Quit());
         Assert.Equal(string.Empty, game.Output);
         Assert.Contains("[info] No audio device; the game runs without sound.", File.ReadAllText(Path.Combine(_dir, "zantor.log")));
     }
@@ -32,16 +33,18 @@ public sealed partial class SoundInWindowTests : IDisposable
     {
         var noDisplay = Screenshot.NoDisplayReason();
         Skip.If(noDisplay != null, noDisplay);
-        var noXdotool = SessionMouse.MissingReason();
+        var noXdotool = PrivateDisplay.MissingReason(windowManager: false);
         Skip.If(noXdotool != null, noXdotool);
 
         // A device that takes the sound and throws it away: the sound library's null output.
         var config = Path.Combine(_dir, "null-output.conf");
         File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
-        using var game = GameProcess.WithVariable("ALSA_CONFIG_PATH", config, "--seconds", "8", "--ads", "instant", "--log-level", "info", "--data-dir", _dir);
+        using var display = PrivateDisplay.Start(windowManager: false);
+        using var game = GameProcess.WithVariableOnDisplay(display.Name, "ALSA_CONFIG_PATH", config, "--seconds", "120", "--ads", "instant", "--log-level", "info", "--data-dir", _dir);
         game.WaitFor(() => game.Output.Contains(GameLaunch.StartedLine), "start-up");
+        var started = System.Diagnostics.Stopwatch.StartNew();
         Skip.If(game.Output.Contains("No audio device", StringComparison.Ordinal), "the sound library here has no null output");
-        var window = SessionMouse.Find(game.Id, GameRunner.Title);
+        var window = SessionMouse.Find(game.Id, GameRunner.Title, display.Name);
         var attempts = 0;
 
         // A new world starts with three items; the fourth is the player's summon.
@@ -51,7 +54,14 @@ public sealed partial class SoundInWindowTests : IDisposable
             window.Keys("space");
         }
 
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        // The music streams in real time, and the closing line must show more than a second of it.
+        var streamed = TimeSpan.FromSeconds(1.5) - started.Elapsed;
+        if (streamed > TimeSpan.Zero)
+        {
+            Thread.Sleep(streamed);
+        }
+
+        Assert.Equal(0, game.Quit());
         Assert.Contains("[info] Sound: 6 clips made in ", game.Output);
         var closed = ClosedLine().Match(game.Output);
         Assert.True(closed.Success, "no closing sound line; output:\n" + game.Output);

@@ -38,7 +38,7 @@ public sealed class WindowQuitTests : IDisposable
         using var display = PrivateDisplay.Start();
         var clock = Stopwatch.StartNew();
 
-        using var game = GameProcess.OnDisplay(display.Name, "--seconds", "10", "--log-level", "info", "--data-dir", _dir);
+        using var game = GameProcess.OnDisplay(display.Name, "--seconds", "6", "--log-level", "info", "--data-dir", _dir);
         game.WaitForOutput(GameLaunch.StartedLine, Limit);
         var window = display.Xdotool("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^" + GameRunner.Title + "$").Split('\n')[0].Trim();
         display.Xdotool("windowminimize", "--sync", window);
@@ -50,7 +50,7 @@ public sealed class WindowQuitTests : IDisposable
 
         Assert.Equal(0, game.WaitForExit(Limit));
 
-        // Ten seconds of play once the window is open, plus the start-up and the quit.
+        // Six seconds of play once the window is open, plus the start-up and the quit.
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(signal == null ? 30 : 20), "the game took " + clock.Elapsed + " to exit");
         Assert.DoesNotContain("Window restored", game.Output);
         AssertQuitAndSaved(game, signal == null ? "Zantor stopped" : "SIG" + signal + " received");

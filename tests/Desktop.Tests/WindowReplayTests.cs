@@ -18,13 +18,14 @@ public sealed class WindowReplayTests : IDisposable
     {
         var noDisplay = Screenshot.NoDisplayReason();
         Skip.If(noDisplay != null, noDisplay);
-        var noXdotool = SessionMouse.MissingReason();
+        var noXdotool = PrivateDisplay.MissingReason(windowManager: false);
         Skip.If(noXdotool != null, noXdotool);
-        var points = SessionPoints.Measure(Engine.Raylib.RaylibHost.DefaultWidth, Engine.Raylib.RaylibHost.DefaultHeight);
+        var points = SessionPoints.MeasureBeside(Engine.Raylib.RaylibHost.DefaultWidth, Engine.Raylib.RaylibHost.DefaultHeight);
         var data = Path.Combine(_dir, "data");
         var tape = Path.Combine(_dir, "window.tape");
 
-        using (var game = new GameProcess("--seconds", "14", "--ads", "instant", "--log-level", "info", "--data-dir", data, "--record", tape))
+        using var display = PrivateDisplay.Start(windowManager: false);
+        using (var game = GameProcess.OnDisplay(display.Name, "--seconds", "120", "--ads", "instant", "--log-level", "info", "--data-dir", data, "--record", tape))
         {
             var clock = Stopwatch.StartNew();
             while (!game.Output.Contains(GameLaunch.StartedLine, StringComparison.Ordinal))
@@ -33,7 +34,7 @@ public sealed class WindowReplayTests : IDisposable
                 Thread.Sleep(50);
             }
 
-            var mouse = SessionMouse.Find(game.Id, GameRunner.Title);
+            var mouse = SessionMouse.Find(game.Id, GameRunner.Title, display.Name);
             for (var i = 0; i < 4; i++)
             {
                 mouse.Click(points.Summon);
@@ -42,7 +43,8 @@ public sealed class WindowReplayTests : IDisposable
             mouse.Drag(points.Bag(3), points.Bag(0));
             mouse.Drag(points.Bag(points.StartingSlotOf(Zantor.ItemType.Hero)), points.Hero(0));
             mouse.Click(new System.Numerics.Vector2(points.Summon.X, (points.Conveyor.Top + points.Conveyor.Bottom) / 2));
-            Assert.Equal(0, game.WaitForExit(Limit));
+            game.WaitFor(() => int.TryParse(SaveFiles.Value(data, "Fac_1_Summon"), out var summons) && summons > 3, "a summon in the save");
+            Assert.Equal(0, game.Quit());
         }
 
         var save = SaveCopy.Read(data).Entries;

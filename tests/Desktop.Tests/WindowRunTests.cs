@@ -13,8 +13,9 @@ public sealed class WindowRunTests : IDisposable
         Skip.If(reason != null, reason);
         var shot = Path.Combine(_dir, "shot.png");
 
-        using var game = new GameProcess("--seconds", "2", "--screenshot", shot, "--data-dir", _dir);
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(90)));
+        using var game = new GameProcess("--seconds", "120", "--screenshot", shot, "--data-dir", _dir);
+        SaveFiles.WaitForLog(_dir, Engine.FirstFrameLog.Start + " (window)");
+        Assert.Equal(0, game.Quit());
 
         Assert.True(File.Exists(shot), "no screenshot; output:\n" + game.Output);
         Assert.True(Screenshot.DistinctColours(shot) > 1, "the screenshot is one colour");

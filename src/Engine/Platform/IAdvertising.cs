@@ -4,10 +4,10 @@ namespace Engine;
 public interface IAdvertising
 {
     /// <summary>Raised after a rewarded advertisement was shown.</summary>
-    event Action? RewardedShown;
+    ListenerList<Action> RewardedShown { get; }
 
     /// <summary>Raised after an interstitial advertisement was shown.</summary>
-    event Action? InterstitialShown;
+    ListenerList<Action> InterstitialShown { get; }
 
     bool IsRewardedReady { get; }
 

@@ -3,17 +3,10 @@ namespace Engine;
 /// <summary>The advertising service of a platform without advertisements: never ready, never rewards.</summary>
 public sealed class UnavailableAdvertising : IAdvertising
 {
-    public event Action? RewardedShown
-    {
-        add { }
-        remove { }
-    }
+    // Nothing is ever shown, so these are never raised.
+    public ListenerList<Action> RewardedShown { get; } = new("UnavailableAdvertising.RewardedShown");
 
-    public event Action? InterstitialShown
-    {
-        add { }
-        remove { }
-    }
+    public ListenerList<Action> InterstitialShown { get; } = new("UnavailableAdvertising.InterstitialShown");
 
     public bool IsRewardedReady => false;
 

@@ -25,9 +25,9 @@ public sealed class MockAdvertising : IAdvertising
         Seconds = seconds;
     }
 
-    public event Action? RewardedShown;
+    public ListenerList<Action> RewardedShown { get; } = new("MockAdvertising.RewardedShown");
 
-    public event Action? InterstitialShown;
+    public ListenerList<Action> InterstitialShown { get; } = new("MockAdvertising.InterstitialShown");
 
     /// <summary>How the next advertisement is served; the player may change it between advertisements.</summary>
     public MockAdMode Mode { get; set; }
@@ -57,7 +57,7 @@ public sealed class MockAdvertising : IAdvertising
 
         if (Mode == MockAdMode.Instant)
         {
-            RewardedShown?.Invoke();
+            RewardedShown.Invoke();
             Grant(placement, onRewarded);
             return;
         }
@@ -73,7 +73,7 @@ public sealed class MockAdvertising : IAdvertising
                 Log.Info("Rewarded advertisement " + placement + " closed early: no reward");
             }
         });
-        RewardedShown?.Invoke();
+        RewardedShown.Invoke();
     }
 
     public void ShowInterstitial()
@@ -88,7 +88,7 @@ public sealed class MockAdvertising : IAdvertising
             OpenView().Show("interstitial", false, Seconds, static _ => { });
         }
 
-        InterstitialShown?.Invoke();
+        InterstitialShown.Invoke();
     }
 
     private static void Grant(string placement, Action onRewarded)

@@ -60,7 +60,7 @@ public sealed class CameraMgr : KoSceneSingleton<CameraMgr>
     private Vector3 _reachLow;
     private Vector3 _reachHigh;
 
-    public event Action<bool>? ClosestEvent;
+    public readonly ListenerList<Action<bool>> ClosestEvent = new("CameraMgr.ClosestEvent");
 
     public float mCameraOrthScale => _mCameraOrthScale;
 
@@ -224,7 +224,7 @@ public sealed class CameraMgr : KoSceneSingleton<CameraMgr>
         if (closest != IsClosest || force)
         {
             IsClosest = closest;
-            ClosestEvent?.Invoke(closest);
+            ClosestEvent.Invoke(closest);
         }
     }
 

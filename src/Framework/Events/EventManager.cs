@@ -5,56 +5,33 @@ namespace Tessel;
 /// <summary>The typed event bus: handlers subscribe by message class and run synchronously in subscription order.</summary>
 public static class EventManager
 {
-    private static readonly Dictionary<Type, Action<GameEvent>> s_Events = [];
-    private static readonly Dictionary<Delegate, Action<GameEvent>> s_EventLookups = [];
+    private static readonly Dictionary<Type, IEventChannel> s_Events = [];
 
     /// <summary>Subscribes <paramref name="handler"/> to messages of class <typeparamref name="T"/>; a handler already subscribed stays subscribed once.</summary>
-    public static void AddListener<T>(Action<T> handler)
+    public static Subscription AddListener<T>(Action<T> handler)
         where T : GameEvent
     {
-        if (handler == null)
+        if (!s_Events.TryGetValue(typeof(T), out var channel))
         {
-            Log.Error("EventManager.AddListener: the handler for " + typeof(T).Name + " is null");
-            return;
+            channel = new EventChannel<T>();
+            s_Events[typeof(T)] = channel;
         }
 
-        if (s_EventLookups.ContainsKey(handler))
-        {
-            return;
-        }
-
-        Action<GameEvent> wrapper = evt => handler((T)evt);
-        s_EventLookups[handler] = wrapper;
-        s_Events[typeof(T)] = s_Events.TryGetValue(typeof(T), out var existing) ? existing + wrapper : wrapper;
+        return ((EventChannel<T>)channel).Handlers.Add(handler);
     }
 
     public static void RemoveListener<T>(Action<T> handler)
         where T : GameEvent
     {
-        if (handler == null || !s_EventLookups.TryGetValue(handler, out var wrapper))
+        if (s_Events.TryGetValue(typeof(T), out var channel))
         {
-            return;
+            ((EventChannel<T>)channel).Handlers.Remove(handler);
         }
-
-        if (s_Events.TryGetValue(typeof(T), out var existing))
-        {
-            var rest = existing - wrapper;
-            if (rest == null)
-            {
-                s_Events.Remove(typeof(T));
-            }
-            else
-            {
-                s_Events[typeof(T)] = rest;
-            }
-        }
-
-        s_EventLookups.Remove(handler);
     }
 
     /// <summary>
-    /// Delivers <paramref name="evt"/> to the handlers of its exact class. The combined handler is
-    /// immutable, so the set called is the one subscribed when the broadcast starts.
+    /// Delivers <paramref name="evt"/> to the handlers of its exact class, as they were subscribed
+    /// when the broadcast started.
     /// </summary>
     public static void Broadcast(GameEvent evt)
     {
@@ -64,17 +41,26 @@ public static class EventManager
             return;
         }
 
-        if (s_Events.TryGetValue(evt.GetType(), out var handlers))
+        if (s_Events.TryGetValue(evt.GetType(), out var channel))
         {
-            handlers(evt);
+            channel.Deliver(evt);
         }
     }
 
-    public static void Clear()
-    {
-        s_Events.Clear();
-        s_EventLookups.Clear();
-    }
+    public static void Clear() => s_Events.Clear();
 
     public static void ResetStatics() => Clear();
+
+    private interface IEventChannel
+    {
+        void Deliver(GameEvent evt);
+    }
+
+    private sealed class EventChannel<T> : IEventChannel
+        where T : GameEvent
+    {
+        public readonly ListenerList<Action<T>> Handlers = new("EventManager " + typeof(T).Name);
+
+        public void Deliver(GameEvent evt) => Handlers.Invoke((T)evt);
+    }
 }

@@ -1,9 +1,11 @@
+using Engine;
+
 namespace Tessel;
 
 /// <summary>The game's keyed channel for view refreshes and meta notifications.</summary>
 public sealed class Send : BaseSend<SendType, Send>
 {
-    public static void RegisterMsg(SendType kind, BroadcastCallBack callback) => Instance.BaseRegisterMsg(kind, callback);
+    public static Subscription RegisterMsg(SendType kind, BroadcastCallBack callback) => Instance.BaseRegisterMsg(kind, callback);
 
     public static void UnregisterMsg(SendType kind, BroadcastCallBack callback) => Instance.BaseUnregisterMsg(kind, callback);
 

@@ -1,29 +1,13 @@
+using Engine;
+
 namespace Tessel;
 
-/// <summary>
-/// Listeners without arguments, called in the order they were added. A raise works on the
-/// listeners as they were when it began, so listeners may add or remove others meanwhile.
-/// </summary>
-public sealed class ChangeEvent : IChangeEvent
+/// <summary>Listeners without arguments, called in the order they were added (the rules of <see cref="ListenerList{T}"/>).</summary>
+public sealed class ChangeEvent() : ListenerList<Action>("a change event"), IChangeEvent
 {
-    private Action[] mListeners = [];
+    void IChangeEvent.Add(Action listener) => Add(listener);
 
-    public int Count => mListeners.Length;
+    void IChangeEvent.Remove(Action listener) => Remove(listener);
 
-    public void Add(Action listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        mListeners = [.. mListeners, listener];
-    }
-
-    public void Remove(Action listener) => mListeners = Listeners.Without(mListeners, listener);
-
-    public void Invoke()
-    {
-        var listeners = mListeners;
-        for (var i = 0; i < listeners.Length; i++)
-        {
-            listeners[i]();
-        }
-    }
+    public void Invoke() => ListenerCalls.Invoke(this);
 }

@@ -20,10 +20,10 @@ public abstract class BaseDataMgr<T> : KoSceneSingleton<T>
     public readonly Stack<GameSubStatus> subGameStatuses = new();
 
     /// <summary>Raised by every coin change with (new value, old value, change).</summary>
-    public event Action<double, double, double>? OnCoinChange3;
+    public readonly ListenerList<Action<double, double, double>> OnCoinChange3 = new("DataMgr.OnCoinChange3");
 
     /// <summary>Raised by every state change.</summary>
-    public event Action<GameStatusData>? ActGameStatusChange;
+    public readonly ListenerList<Action<GameStatusData>> ActGameStatusChange = new("DataMgr.ActGameStatusChange");
 
     public GameMainStatus Status => gameStatus;
 
@@ -56,7 +56,7 @@ public abstract class BaseDataMgr<T> : KoSceneSingleton<T>
     {
         if (TryAdd(mKeyCoin, val, nameof(AddCoin), out var old, out var sum))
         {
-            OnCoinChange3?.Invoke(sum, old, val);
+            OnCoinChange3.Invoke(sum, old, val);
         }
     }
 
@@ -76,7 +76,7 @@ public abstract class BaseDataMgr<T> : KoSceneSingleton<T>
         Log.Info("DataMgr ChangeStatus " + oldMain + "=>" + newMain + " " + SubStatus + "=>" + subStatus);
         gameStatus = newMain;
         subGameStatuses.Push(subStatus);
-        ActGameStatusChange?.Invoke(new GameStatusData(oldMain, newMain, subStatus));
+        ActGameStatusChange.Invoke(new GameStatusData(oldMain, newMain, subStatus));
     }
 
     public void PopStatus()

@@ -21,7 +21,7 @@ public sealed class GameViewMgr : KoSceneSingleton<GameViewMgr>
         }
 
         _subscribed = true;
-        DataMgr.Instance.ActGameStatusChange += OnGameStatusChange;
+        DataMgr.Instance.ActGameStatusChange.Add(OnGameStatusChange);
         Send.RegisterMsg(SendType.FactoryChange, OnFactoryChange);
         EventManager.AddListener<LGEventAddItem>(OnAddItem);
         EventManager.AddListener<LGEventDelItem>(OnDelItem);

@@ -21,7 +21,7 @@ public sealed class CommonBtn : Component
     private Action? _onNormal;
     private Action? _successAD;
 
-    public event Action<bool>? mCommonEvent;
+    public readonly ListenerList<Action<bool>> mCommonEvent = new("CommonBtn.mCommonEvent");
 
     public void RefreshAD(CheckResult checkResult, bool forceDisableAD)
     {
@@ -35,7 +35,9 @@ public sealed class CommonBtn : Component
 
         GameObject.SetActive(true);
         var coinShort = status == CheckStatus.Fail_CoinNotEnough;
-        var interactable = checkResult.mSuccess || coinShort;
+
+        // A full bag still takes a press, which says how to make room.
+        var interactable = checkResult.mSuccess || coinShort || status == CheckStatus.Fail_MAX;
         var showAD = coinShort;
         if (forceDisableAD)
         {
@@ -64,7 +66,7 @@ public sealed class CommonBtn : Component
         }
         else
         {
-            mCommonEvent?.Invoke(false);
+            mCommonEvent.Invoke(false);
         }
 
         DataMgr.Instance.PlayVibrate(HapticPreset.LightImpact);
@@ -73,7 +75,7 @@ public sealed class CommonBtn : Component
     public void SuccessAD()
     {
         Log.Info("SuccessAD");
-        mCommonEvent?.Invoke(true);
+        mCommonEvent.Invoke(true);
     }
 
     protected override void Start() => btnMain?.onClick.AddListener(_onNormal ??= OnNormal);

@@ -96,7 +96,7 @@ public sealed partial class MainWindow
         bottom?.btnNext?.onClick.AddListener(_onBtnNext ??= OnBtnNextClick);
         if (bottom?.cBtnRunner != null)
         {
-            bottom.cBtnRunner.mCommonEvent += _onHero ??= OnHero;
+            bottom.cBtnRunner.mCommonEvent.Add(_onHero ??= OnHero);
         }
 
         WireShopAndSpin();
@@ -128,7 +128,7 @@ public sealed partial class MainWindow
         bottom?.btnNext?.onClick.RemoveListener(_onBtnNext!);
         if (bottom?.cBtnRunner != null)
         {
-            bottom.cBtnRunner.mCommonEvent -= _onHero;
+            bottom.cBtnRunner.mCommonEvent.Remove(_onHero);
         }
 
         UnwireShopAndSpin();

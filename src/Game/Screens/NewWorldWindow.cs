@@ -44,7 +44,8 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>, INewWorl
 
         if (mTextCost != null)
         {
-            mTextCost.Value = Util.ShortStr(unlockCost, false);
+            // A price is shown rounded up, so the coins shown as enough always are.
+            mTextCost.Value = Util.ShortStr(Math.Ceiling(unlockCost), false);
         }
     }
 
@@ -64,7 +65,7 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>, INewWorl
         mBtnEnter?.OnClick.AddListener(_onEnterClick);
         if (DataMgr.HasInstance)
         {
-            DataMgr.Instance.OnCoinChange3 += _onCoinChange;
+            DataMgr.Instance.OnCoinChange3.Add(_onCoinChange);
         }
     }
 
@@ -73,7 +74,7 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>, INewWorl
         mBtnEnter?.OnClick.RemoveListener(_onEnterClick);
         if (DataMgr.HasInstance)
         {
-            DataMgr.Instance.OnCoinChange3 -= _onCoinChange;
+            DataMgr.Instance.OnCoinChange3.Remove(_onCoinChange);
         }
     }
 

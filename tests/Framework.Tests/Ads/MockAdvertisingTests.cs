@@ -213,8 +213,8 @@ public sealed class MockAdvertisingTests : IDisposable
     private MockAdvertising Service(MockAdMode mode, float seconds = MockAdvertising.DefaultSeconds)
     {
         var ads = new MockAdvertising(mode, seconds);
-        ads.RewardedShown += () => _rewardedShown++;
-        ads.InterstitialShown += () => _interstitialShown++;
+        ads.RewardedShown.Add(() => _rewardedShown++);
+        ads.InterstitialShown.Add(() => _interstitialShown++);
         return ads;
     }
 }

@@ -189,7 +189,7 @@ public sealed class CameraMgrTests
         scene.Mgr.CameraHighest = new Vector3(0f, 0f, 10f);
         scene.Mgr.CameraLowest = new Vector3(0f, 0f, -10f);
         var reports = new List<bool>();
-        scene.Mgr.ClosestEvent += reports.Add;
+        scene.Mgr.ClosestEvent.Add(reports.Add);
 
         scene.Mgr.Init();
         scene.Host.RunFrames(3);

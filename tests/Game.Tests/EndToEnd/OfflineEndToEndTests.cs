@@ -50,7 +50,7 @@ public sealed class OfflineEndToEndTests : IDisposable
             Assert.True(game.Capture.Contains("passTime 3600"));
 
             var changes = new List<double>();
-            DataMgr.Instance.OnCoinChange3 += (_, _, change) => changes.Add(change);
+            DataMgr.Instance.OnCoinChange3.Add((_, _, change) => changes.Add(change));
             game.Host.RunFrames(30);
             game.Host.Click(Screens.MainScreen.CentreOf(offer.btnAD!));
             var ads = (MockAdvertising)Platform.Advertising;

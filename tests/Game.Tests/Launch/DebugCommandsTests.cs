@@ -73,7 +73,7 @@ public sealed class DebugCommandsTests
         host.RunFrames(5);
         var (coins, diamonds, income) = (data.mKeyCoin.Val, data.mKeyDiamond.Val, FactoryMgr.Instance.IncomeBasePerSec);
         var changes = new List<double>();
-        data.OnCoinChange3 += (_, _, change) => changes.Add(change);
+        data.OnCoinChange3.Add((_, _, change) => changes.Add(change));
 
         var debug = DebugMgr.Instance;
         var index = debug._menus.FindIndex(m => m.Label == label);

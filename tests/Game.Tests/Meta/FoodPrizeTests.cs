@@ -172,13 +172,13 @@ public sealed class FoodPrizeTests : IDisposable
     private MainScreen Watch(MainScreen screen)
     {
         Send.RegisterMsg(SendType.ShowFlyCoin, args => _flights.Add(args));
-        DataMgr.Instance.OnCoinChange3 += (_, _, change) =>
+        DataMgr.Instance.OnCoinChange3.Add((_, _, change) =>
         {
             if (change is not (10d or 20d))
             {
                 _coinChanges.Add(change);
             }
-        };
+        });
         return screen;
     }
 }

@@ -5,9 +5,9 @@ namespace Zantor.Tests.Model;
 /// <summary>An advertising service under the test's control: ready or not, and rewarding as often as told.</summary>
 public sealed class FakeAdvertising : IAdvertising
 {
-    public event Action? RewardedShown;
+    public ListenerList<Action> RewardedShown { get; } = new("FakeAdvertising.RewardedShown");
 
-    public event Action? InterstitialShown;
+    public ListenerList<Action> InterstitialShown { get; } = new("FakeAdvertising.InterstitialShown");
 
     public bool IsRewardedReady { get; set; }
 
@@ -27,12 +27,12 @@ public sealed class FakeAdvertising : IAdvertising
             onRewarded();
         }
 
-        RewardedShown?.Invoke();
+        RewardedShown.Invoke();
     }
 
     public void ShowInterstitial()
     {
         Interstitials++;
-        InterstitialShown?.Invoke();
+        InterstitialShown.Invoke();
     }
 }

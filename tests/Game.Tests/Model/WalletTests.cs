@@ -22,7 +22,7 @@ public sealed class WalletTests : ModelTestBase
     {
         Data.mKeyCoin.Val = start;
         var events = new List<(double New, double Old, double Change)>();
-        Data.OnCoinChange3 += (n, o, c) => events.Add((n, o, c));
+        Data.OnCoinChange3.Add((n, o, c) => events.Add((n, o, c)));
 
         Data.AddCoin(change);
 
@@ -38,7 +38,7 @@ public sealed class WalletTests : ModelTestBase
         Data.mKeyCoin.Val = start;
         Data.mKeyDiamond.Val = start;
         var raised = 0;
-        Data.OnCoinChange3 += (_, _, _) => raised++;
+        Data.OnCoinChange3.Add((_, _, _) => raised++);
         var diamondSent = CaptureSend(SendType.DiamondChange);
 
         Data.AddCoin(change);
@@ -91,7 +91,7 @@ public sealed class WalletTests : ModelTestBase
     public void ChangeStatus_picks_the_main_state_covering_the_sub_state(GameSubStatus sub, GameMainStatus main)
     {
         var changes = new List<GameStatusData>();
-        Data.ActGameStatusChange += changes.Add;
+        Data.ActGameStatusChange.Add(changes.Add);
 
         Data.ChangeStatus(sub);
 

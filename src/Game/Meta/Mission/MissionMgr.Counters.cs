@@ -89,7 +89,7 @@ public sealed partial class MissionMgr
     private void Subscribe()
     {
         var data = DataMgr.Instance;
-        data.OnCoinChange3 += OnCoinChange;
+        data.OnCoinChange3.Add(OnCoinChange);
         data.mKeyPlaySeconds.OnChange.Add(OnPlayTimeChange);
         EventManager.AddListener<LGEventAddItem>(OnAddItem);
         EventManager.AddListener<LGEventMergeItem>(OnMergeItem);

@@ -18,7 +18,7 @@ public sealed class OfflineMgr : LogicSingleton<OfflineMgr>
     public LongCfgKey mKeyLastTimes = null!;
 
     /// <summary>Raised with the elapsed seconds after every counted return.</summary>
-    public event Action<long>? OnOfflineSeconds;
+    public readonly ListenerList<Action<long>> OnOfflineSeconds = new("OfflineMgr.OnOfflineSeconds");
 
     // Paused, but frames still run: a desktop window in the background keeps the factory earning.
     private bool _paused;
@@ -75,7 +75,7 @@ public sealed class OfflineMgr : LogicSingleton<OfflineMgr>
         }
 
         OnOfflineSecondsLogic(passTime);
-        OnOfflineSeconds?.Invoke(passTime);
+        OnOfflineSeconds.Invoke(passTime);
     }
 
     public void OnOfflineSecondsLogic(long secs)

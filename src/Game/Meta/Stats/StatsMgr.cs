@@ -43,7 +43,7 @@ public sealed class StatsMgr : LogicSingleton<StatsMgr>
         mKeySummons = new IntCfgKey(SummonsKey, 0);
         mKeyMerges = new IntCfgKey(MergesKey, 0);
         mKeyBestHeroLevel = new IntCfgKey(BestHeroLevelKey, 0);
-        DataMgr.Instance.OnCoinChange3 += OnCoinChange;
+        DataMgr.Instance.OnCoinChange3.Add(OnCoinChange);
         EventManager.AddListener<LGEventAddItem>(OnAddItem);
         EventManager.AddListener<LGEventMergeItem>(OnMergeItem);
     }
@@ -85,7 +85,7 @@ public sealed class StatsMgr : LogicSingleton<StatsMgr>
     {
         if (DataMgr.HasInstance)
         {
-            DataMgr.Instance.OnCoinChange3 -= OnCoinChange;
+            DataMgr.Instance.OnCoinChange3.Remove(OnCoinChange);
         }
 
         EventManager.RemoveListener<LGEventAddItem>(OnAddItem);

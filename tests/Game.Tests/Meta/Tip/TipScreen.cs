@@ -14,7 +14,7 @@ public sealed class TipScreen : IDisposable
     {
         Screen = new MainScreen();
         _onCoinChange = (_, _, change) => CoinChanges.Add(change);
-        DataMgr.Instance.OnCoinChange3 += _onCoinChange;
+        DataMgr.Instance.OnCoinChange3.Add(_onCoinChange);
     }
 
     public MainScreen Screen { get; }
@@ -49,7 +49,7 @@ public sealed class TipScreen : IDisposable
 
     public void Dispose()
     {
-        DataMgr.Instance.OnCoinChange3 -= _onCoinChange;
+        DataMgr.Instance.OnCoinChange3.Remove(_onCoinChange);
         Screen.Dispose();
     }
 }
