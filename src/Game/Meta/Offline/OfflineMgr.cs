@@ -86,7 +86,7 @@ public sealed class OfflineMgr : LogicSingleton<OfflineMgr>
             secs = data.OfflineRewardMaxSeconds;
         }
 
-        var credit = IncomeBasePerSec() * secs * ShareMulti(data);
+        var credit = Math.Min(IncomeBasePerSec() * secs * ShareMulti(data), RewardAmount.Ceiling);
         if (double.IsFinite(credit) && credit > 0)
         {
             data.AddCoin(credit);

@@ -52,7 +52,8 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         }
 
         // A return while the last offer is still up adds to it; the earlier absence is not given up.
-        reward = RewardAmount.AsShown(hasOpen ? reward + earned : earned, "OfflineWindow: the offer");
+        // Three times the offer, its best option, is one reward: it pays at most the next world's price.
+        reward = RewardAmount.AsShown(hasOpen ? reward + earned : earned, "OfflineWindow: the offer", RewardAmount.Ceiling / 3);
 
         if (txtCount != null)
         {

@@ -195,7 +195,8 @@ public sealed class OfferTests : IDisposable
     [InlineData(0, 0, 0)]
     [InlineData(double.NaN, 0, 0)]
     [InlineData(-5, 0, 0)]
-    [InlineData(double.MaxValue, double.MaxValue, double.MaxValue)]
+    [InlineData(1e9, 2e6, 2e6)] // never more than the next world (world 2) costs
+    [InlineData(double.MaxValue, 2e6, 2e6)]
     public void Free_cash_is_base_income_times_30_to_60_seconds_and_never_a_broken_amount(double income, double min, double max)
     {
         for (var i = 0; i < 200; i++)
