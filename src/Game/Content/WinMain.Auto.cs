@@ -20,7 +20,7 @@ public static partial class WinMain
         strip.AnchorMin = strip.AnchorMax = new Vector2(0.5f, 1f);
         strip.Pivot = new Vector2(0.5f, 1f);
         Fill(strip, BarColor, AutoStripHeight / 2f);
-        HudLabel("Label", strip.Transform, new Vector2(0.03f, 0f), new Vector2(0.3f, 1f), UiTemplates.CaptionSize, "AUTO", TextAnchor.MiddleCenter).Color = AutoColor;
+        HudLabel("Label", strip.Transform, new Vector2(0.03f, 0f), new Vector2(0.3f, 1f), StepCaptionSize, "AUTO", TextAnchor.MiddleCenter).Color = AutoColor;
         var view = BuffView(strip, 0.32f, AutoColor);
         strip.GameObject.SetActive(false);
         return view;

@@ -6,6 +6,9 @@ namespace Zantor;
 
 public static partial class WinMain
 {
+    // At least 10 pixels tall on the smallest screen.
+    private const float StepCaptionSize = 32f;
+
     private static MainBottomView BuildBottom(Transform parent)
     {
         var bar = UiTemplates.Box("Bottom", parent, new Vector2(0f, -Gap), new Vector2(-2f * Gap, BottomHeight));
@@ -29,7 +32,7 @@ public static partial class WinMain
         HudLabel("Arrow", rect.Transform, Vector2.Zero, new Vector2(1f, 0.74f), 96f, arrow, TextAnchor.MiddleCenter);
 
         // The world the step leads to: its number and type.
-        HudLabel("World", rect.Transform, new Vector2(0f, 0.64f), new Vector2(1f, 0.96f), UiTemplates.CaptionSize, string.Empty, TextAnchor.MiddleCenter);
+        HudLabel("World", rect.Transform, new Vector2(0f, 0.64f), new Vector2(1f, 0.96f), StepCaptionSize, string.Empty, TextAnchor.MiddleCenter);
         return button;
     }
 
