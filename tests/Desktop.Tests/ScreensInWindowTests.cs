@@ -381,8 +381,10 @@ public sealed partial class ScreensInWindowTests : IDisposable
         Assert.True(pixels.ShareFlat(ItemLooks.OfLevel(1), 8, dome.GameObject.GetComponent<RectTransform>()!.ScreenRect) > 0.1, "the food's dome is not drawn");
     }
 
+    public static TheoryData<int, int> AutoCollectSizes => new() { { 540, 960 }, { 360, 640 }, { 1080, 1920 }, { 1280, 720 } };
+
     [SkippableTheory]
-    [MemberData(nameof(MainScreenSizes))]
+    [MemberData(nameof(AutoCollectSizes))]
     public void Running_auto_collect_shows_its_countdown_and_a_declined_offer_its_shortcut(int width, int height)
     {
         var shot = Shoot("auto-collect-" + width + "x" + height + ".png", () =>

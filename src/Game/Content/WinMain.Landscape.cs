@@ -54,8 +54,8 @@ public static partial class WinMain
         var lineRight = LandscapeColumnWidth + (2f * Gap);
         arrangement.Add(Node(at, "Guide/Line"), new RectPlacement(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(-(lineLeft + lineRight), GuideLineHeight), new Vector2((lineLeft - lineRight) / 2f, columnTop)));
 
-        // The running auto collect at the foot of the board, between the menu and the offers.
-        arrangement.Add(Node(at, "AutoCollect"), RectPlacement.At(new Vector2(0.5f, 1f), new Vector2((boardLeft - lineRight) / 2f, -Gap), new Vector2(AutoStripWidth, AutoStripHeight)));
+        // The running auto collect over the back wall, clear of the bag row at the board's foot.
+        arrangement.Add(Node(at, "AutoCollect"), RectPlacement.At(new Vector2(0.5f, 0f), new Vector2((boardLeft - lineRight) / 2f, columnTop), new Vector2(AutoStripWidth, AutoStripHeight)));
 
         arrangement.Room(root, LandscapeRoom);
         var offers = Node(at, "Right")?.GetComponent<WinMainColumn>();
