@@ -157,12 +157,13 @@ public sealed partial class ScreensInWindowTests : IDisposable
     }
 
     [SkippableTheory]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    public void A_world_past_the_designed_ones_has_a_look_of_its_own_and_its_steps_name_the_worlds_beside_it(int world)
+    [InlineData(4, 540, 960)]
+    [InlineData(5, 540, 960)]
+    [InlineData(6, 540, 960)]
+    [InlineData(5, 1280, 720)]
+    public void A_world_past_the_designed_ones_has_a_look_of_its_own_and_its_steps_name_the_worlds_beside_it(int world, int width, int height)
     {
-        var shot = Shoot("world-" + world + ".png", () => EnterWorld(world), 540, 960, seconds: 2);
+        var shot = Shoot("world-" + world + "-" + width + "x" + height + ".png", () => EnterWorld(world), width, height, seconds: 2);
         var pixels = new ScenePixels(shot);
 
         Assert.Equal(world, FactoryDataMgr.Instance!.CurFacID);
