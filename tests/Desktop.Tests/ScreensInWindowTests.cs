@@ -226,6 +226,7 @@ public sealed partial class ScreensInWindowTests : IDisposable
         for (var world = 1; world <= 7; world++)
         {
             save.SetInt("Fac_" + world + "_Unlocked", 1);
+            save.SetString("Fac_" + world + "_ItemIDs", Tessel.SaveText.FormatIntList([]));
         }
 
         save.SetInt("Global_GuideLevel", GuideMgr.StepDone);
