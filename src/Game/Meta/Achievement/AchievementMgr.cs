@@ -15,6 +15,8 @@ public sealed class AchievementMgr : LogicSingleton<AchievementMgr>
     public readonly Dictionary<int, List<AchievementData>> infoDic = [];
     public readonly Subject mSubject = new();
 
+    private readonly Subscriptions _msgs = new();
+
     // Worlds whose repeated rows were built, or found to have none.
     private readonly HashSet<int> _repeated = [];
     private float _difficultyStep = float.NaN;
@@ -46,15 +48,11 @@ public sealed class AchievementMgr : LogicSingleton<AchievementMgr>
             list.Add(new AchievementData(this, row));
         }
 
-        EventManager.AddListener<LGEventGameSave>(OnSaveGame);
-        EventManager.AddListener<LGEventAddProduct>(OnAddProduct);
+        _msgs.Add(EventManager.AddListener<LGEventGameSave>(OnSaveGame));
+        _msgs.Add(EventManager.AddListener<LGEventAddProduct>(OnAddProduct));
     }
 
-    public void Clear()
-    {
-        EventManager.RemoveListener<LGEventGameSave>(OnSaveGame);
-        EventManager.RemoveListener<LGEventAddProduct>(OnAddProduct);
-    }
+    public void Clear() => _msgs.Dispose();
 
     public void SaveData()
     {

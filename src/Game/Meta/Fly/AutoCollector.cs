@@ -20,7 +20,7 @@ public sealed class AutoCollector
     public void Tick(float deltaTime)
     {
         _sinceMove += deltaTime;
-        if (_sinceMove < BeatSeconds || ModelHooks.PlayerHoldsItem?.Invoke() == true)
+        if (_sinceMove < BeatSeconds || PlayerHoldsItem())
         {
             return;
         }
@@ -31,6 +31,9 @@ public sealed class AutoCollector
             PlayOne(factory);
         }
     }
+
+    // The board view's drag input knows; without a scene (the simulator) nobody holds anything.
+    private static bool PlayerHoldsItem() => GameViewMgr.HasInstance && GameViewMgr.Instance.PlayerHoldsItem();
 
     /// <summary>Plays the first obvious move of <paramref name="factory"/>'s board; false when it has none.</summary>
     public static bool PlayOne(FactoryInfo factory) => EquipStronger(factory) || MergePair(factory);
