@@ -7,7 +7,14 @@ public sealed partial class CompareTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("zantor-compare-").FullName;
 
-    public void Dispose() => Directory.Delete(_dir, true);
+    // The simulations here run the game in this process.
+    private readonly IDisposable _inProcess = InProcess.Enter();
+
+    public void Dispose()
+    {
+        Directory.Delete(_dir, true);
+        _inProcess.Dispose();
+    }
 
     [Fact]
     public void A_set_compared_with_itself_shows_no_difference_and_the_report_needs_nothing_beside_it()

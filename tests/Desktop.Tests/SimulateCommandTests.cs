@@ -9,7 +9,14 @@ public sealed class SimulateCommandTests : IDisposable
     private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
     private readonly string _dir = Directory.CreateTempSubdirectory("zantor-sim-").FullName;
 
-    public void Dispose() => Directory.Delete(_dir, true);
+    // The simulations here run the game in this process.
+    private readonly IDisposable _inProcess = InProcess.Enter();
+
+    public void Dispose()
+    {
+        Directory.Delete(_dir, true);
+        _inProcess.Dispose();
+    }
 
     [Theory]
     [InlineData("simulate", "--hours", "abc")]

@@ -7,7 +7,14 @@ public sealed class TablesOptionTests : IDisposable
     private static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "Resources");
     private readonly string _dir = Directory.CreateTempSubdirectory("zantor-tables-test-").FullName;
 
-    public void Dispose() => Directory.Delete(_dir, true);
+    // The simulations here run the game in this process.
+    private readonly IDisposable _inProcess = InProcess.Enter();
+
+    public void Dispose()
+    {
+        Directory.Delete(_dir, true);
+        _inProcess.Dispose();
+    }
 
     [Fact]
     public void One_changed_row_changes_the_run_and_the_shipped_files_stand_in_for_the_rest()
