@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Desktop;
 
 /// <summary>
-/// SIGINT and SIGTERM, caught from the first line of the program: a signal at any moment, start-up
-/// included, asks the host to stop, and the host ends through the quit sequence.
+/// SIGINT, SIGTERM, SIGHUP (a closed terminal) and SIGQUIT, caught from the first line of the
+/// program: a signal at any moment, start-up included, asks the host to stop, and the host ends
+/// through the quit sequence, so every way out saves.
 /// </summary>
 public sealed partial class QuitSignals : IDisposable
 {
@@ -17,7 +18,13 @@ public sealed partial class QuitSignals : IDisposable
     private volatile string? _received;
 
     private QuitSignals() =>
-        _registrations = [PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal)];
+        _registrations =
+        [
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGQUIT, OnSignal),
+        ];
 
     /// <summary>Cancelled by the first signal.</summary>
     public CancellationToken Token => _stop.Token;
