@@ -76,7 +76,8 @@ public static class GameRunner
             try
             {
                 // The game is built while the window opens.
-                new RaylibHost(Boot, Title).Run(options.Seconds, options.Screenshot, signals.Token);
+                var size = options.Window ?? new WindowSize(RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
+                new RaylibHost(Boot, Title, size.Width, size.Height).Run(options.Seconds, options.Screenshot, signals.Token);
             }
             catch (InvalidOperationException e)
             {
