@@ -135,6 +135,13 @@ public sealed class DamagedSaveTests
                 problems.Add("no copy of the save was made before the repair");
             }
 
+            // The 5000 coins of the save, and no more than a second of production on top: no windfall.
+            var coins = rows.TryGetValue("Global_Coin", out var coinRow) && double.TryParse(coinRow.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var held) ? held : -1;
+            if (c.Name != "coins not a number" && coins is < 5000 or > 6000)
+            {
+                problems.Add("the save holds " + coins + " coins, not the 5000 it had");
+            }
+
             foreach (var check in (Func<Dictionary<string, (string Kind, string Value)>, string?>[])[.. Kept, .. c.Checks])
             {
                 if (check(rows) is { } wrong)
