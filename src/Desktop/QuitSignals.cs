@@ -10,6 +10,7 @@ namespace Desktop;
 public sealed partial class QuitSignals : IDisposable
 {
     private const int SigInt = 2;
+    private const int SigQuit = 3;
     private const nint SigDefault = 0;
     private const nint SigIgnore = 1;
 
@@ -34,11 +35,15 @@ public sealed partial class QuitSignals : IDisposable
 
     public static QuitSignals Catch()
     {
-        // A shell starts background jobs with SIGINT ignored, and the runtime then leaves SIGINT
-        // alone, so the signal would be lost; the game takes it back first, since every way out must save.
-        if (!OperatingSystem.IsWindows() && CurrentHandler(SigInt) == SigIgnore)
+        // A shell starts background jobs with SIGINT and SIGQUIT ignored, and the runtime then
+        // leaves them alone, so the signal would be lost; the game takes them back first, since
+        // every way out must save. SIGHUP ignored (nohup) is the player's wish and stays so.
+        foreach (var signal in (int[])[SigInt, SigQuit])
         {
-            Signal(SigInt, SigDefault);
+            if (!OperatingSystem.IsWindows() && CurrentHandler(signal) == SigIgnore)
+            {
+                Signal(signal, SigDefault);
+            }
         }
 
         return new QuitSignals();
