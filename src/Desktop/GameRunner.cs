@@ -59,6 +59,11 @@ public static class GameRunner
                 SceneAdjust(options),
                 services: () => Services.Configure(options.Ads, options.DataDirectory, VibrationOn));
             loop.Recorder = tape;
+            if (options.BoardLines)
+            {
+                new GameObject(nameof(BoardLines)).AddComponent<BoardLines>().Output = Console.Out;
+            }
+
             return loop;
         }
 
