@@ -32,7 +32,7 @@ public static class GameRunner
         SqliteKeyValueStore store;
         try
         {
-            store = SqliteKeyValueStore.Open(options.DataDirectory);
+            store = SqliteKeyValueStore.Open(options.DataDirectory, SavedProgress.Of);
         }
         catch (IOException e)
         {

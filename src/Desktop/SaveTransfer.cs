@@ -11,11 +11,17 @@ namespace Desktop;
 /// ("kind key value"), out or in. Only what would break a line is %-escaped (a percent sign,
 /// blanks, control characters), so the file stays readable; it reads back as session records do. An import reads the whole file and
 /// checks its values as the game does at start before it touches anything; then it backs the
-/// current save up and replaces it in one commit. A file with a bad line changes nothing.
+/// current save up and replaces it in one commit. A file with a bad line changes nothing. The
+/// last line says how many keys the file holds and a checksum of their lines, so a file cut
+/// short or changed is refused; one of an older build, which has no such line, is taken only
+/// when forced.
 /// </summary>
 public static class SaveTransfer
 {
     public const string Header = "# Zantor save: one key a line: kind (int, float or string), key, value; %, blanks and control characters in keys and text are %-escaped";
+
+    /// <summary>The start of the last line: "# end: 137 keys, sha256 …".</summary>
+    public const string EndPrefix = "# end: ";
 
     public static int Run(GameOptions options, TextWriter output, TextWriter error)
     {
@@ -41,7 +47,8 @@ public static class SaveTransfer
             var save = SaveCopy.Read(dataDirectory);
             var keys = new List<string>(save.Entries.Keys);
             keys.Sort(StringComparer.Ordinal);
-            File.WriteAllLines(file, [Header, .. keys.ConvertAll(k => SaveText.Line(k, save.Entries[k], Escape))]);
+            var lines = keys.ConvertAll(k => SaveText.Line(k, save.Entries[k], Escape));
+            File.WriteAllLines(file, [Header, .. lines, EndLine(lines)]);
             output.WriteLine("zantor: exported " + save.Entries.Count + " keys from " + dataDirectory + " to " + file);
             return 0;
         }
@@ -54,18 +61,27 @@ public static class SaveTransfer
 
     private static int Import(GameOptions options, string file, TextWriter output, TextWriter error)
     {
-        var incoming = Read(file, out var lines, out var problem);
-        if (incoming == null || (problem = Unsound(incoming, lines, file)) != null)
+        var incoming = Read(file, out var lines, out var problem, out var keyLines, out var end);
+        if (incoming == null
+            || (problem = incoming.Entries.Count == 0 ? file + " holds no keys" : null) != null
+            || (problem = CutShort(file, keyLines, end, options.Force)) != null
+            || (problem = Unsound(incoming, lines, file)) != null
+            || (problem = end != null && end != EndLine(keyLines) ? file + ": the keys do not match the checksum of its end line: it was changed after the export" : null) != null)
         {
             error.WriteLine("zantor: " + problem + ". Nothing was imported.");
             return 1;
+        }
+
+        if (end == null)
+        {
+            error.WriteLine("zantor: " + file + " has no end line, so neither its count of keys nor their checksum could be checked: a file cut short at a line would go unnoticed; imported as it reads (--force).");
         }
 
         Log.AddSink(new ConsoleLogSink(options.LogLevel));
         GameRunner.AddFileLog(options.DataDirectory);
         try
         {
-            using var store = SqliteKeyValueStore.Open(options.DataDirectory);
+            using var store = SqliteKeyValueStore.Open(options.DataDirectory, SavedProgress.Of);
             store.BackUp("before-import");
             store.DeleteAll();
             foreach (var (key, value) in incoming.Entries)
@@ -93,10 +109,40 @@ public static class SaveTransfer
         return 0;
     }
 
-    // Every line of the file, or the first one that is not a key, kind and value.
-    private static MemoryKeyValueStore? Read(string file, out Dictionary<string, int> lines, out string? problem)
+    /// <summary>The end line of an export of <paramref name="lines"/>: their count and the SHA-256 of their text, a line feed after each.</summary>
+    public static string EndLine(IReadOnlyList<string> lines) =>
+        EndPrefix + lines.Count.ToString(CultureInfo.InvariantCulture) + " keys, sha256 " + Checksum(lines);
+
+    private static string Checksum(IReadOnlyList<string> lines)
+    {
+        using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        foreach (var line in lines)
+        {
+            hash.AppendData(Encoding.UTF8.GetBytes(line + "\n"));
+        }
+
+        return Convert.ToHexStringLower(hash.GetHashAndReset());
+    }
+
+    // The end line's count against the key lines; no end line is a problem unless forced. The
+    // checksum comes after the values' check, which names the line of a value gone bad.
+    private static string? CutShort(string file, List<string> keyLines, string? end, bool force)
+    {
+        if (end == null)
+        {
+            return force ? null : file + " has no end line with its count of keys and their checksum, so it may have been cut short; a file exported by an older build is imported with --force";
+        }
+
+        return end.StartsWith(EndPrefix + keyLines.Count.ToString(CultureInfo.InvariantCulture) + " keys, ", StringComparison.Ordinal) ? null
+            : file + " holds " + keyLines.Count + " keys but its end line says '" + end + "': it was cut short or changed";
+    }
+
+    // Every line of the file, or the first one that is not a key, kind and value; the end line apart.
+    private static MemoryKeyValueStore? Read(string file, out Dictionary<string, int> lines, out string? problem, out List<string> keyLines, out string? end)
     {
         lines = new Dictionary<string, int>(StringComparer.Ordinal);
+        keyLines = [];
+        end = null;
         string[] text;
         try
         {
@@ -112,6 +158,18 @@ public static class SaveTransfer
         for (var i = 0; i < text.Length; i++)
         {
             var line = text[i];
+            if (end != null && line.Length > 0)
+            {
+                problem = file + " line " + (i + 1) + " follows the end line: " + Shown(line);
+                return null;
+            }
+
+            if (line.StartsWith(EndPrefix, StringComparison.Ordinal))
+            {
+                end = line;
+                continue;
+            }
+
             if (line.Length == 0 || line[0] == '#')
             {
                 continue;
@@ -130,6 +188,7 @@ public static class SaveTransfer
             }
 
             lines[parsed!.Value.Key] = i + 1;
+            keyLines.Add(line);
             store.Set(parsed.Value.Key, parsed.Value.Value);
         }
 

@@ -20,7 +20,7 @@ if (folderLock == null)
 }
 
 Log.AddSink(new FileLogSink(Path.Combine(args[0], "zantor.log")));
-using var store = SqliteKeyValueStore.Open(args[0]);
+using var store = SqliteKeyValueStore.Open(args[0], SavedProgress.Of);
 var loop = GameBoot.Boot(store, new SystemWallClock(), Path.Combine(AppContext.BaseDirectory, "Resources"));
 var host = new HeadlessHost(loop);
 for (var i = 0; i < 120 && !GameLaunch.Instance.inited; i++)

@@ -18,9 +18,16 @@ public sealed class Script(HeadlessHost host, IKeyValueStore store)
 
     private static FactoryInfo Board => FactoryDataMgr.Instance!.CurFactoryInfo!;
 
+    /// <summary>What every mark starts with: this process, so a mark left by an earlier run is never read as this one's.</summary>
+    public static readonly string Process = Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + " ";
+
     public void Play()
     {
         DataMgr.Instance.AddCoin(1e15);
+
+        // The save holds a mark of this run before whoever kills it starts counting.
+        Mark();
+        store.Commit();
         Console.WriteLine("ready");
         while (true)
         {
@@ -140,9 +147,15 @@ public sealed class Script(HeadlessHost host, IKeyValueStore store)
             Thread.Sleep(TimeSpan.FromSeconds(wait));
         }
 
-        var mark = _frame.ToString(CultureInfo.InvariantCulture) + " " + _clock.Elapsed.TotalSeconds.ToString("R", CultureInfo.InvariantCulture);
+        Mark();
+        host.Step();
+    }
+
+    // "process frame seconds", into the save and onto standard output.
+    private void Mark()
+    {
+        var mark = Process + _frame.ToString(CultureInfo.InvariantCulture) + " " + _clock.Elapsed.TotalSeconds.ToString("R", CultureInfo.InvariantCulture);
         store.SetString(ClockKey, mark);
         Console.WriteLine(mark);
-        host.Step();
     }
 }

@@ -14,6 +14,8 @@ public class CommandLineTests
     [InlineData("--ads", "sometimes")]
     [InlineData("--data-dir")]
     [InlineData("--export", "a.txt", "--import", "b.txt")]
+    [InlineData("--force")]
+    [InlineData("--export", "a.txt", "--force")]
     public void Bad_options_give_a_message_and_exit_code_2(params string[] args)
     {
         var error = new StringWriter();

@@ -31,6 +31,9 @@ public sealed class DamagedSaveTests
         new("garbage in place of the save", [], "starting from the backup", Is("Global_Coin", "5000")) { File = Garbage },
         new("save cut in half", [], "starting from the backup", Is("Global_Coin", "5000")) { File = CutInHalf },
         new("save of another layout", [], "starting from the backup", Is("Global_Coin", "5000")) { File = OtherLayout },
+        new("save of no bytes", [], "starting from the backup", Is("Global_Coin", "5000")) { File = NoBytes },
+        new("save with an empty table", [], "starting from the backup", Is("Global_Coin", "5000")) { File = EmptyTable },
+        new("save with a trigger that wipes the board", [], "trigger wipe", Is("Global_Coin", "5000")) { File = Trigger },
         new("item counter missing", ["DELETE FROM prefs WHERE key = 'Global_MaxItemID'"], Repaired("Global_MaxItemID"), Is("Global_MaxItemID", "6")),
         new("item counter below the ids in use", [Set("Global_MaxItemID", "int", "2")], Repaired("Global_MaxItemID"), Is("Global_MaxItemID", "6")),
         new("item counter not a number", [Set("Global_MaxItemID", "string", "'many'")], Repaired("Global_MaxItemID"), Is("Global_MaxItemID", "6")),
@@ -129,6 +132,39 @@ public sealed class DamagedSaveTests
         }
     }
 
+    [Fact]
+    public void Ten_starts_on_an_emptied_save_bring_the_game_back_from_its_backup_every_time()
+    {
+        var dir = Directory.CreateTempSubdirectory("zantor-empty-").FullName;
+        try
+        {
+            SaveFiles.Write(dir, Sound);
+            using (var first = new GameProcess("--headless", "--seconds", "1", "--data-dir", dir))
+            {
+                Assert.Equal(0, first.WaitForExit(SaveFiles.Limit));
+            }
+
+            Action<string>[] empty = [NoBytes, EmptyTable];
+            for (var start = 0; start < 10; start++)
+            {
+                empty[start % empty.Length](SaveFiles.SavePath(dir));
+                using var game = new GameProcess("--headless", "--seconds", "1", "--data-dir", dir);
+                Assert.Equal(0, game.WaitForExit(SaveFiles.Limit));
+                var items = BoardCheck.Items(SaveFiles.Rows(dir));
+                foreach (var (place, kind) in Owned())
+                {
+                    Assert.True(items.TryGetValue(place, out var now) && now == kind, "start " + (start + 1) + ": the " + kind + " " + place.Id + " is gone");
+                }
+            }
+
+            Assert.Equal(10, Directory.GetFiles(dir, "save.db.corrupt-*").Count(f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     private static Dictionary<(int Fac, int Id), string> Owned() => new()
     {
         [(1, 1)] = "Hero",
@@ -158,6 +194,29 @@ public sealed class DamagedSaveTests
     {
         File.Delete(save);
         SaveFiles.Write(Path.GetDirectoryName(save)!, ["CREATE TABLE prefs(name TEXT, data BLOB)", "INSERT INTO prefs VALUES ('Global_Coin', x'01')"]);
+    }
+
+    private static void NoBytes(string save)
+    {
+        DeleteWithJournals(save);
+        File.WriteAllBytes(save, []);
+    }
+
+    private static void EmptyTable(string save)
+    {
+        DeleteWithJournals(save);
+        SaveFiles.Write(Path.GetDirectoryName(save)!, ["CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value NOT NULL)"]);
+    }
+
+    private static void Trigger(string save) =>
+        SaveFiles.Write(Path.GetDirectoryName(save)!, ["CREATE TRIGGER wipe AFTER UPDATE ON prefs WHEN new.key = 'Global_Coin' BEGIN DELETE FROM prefs WHERE key LIKE 'Fac_%'; END"]);
+
+    private static void DeleteWithJournals(string save)
+    {
+        foreach (var suffix in (string[])["", "-wal", "-shm"])
+        {
+            File.Delete(save + suffix);
+        }
     }
 
     private static string Item(int fac, int id, string type, int level, int equipped, int pos)

@@ -63,12 +63,13 @@ public sealed class KillTests
     {
         lost = 0;
         using var player = GameProcess.BusyPlayer(dir);
+        var process = player.Id.ToString(CultureInfo.InvariantCulture) + " ";
         player.WaitForOutput("ready", SaveFiles.Limit);
         Thread.Sleep(after);
         player.Kill();
         player.WaitForExit(SaveFiles.Limit);
 
-        var frames = player.Output.Split('\n', StringSplitOptions.TrimEntries).Where(l => l.Length > 0 && char.IsAsciiDigit(l[0])).ToList();
+        var frames = player.Output.Split('\n', StringSplitOptions.TrimEntries).Where(l => l.StartsWith(process, StringComparison.Ordinal)).ToList();
         var rows = SaveFiles.Rows(dir);
         var problems = BoardCheck.Problems(rows);
         if (problems.Count > 0)
@@ -81,11 +82,16 @@ public sealed class KillTests
             return "no frame was played or kept";
         }
 
+        if (!kept.Value.StartsWith(process, StringComparison.Ordinal))
+        {
+            return "the save kept no mark of this run, only '" + kept.Value + "'";
+        }
+
         lost = Seconds(frames[^1]) - Seconds(kept.Value);
         return lost <= Allowed ? null : "the save kept frame '" + kept.Value + "', the last frame played was '" + frames[^1] + "': " + lost + " s lost";
     }
 
-    private static double Seconds(string mark) => double.Parse(mark.Split(' ')[1], CultureInfo.InvariantCulture);
+    private static double Seconds(string mark) => double.Parse(mark.Split(' ')[2], CultureInfo.InvariantCulture);
 
     private static int Count(string text, string part)
     {

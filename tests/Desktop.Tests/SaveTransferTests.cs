@@ -63,16 +63,18 @@ public sealed class SaveTransferTests : IDisposable
         if (bad.StartsWith("int Global", StringComparison.Ordinal) || bad.StartsWith("float", StringComparison.Ordinal))
         {
             lines.Insert(2, bad);
-            lines.Add("flaot Test_Later 1");
+            lines.Insert(lines.Count - 1, "flaot Test_Later 1");
         }
         else
         {
             var key = bad.Split(' ')[1];
             lines.RemoveAll(l => l.Split(' ')[1] == key);
             lines.Insert(3, bad);
-            lines.Add("string Global_Diamond -1");
+            lines.Insert(lines.Count - 1, "string Global_Diamond -1");
         }
 
+        // Edited by hand, the count of keys put right but not the checksum.
+        lines[^1] = SaveTransfer.EndPrefix + lines.Count(l => l.Length > 0 && l[0] != '#') + " keys, sha256 0";
         File.WriteAllLines(File1, lines);
         var save = SHA256.HashData(File.ReadAllBytes(SaveFiles.SavePath(_to)));
 
@@ -84,6 +86,65 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Contains("Nothing was imported.", output);
         Assert.Equal(save, SHA256.HashData(File.ReadAllBytes(SaveFiles.SavePath(_to))));
         Assert.False(Directory.Exists(Path.Combine(_to, "backups")));
+    }
+
+    // How the exported file was cut or changed, and what the refusal says.
+    public static TheoryData<string, string> CutFiles => new()
+    {
+        { "empty", "holds no keys" },
+        { "header only", "holds no keys" },
+        { "cut at a line", "has no end line" },
+        { "last key lines gone", "but its end line says" },
+        { "a value changed", "do not match the checksum" },
+        { "a line after the end", "follows the end line" },
+        { "older export", "imported with --force" },
+        { "empty, forced", "holds no keys" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CutFiles))]
+    public void A_file_cut_short_or_changed_is_refused_with_exit_1_and_the_save_stays_byte_for_byte(string how, string message)
+    {
+        SaveFiles.Write(_from, Save);
+        SaveFiles.Write(_to, [Save[0], "INSERT INTO prefs VALUES ('Global_Coin', 'string', '7')"]);
+        Assert.Equal(0, Game("--export", File1, "--data-dir", _from).Exit);
+        var lines = File.ReadAllLines(File1).ToList();
+        var end = lines[^1];
+        lines = how switch
+        {
+            "empty" or "empty, forced" => [],
+            "header only" => [lines[0]],
+            "cut at a line" => lines[..5],
+            "last key lines gone" => [.. lines[..5], end],
+            "a value changed" => lines.ConvertAll(l => l == "string Global_Coin 1234567.5" ? "string Global_Coin 9234567.5" : l),
+            "a line after the end" => [.. lines, "int Test_Extra 1"],
+            _ => lines[..^1],
+        };
+        File.WriteAllLines(File1, lines);
+        var save = File.ReadAllBytes(SaveFiles.SavePath(_to));
+
+        var (exit, output) = how.EndsWith("forced", StringComparison.Ordinal) ? Game("--import", File1, "--force", "--data-dir", _to) : Game("--import", File1, "--data-dir", _to);
+
+        Assert.True(exit == 1, output);
+        Assert.Contains(message, output);
+        Assert.Contains("Nothing was imported.", output);
+        Assert.Equal(save, File.ReadAllBytes(SaveFiles.SavePath(_to)));
+        Assert.False(Directory.Exists(Path.Combine(_to, "backups")));
+    }
+
+    [Fact]
+    public void A_file_of_an_older_export_without_an_end_line_is_imported_with_force_saying_what_went_unchecked()
+    {
+        SaveFiles.Write(_from, Save);
+        Assert.Equal(0, Game("--export", File1, "--data-dir", _from).Exit);
+        Assert.StartsWith(SaveTransfer.EndPrefix, File.ReadAllLines(File1)[^1]);
+        File.WriteAllLines(File1, File.ReadAllLines(File1)[..^1]);
+
+        var (exit, output) = Game("--import", File1, "--force", "--data-dir", _to);
+
+        Assert.True(exit == 0, output);
+        Assert.Contains("neither its count of keys nor their checksum could be checked", output);
+        Assert.Equal(Exact(_from), Exact(_to));
     }
 
     [Fact]

@@ -58,6 +58,7 @@ internal sealed class PrefsDatabase : IDisposable
 
         using var connection = Connect(path, SqliteOpenMode.ReadOnly);
         CheckIntegrity(connection);
+        CheckSchema(connection);
         using var exists = connection.CreateCommand();
         exists.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'";
         if (Convert.ToInt64(exists.ExecuteScalar(), CultureInfo.InvariantCulture) == 0)
@@ -180,6 +181,25 @@ internal sealed class PrefsDatabase : IDisposable
         if (result != "ok")
         {
             throw new InvalidDataException("integrity check failed: " + result);
+        }
+    }
+
+    // A trigger, view or other table in the file would run or be read with the game's own
+    // statements (a trigger on one key could delete the board), so a save holds only its table.
+    private static void CheckSchema(SqliteConnection connection)
+    {
+        using var objects = connection.CreateCommand();
+        objects.CommandText = "SELECT type, name FROM sqlite_master WHERE NOT ((type = 'table' AND name = 'prefs') OR (type = 'index' AND name = 'sqlite_autoindex_prefs_1'))";
+        using var reader = objects.ExecuteReader();
+        var foreign = new List<string>();
+        while (reader.Read())
+        {
+            foreign.Add(Convert.ToString(reader.GetValue(0), CultureInfo.InvariantCulture) + " " + Convert.ToString(reader.GetValue(1), CultureInfo.InvariantCulture));
+        }
+
+        if (foreign.Count > 0)
+        {
+            throw new InvalidDataException("it holds what the game never makes: " + string.Join(", ", foreign));
         }
     }
 

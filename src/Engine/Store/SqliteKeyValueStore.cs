@@ -31,10 +31,13 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
     private bool mBusy;
     private bool mDisposed;
 
-    private SqliteKeyValueStore(string path)
+    private readonly Func<IReadOnlyDictionary<string, StoredValue>, SaveProgress> mJudge;
+
+    private SqliteKeyValueStore(string path, Func<IReadOnlyDictionary<string, StoredValue>, SaveProgress> judge)
     {
         mPath = path;
-        mBackups = new SaveBackups(path);
+        mJudge = judge;
+        mBackups = new SaveBackups(path, judge);
     }
 
     public string FilePath => mPath;
@@ -58,16 +61,20 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
 
     /// <summary>
     /// Opens <c>save.db</c> in <paramref name="dataDirectory"/>, creating both when missing. A file
-    /// that is not a usable save is moved aside and a fresh one started; a file that cannot be
+    /// that is not a usable save (one that holds no keys included) is moved aside and the newest
+    /// backup that holds a game taken up, else a fresh one started; a file that cannot be
     /// opened at all (locked, no permission, a folder in its place, no room to create it) throws
     /// an <see cref="IOException"/> that says so, and a save is never overwritten unread.
+    /// <paramref name="judge"/> tells from a save's keys whether it holds a game and how far it got;
+    /// without it any key is a game.
     /// </summary>
-    public static SqliteKeyValueStore Open(string dataDirectory)
+    public static SqliteKeyValueStore Open(string dataDirectory, Func<IReadOnlyDictionary<string, StoredValue>, SaveProgress>? judge = null)
     {
         Directory.CreateDirectory(dataDirectory);
-        var store = new SqliteKeyValueStore(Path.Combine(Path.GetFullPath(dataDirectory), FileName));
+        var store = new SqliteKeyValueStore(Path.Combine(Path.GetFullPath(dataDirectory), FileName), judge ?? SaveProgress.AnyKeys);
+        store.mBackups.RemovePartials();
         store.Load();
-        if (store.Values.Count > 0)
+        if (store.mJudge(store.Values).HoldsGame)
         {
             // Before play, so the copy is the save as this run found it.
             store.CopyNow(null);
@@ -188,6 +195,11 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
             return false;
         }
 
+        if (mClearAll && Values.Count == 0)
+        {
+            RemoveFile();
+        }
+
         mDirty.Clear();
         mClearAll = false;
         Commits++;
@@ -215,19 +227,42 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
             throw new IOException($"save.db: {mPath} is a folder, not a save file; it is left untouched");
         }
 
+        var existed = File.Exists(mPath);
+        string? unusable = null;
+        var heldNothing = false;
         try
         {
             PrefsDatabase.Read(mPath, Values);
+
+            // An empty file is what a cut write or a wiped disk leaves; the game it held is in the backups.
+            heldNothing = existed && Values.Count == 0;
+            if (heldNothing)
+            {
+                unusable = "it holds no keys";
+            }
         }
         catch (Exception ex) when (ProvesUnusable(ex))
         {
-            Values.Clear();
-            var moved = SaveFileQuarantine.MoveAside(mPath, WallClock.Now);
-            Log.Error($"save.db: {mPath} is not a readable save ({ex.Message}); moved aside to {moved}, {TakeUpNewestBackup()}");
+            unusable = ex.Message;
         }
         catch (SqliteException ex)
         {
             throw new IOException($"save.db: {mPath} cannot be opened ({ex.Message}); it is left untouched", ex);
+        }
+
+        if (unusable != null)
+        {
+            Values.Clear();
+            var moved = SaveFileQuarantine.MoveAside(mPath, WallClock.Now);
+            var line = $"save.db: {mPath} is not a readable save ({unusable}); moved aside to {moved}, {TakeUpNewestBackup(heldNothing)}";
+            if (mOpenNotice != null)
+            {
+                Log.Error(line);
+            }
+            else
+            {
+                Log.Warning(line);
+            }
         }
 
         try
@@ -243,8 +278,11 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
         TryCommit();
     }
 
-    /// <summary>Loads the newest backup that reads as a save; says what the game starts from.</summary>
-    private string TakeUpNewestBackup()
+    /// <summary>
+    /// Loads the newest backup that reads as a save holding a game; says what the game starts
+    /// from. With none, a save that held no keys lost nothing, so the player is not alarmed.
+    /// </summary>
+    private string TakeUpNewestBackup(bool savedNothing)
     {
         foreach (var backup in mBackups.NewestFirst())
         {
@@ -259,6 +297,12 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
                 continue;
             }
 
+            if (!mJudge(values).HoldsGame)
+            {
+                Log.Warning($"save.db: the backup {backup} holds no game");
+                continue;
+            }
+
             foreach (var (key, value) in values)
             {
                 Values[key] = value;
@@ -269,8 +313,22 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
             return $"starting from the backup {backup} ({values.Count} keys)";
         }
 
-        mOpenNotice = "Save damaged: a new game started; the old file is kept";
+        mOpenNotice = savedNothing ? null : "Save damaged: a new game started; the old file is kept";
         return "starting a fresh save (no readable backup in " + mBackups.Folder + ")";
+    }
+
+    // A save cleared of every key on purpose goes altogether, so the next start is a new game and
+    // not an empty file that reads as a lost one.
+    private void RemoveFile()
+    {
+        mDatabase?.Dispose();
+        mDatabase = null;
+        foreach (var suffix in (string[])["", "-wal", "-shm"])
+        {
+            File.Delete(mPath + suffix);
+        }
+
+        Log.Info("save.db: every key was deleted, so the file is removed and the next start begins a new game");
     }
 
     /// <summary>The open file, or a new one with every key when the file has vanished since.</summary>

@@ -23,7 +23,8 @@ public static partial class Util
     /// <summary>
     /// The short text of a number: three significant digits and a suffix (or a power of ten, by
     /// <see cref="Notation"/>) from 1000 up, the number itself below (rounded to two decimals with
-    /// <paramref name="showDecimal"/>, else up to a whole number). Every number the game shows goes through here.
+    /// <paramref name="showDecimal"/>, else cut to a whole number, so it never shows more than there is).
+    /// Every number the game shows goes through here; <see cref="ShownValue"/> is the number its text stands for.
     /// </summary>
     public static string ShortStr(double num, bool showDecimal)
     {
@@ -39,7 +40,7 @@ public static partial class Util
 
         if (num < 1000)
         {
-            var small = showDecimal ? RoundToCents(num) : Math.Ceiling(num);
+            var small = showDecimal ? RoundToCents(num) : Math.Truncate(num);
 
             // Rounding a small negative number gives -0, which would print as "-0".
             return Compose(small == 0 ? 0 : small, string.Empty);
@@ -56,6 +57,31 @@ public static partial class Util
         var decimals = 2 - (b % 3);
         var digits = (int)Math.Round(num / s_PowersOf10[3 * i] * s_PowersOf10[decimals], MidpointRounding.ToEven);
         return ComposeScaled(digits, decimals, suffix);
+    }
+
+    /// <summary>
+    /// The number the text of <see cref="ShortStr(double, bool)"/> stands for: an amount paid as
+    /// this is exactly the amount shown (21.1 is shown and paid as 21, 12 345 as 12 300). The same
+    /// in every notation, since each keeps three significant digits.
+    /// </summary>
+    public static double ShownValue(double num, bool showDecimal)
+    {
+        if (!double.IsFinite(num))
+        {
+            return num;
+        }
+
+        if (num < 1000)
+        {
+            var small = showDecimal ? RoundToCents(num) : Math.Truncate(num);
+            return small == 0 ? 0 : small;
+        }
+
+        var scale = s_PowersOf10[WholeLog10(num) - 2];
+        var shown = Math.Round(num / scale, MidpointRounding.ToEven) * scale;
+
+        // Rounding up at the very top would leave the finite numbers.
+        return double.IsFinite(shown) ? shown : num;
     }
 
     /// <summary>The float form, widened to double first.</summary>

@@ -49,7 +49,8 @@ public static partial class WinMain
         button.btnMain = HudButton(rect, color, 24f);
         mark(Area("Mark", rect.Transform, new Vector2(0.24f, 0.08f), new Vector2(0.76f, 0.6f)));
         // Plain letters: the button's colour is dark enough, and an outline is one more pass per caption on a software renderer.
-        HudLabel("Caption", rect.Transform, new Vector2(0.02f, 0.64f), new Vector2(0.98f, 0.94f), MenuCaptionSize, caption, TextAnchor.MiddleCenter).Effect = TextEffect.None;
+        button.txtCaption = HudLabel("Caption", rect.Transform, new Vector2(0.02f, 0.64f), new Vector2(0.98f, 0.94f), MenuCaptionSize, caption, TextAnchor.MiddleCenter);
+        button.txtCaption.Effect = TextEffect.None;
         var badge = RedDot("Badge", rect.Transform, new Vector2(-2f, 2f), MenuBadgeSize, 3f);
 
         // A share of the button rather than a fixed size, so a column shrunk to fit keeps the badge off the caption.

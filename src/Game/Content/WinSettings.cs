@@ -10,11 +10,11 @@ public static class WinSettings
     public const float RowHeight = 112f;
 
     /// <summary>The room the panel needs; a smaller screen or a larger interface scale shrinks the window to fit.</summary>
-    public static readonly Vector2 MinimumRoom = new(1000f, 1760f);
+    public static readonly Vector2 MinimumRoom = new(1000f, 1880f);
 
     private const float PanelWidth = 940f;
-    private const float PanelHeight = 1680f;
-    private const float FirstRowY = -600f;
+    private const float PanelHeight = 1800f;
+    private const float FirstRowY = -660f;
     private const float RowStep = 128f;
     private const float ValueWidth = 420f;
     private const float NameX = -220f;
@@ -34,6 +34,7 @@ public static class WinSettings
         window.btnMusic = ValueRow(panel, row++, "Music");
         window.btnEffects = ValueRow(panel, row++, "Effects");
         window.btnAds = ValueRow(panel, row++, "Advertisements");
+        window.btnInterstitials = ValueRow(panel, row++, "Ads between play");
         window.btnFullScreen = ValueRow(panel, row++, "Full screen");
         window.btnFrameRate = ValueRow(panel, row++, "Frame rate");
         window.btnBatterySaver = ValueRow(panel, row++, "Battery saver");

@@ -13,6 +13,9 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
 
     public IntCfgKey mMaxItemID = null!;
     public BuffInfo mProfitBuff = null!;
+
+    /// <summary>The gate every interstitial passes, from any source.</summary>
+    public InterstitialPacing mInterstitials = null!;
     public readonly Subject mProfitSubject = new();
 
     public bool mEnableScaleScene = true;
@@ -57,6 +60,7 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
         base.Init();
         mMaxItemID = new IntCfgKey("Global_MaxItemID", 0);
         mProfitBuff = new BuffInfo(BuffType.Profit_2);
+        mInterstitials = new InterstitialPacing();
         mRealMaxBoostTime = MAX_BOOST_TIME;
         Platform.Haptics.Init();
     }
@@ -163,6 +167,8 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
             return;
         }
 
+        mInterstitials.OnRewardedShown();
+
         // A reward must never be granted twice, whatever the service does.
         var granted = false;
         ads.ShowRewarded(_adName, () =>
@@ -179,11 +185,26 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
         });
     }
 
-    public void ShowIntertitialAd()
+    /// <summary>Shows an interstitial when the pacing allows one; whether it was asked for.</summary>
+    public bool ShowIntertitialAd()
     {
+        var refusal = mInterstitials.Refusal;
+        if (refusal != null)
+        {
+            Log.Info("DataMgr interstitial skipped: " + refusal);
+            return false;
+        }
+
         Log.Info("DataMgr  ShowInterstitialAD ");
         ModelHooks.ResetAdTrigger?.Invoke();
-        Platform.Advertising.ShowInterstitial();
+        var ads = Platform.Advertising;
+        if (ads.IsInterstitialReady)
+        {
+            mInterstitials.OnInterstitialShown();
+        }
+
+        ads.ShowInterstitial();
+        return true;
     }
 
     public void PlayVibrate(HapticPreset preset)

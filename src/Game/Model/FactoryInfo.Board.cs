@@ -117,9 +117,11 @@ public sealed partial class FactoryInfo
     /// <summary>Buys a random item for coins; the price is taken before the counter rises.</summary>
     public void UpSummon()
     {
-        if (!CanSummonUp.mSuccess)
+        var can = CanSummonUp;
+        if (!can.mSuccess)
         {
-            ModelHooks.Tip(DataMgr.Instance.Strings.CheckFailed);
+            var strings = DataMgr.Instance.Strings;
+            ModelHooks.Tip(can.mCheckStatus == CheckStatus.Fail_MAX ? strings.BagFull : strings.CheckFailed);
             return;
         }
 

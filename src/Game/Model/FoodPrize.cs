@@ -43,7 +43,7 @@ public static class FoodPrize
     private static double BaseIncomePerSec(FactoryInfo? factory) =>
         factory == null ? 0 : factory.IncomeBasePerSec / DataMgr.Instance.QueryProfitMulti();
 
-    private static double CoinsForFullBag(FactoryInfo? factory) => BaseIncomePerSec(factory) * FullBagSeconds;
+    private static double CoinsForFullBag(FactoryInfo? factory) => RewardAmount.AsShown(BaseIncomePerSec(factory) * FullBagSeconds, "FoodPrize: coins for a full bag");
 
     // The factory on screen; while the player looks at a world not yet opened, the nearest open one before it.
     private static FactoryInfo? Board()

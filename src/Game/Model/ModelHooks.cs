@@ -12,6 +12,9 @@ public static class ModelHooks
     /// <summary>Restarts both counts of the interstitial trigger, when that manager exists.</summary>
     public static Action? ResetAdTrigger;
 
+    /// <summary>The player's setting for interstitials; unwired, they are on.</summary>
+    public static Func<bool>? InterstitialsOn;
+
     /// <summary>The number of open windows (the window manager's open list).</summary>
     public static Func<int>? OpenWindowCount;
 
@@ -40,6 +43,7 @@ public static class ModelHooks
     {
         ShowTip = null;
         ResetAdTrigger = null;
+        InterstitialsOn = null;
         OpenWindowCount = null;
         ScaleScene = null;
         ResetCameraPos = null;

@@ -1,8 +1,9 @@
 using Engine;
+using Tessel;
 
 namespace Zantor;
 
-/// <summary>Keeps a computed reward a number of coins the wallet can take.</summary>
+/// <summary>Keeps a computed reward a number of coins the wallet can take, and the number the player is shown.</summary>
 public static class RewardAmount
 {
     /// <summary>The amount, the largest finite one for an overflow, 0 for what is not an amount; <paramref name="what"/> names it in the warning.</summary>
@@ -22,4 +23,10 @@ public static class RewardAmount
 
         return amount;
     }
+
+    /// <summary>
+    /// The sane amount as the player sees it (<see cref="Util.ShownValue"/>): what a window shows is
+    /// what it pays, so 21.1 is offered and paid as 21 and 12 345 as 12 300.
+    /// </summary>
+    public static double AsShown(double amount, string what) => Util.ShownValue(Sane(amount, what), false);
 }

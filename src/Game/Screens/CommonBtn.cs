@@ -35,7 +35,9 @@ public sealed class CommonBtn : Component
 
         GameObject.SetActive(true);
         var coinShort = status == CheckStatus.Fail_CoinNotEnough;
-        var interactable = checkResult.mSuccess || coinShort;
+
+        // A full bag still takes a press, which says how to make room.
+        var interactable = checkResult.mSuccess || coinShort || status == CheckStatus.Fail_MAX;
         var showAD = coinShort;
         if (forceDisableAD)
         {

@@ -4,6 +4,7 @@ public sealed partial class MainWindow
 {
     private Action? _openShop;
     private Action? _openSpin;
+    private MainWindowText? _spinCaption;
 
     /// <summary>The shop's badge: how many of its goods the diamonds buy now.</summary>
     public void RefreshShopBadge()
@@ -27,12 +28,31 @@ public sealed partial class MainWindow
         button.SetBadge(count);
     }
 
-    /// <summary>The wheel's badge: a turn can be taken now, that is, an advertisement is ready to pay for it.</summary>
+    public const string SpinCaption = "SPIN";
+
+    /// <summary>
+    /// The wheel's button: the badge counts the spins left while an advertisement is ready to pay
+    /// for one; with none left the caption is the wait for the next.
+    /// </summary>
     public void RefreshSpinBadge()
     {
-        if (SpinMgr.HasInstance)
+        var button = mMainLeftView?.btnSpin;
+        if (button == null || !SpinMgr.HasInstance)
         {
-            mMainLeftView?.btnSpin?.SetBadge(Engine.Platform.Advertising.IsRewardedReady ? 1 : 0);
+            return;
+        }
+
+        var charges = SpinMgr.Instance!.mCharges;
+        var left = charges.Left;
+        button.SetBadge(Engine.Platform.Advertising.IsRewardedReady ? left : 0);
+        _spinCaption ??= new MainWindowText(button.txtCaption);
+        if (left > 0)
+        {
+            _spinCaption.SetLiteral(SpinCaption);
+        }
+        else
+        {
+            _spinCaption.SetTime(charges.SecondsToNext);
         }
     }
 

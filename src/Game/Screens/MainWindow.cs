@@ -20,6 +20,8 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
     public MainGuideView? mGuideView;
     public string MainTextAdd = "ADD";
     public string MainTextFree = "FREE";
+    public string MainTextBagFull = "BAG FULL";
+    public string MainTextMakeRoom = "MAKE ROOM";
     public CountDown? mCountDown;
 
     private MainWindowText? _income;
@@ -31,14 +33,13 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
     public void Refresh()
     {
         FixedLogicUpdate();
-        _summonCaption?.SetLiteral(MainTextAdd);
     }
 
     public void FixedLogicUpdate()
     {
         var factories = FactoryDataMgr.Instance;
         _income?.SetMoney(factories?.IncomePerSec ?? 0, true);
-        _coins?.SetMoney(DataMgr.Instance.mKeyCoin.Val, true);
+        _coins?.SetMoney(DataMgr.Instance.mKeyCoin.Val, false);
         _diamonds?.SetMoney(DataMgr.Instance.mKeyDiamond.Val, false);
         RefreshSpeedBuff();
         RefreshProfitBuff();
@@ -110,9 +111,11 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
         var result = factory.CanSummonUp;
         var free = GuideMgr.IsSummonFree(result);
         runner.RefreshAD(free ? CheckResult.DefaultSuccess : result, false);
-        if (result.mCheckStatus == CheckStatus.Fail_MAX)
+        var full = result.mCheckStatus == CheckStatus.Fail_MAX;
+        _summonCaption?.SetLiteral(full ? MainTextBagFull : MainTextAdd);
+        if (full)
         {
-            _cost?.SetLiteral("MAX");
+            _cost?.SetLiteral(MainTextMakeRoom);
         }
         else if (free)
         {

@@ -44,7 +44,8 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>, INewWorl
 
         if (mTextCost != null)
         {
-            mTextCost.Value = Util.ShortStr(unlockCost, false);
+            // A price is shown rounded up, so the coins shown as enough always are.
+            mTextCost.Value = Util.ShortStr(Math.Ceiling(unlockCost), false);
         }
     }
 

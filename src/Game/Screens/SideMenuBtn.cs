@@ -13,6 +13,7 @@ public sealed class SideMenuBtn : Component
     public KoButton? btnMain;
     public GameObject? goBadge;
     public Text? txtBadge;
+    public Text? txtCaption;
 
     private int _shownCount = -1;
 

@@ -11,7 +11,7 @@ public sealed class NotationTests : IDisposable
     public static TheoryData<double, string, string, string> Table => new()
     {
         { 0, "0", "0", "0" },
-        { 12.3, "13", "13", "13" },
+        { 12.3, "12", "12", "12" },
         { 999, "999", "999", "999" },
         { -5000, "-5000", "-5000", "-5000" },
         { 1000, "1K", "1e3", "1e3" },

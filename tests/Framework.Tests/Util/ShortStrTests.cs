@@ -6,8 +6,9 @@ public class ShortStrTests
 {
     [Theory]
     [InlineData(0.0, false, "0")]
-    [InlineData(12.3, false, "13")]
-    [InlineData(999.5, false, "1000")]
+    [InlineData(12.3, false, "12")]
+    [InlineData(21.9, false, "21")]
+    [InlineData(999.5, false, "999")]
     [InlineData(999.5, true, "999.5")]
     [InlineData(0.125, true, "0.12")]
     [InlineData(0.375, true, "0.38")]
@@ -20,6 +21,45 @@ public class ShortStrTests
     public void Below_a_thousand_the_number_is_shown_itself(double num, bool showDecimal, string expected)
     {
         Assert.Equal(expected, Tessel.Util.ShortStr(num, showDecimal));
+    }
+
+    // An amount paid as its shown value is exactly what the player read, in every notation.
+    [Theory]
+    [InlineData(21.1, false, 21.0)]
+    [InlineData(211.0, false, 211.0)]
+    [InlineData(0.4, false, 0.0)]
+    [InlineData(999.99, false, 999.0)]
+    [InlineData(567.944, true, 567.94)]
+    [InlineData(1234.5, false, 1230.0)]
+    [InlineData(1235.0, false, 1240.0)]
+    [InlineData(12345.0, false, 12300.0)]
+    [InlineData(999499.0, false, 999000.0)]
+    [InlineData(4.5678e12, false, 4.57e12)]
+    [InlineData(double.MaxValue, false, double.MaxValue)]
+    [InlineData(double.PositiveInfinity, false, double.PositiveInfinity)]
+    public void The_shown_value_is_the_number_the_text_stands_for(double num, bool showDecimal, double shown)
+    {
+        Assert.Equal(shown, Tessel.Util.ShownValue(num, showDecimal), shown * 1e-12);
+        try
+        {
+            foreach (var notation in Enum.GetValues<NumberNotation>())
+            {
+                Tessel.Util.Notation = notation;
+                Assert.Equal(Tessel.Util.ShortStr(num, showDecimal), Tessel.Util.ShortStr(Tessel.Util.ShownValue(num, showDecimal), showDecimal));
+            }
+
+            // The scientific text reads back as a number.
+            Tessel.Util.Notation = NumberNotation.Scientific;
+            if (double.IsFinite(num) && num < 1e300)
+            {
+                var text = Tessel.Util.ShortStr(num, showDecimal);
+                Assert.Equal(double.Parse(text, System.Globalization.CultureInfo.InvariantCulture), Tessel.Util.ShownValue(num, showDecimal), shown * 1e-12);
+            }
+        }
+        finally
+        {
+            Tessel.Util.ResetStatics();
+        }
     }
 
     [Theory]

@@ -62,22 +62,69 @@ public sealed class AdPacingTests
     }
 
     [Fact]
-    public void Presses_that_make_an_interstitial_due_within_ten_seconds_of_a_rewarded_one_wait_out_those_ten_seconds()
+    public void Forty_summons_in_two_minutes_bring_at_most_one_interstitial()
+    {
+        using var screen = new MainScreen();
+        var host = screen.Game.Host;
+        DataMgr.Instance.AddCoin(1e15);
+        var firstId = DataMgr.Instance.mMaxItemID.Val;
+        for (var press = 0; press < 40; press++)
+        {
+            // Room in the bag, as a player binning what they do not need.
+            foreach (var item in screen.Factory.mItems.Where(i => !i.mIsEquiped).ToList())
+            {
+                screen.Factory.Delete(item);
+            }
+
+            screen.Press(screen.Runner.btnMain!);
+            host.RunSeconds(3);
+
+            // A question that pops up (the rating) is closed, as a busy player does.
+            if (WindowMgr.Instance.IsPopupOpen())
+            {
+                host.PressKey(Key.Escape);
+                host.RunSeconds(1);
+            }
+        }
+
+        Assert.True(screen.Ads.Interstitials <= 1, screen.Ads.Interstitials + " interstitials");
+        Assert.Equal(40, DataMgr.Instance.mMaxItemID.Val - firstId);
+    }
+
+    [Fact]
+    public void Presses_that_make_an_interstitial_due_within_a_minute_of_a_rewarded_one_bring_none()
     {
         using var screen = new MainScreen();
         var host = screen.Game.Host;
         DataMgr.Instance.TriggerAdAfterClickCount = 3;
         DataMgr.Instance.ShowRewardAD("Spin", () => { });
+        host.RunSeconds(50);
+        Press(3);
+        host.RunSeconds(20);
+        Assert.Equal(0, screen.Ads.Interstitials);
 
-        for (var i = 0; i < 3; i++)
+        Press(3);
+        Assert.Equal(1, screen.Ads.Interstitials);
+    }
+
+    [Fact]
+    public void Turned_off_in_the_settings_no_interstitial_falls_due()
+    {
+        using var screen = new MainScreen();
+        DataMgr.Instance.TriggerAdAfterClickCount = 3;
+        SettingsMgr.Instance!.mInterstitials.Choose(1);
+        Press(9);
+        screen.Game.Host.RunSeconds(DataMgr.Instance.TriggerAdAfterSecs + 1);
+        Assert.Equal(0, screen.Ads.Interstitials);
+        Assert.Equal("off", screen.Game.Store.GetString("Settings_Interstitials", string.Empty));
+    }
+
+    private static void Press(int count)
+    {
+        for (var i = 0; i < count; i++)
         {
             AdTriggerMgr.Instance!.IncClickCount();
         }
-
-        host.RunSeconds(AdTriggerMgr.QuietAfterRewardedSecs - 1);
-        Assert.Equal(0, screen.Ads.Interstitials);
-        host.RunSeconds(1.1);
-        Assert.Equal(1, screen.Ads.Interstitials);
     }
 
     // A window's closing animation runs before it leaves the open list.

@@ -14,8 +14,10 @@ public sealed class AdTriggerTests : ModelTestBase
     {
         Platform.Advertising = _ads;
 
-        // The mechanism at the default spacing; the shipped scene spaces them by five minutes.
+        // The mechanism at the default spacing, with no pacing; the shipped scene spaces them by five minutes.
         Data.TriggerAdAfterSecs = 90;
+        Data.mInterstitials.MinGapSecs = 0;
+        Data.mInterstitials.QuietAfterRewardedSecs = 0;
         _trigger = LogicSingleton<AdTriggerMgr>.Create();
     }
 

@@ -49,7 +49,7 @@ public sealed class BoardTests : ModelTestBase
         var coins = Data.mKeyCoin.Val;
         Fac1.UpSummon();
         Assert.Equal((6, coins), (Fac1.mItems.Count, Data.mKeyCoin.Val));
-        Assert.Equal(["Check Failed!"], Tips);
+        Assert.Equal([Data.Strings.BagFull], Tips);
 
         Assert.True(Fac1.MoveTo(Fac1.mItems[0], ItemType.Hero, 0).mSuccess);
         Assert.True(Fac1.CanSummonUp.mSuccess);

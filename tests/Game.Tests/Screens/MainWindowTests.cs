@@ -47,7 +47,7 @@ public sealed class MainWindowTests
     }
 
     [Fact]
-    public void Pressing_summon_buys_items_until_the_bag_is_full_then_shows_MAX_and_cannot_be_pressed()
+    public void Pressing_summon_buys_items_until_the_bag_is_full_then_says_so_and_a_press_tells_how_to_make_room()
     {
         using var screen = new MainScreen();
         DataMgr.Instance.AddCoin(1000);
@@ -62,8 +62,9 @@ public sealed class MainWindowTests
         screen.Press(screen.Runner);
         screen.Press(screen.Runner);
         Assert.Equal(6, screen.Factory.mBagItemCount);
-        Assert.Equal("MAX", screen.Runner.txtCost.Value);
-        Assert.False(screen.Runner.btnMain!.IsInteractable());
+        Assert.Equal("BAG FULL", screen.Runner.txtDesc!.Value);
+        Assert.Equal("MAKE ROOM", screen.Runner.txtCost.Value);
+        Assert.True(screen.Runner.btnMain!.IsInteractable());
         Assert.False(screen.Runner.goADInfo!.ActiveSelf);
 
         var coins = DataMgr.Instance.mKeyCoin.Val;
@@ -71,6 +72,12 @@ public sealed class MainWindowTests
         Assert.Equal(6, screen.Factory.mBagItemCount);
         Assert.Equal(coins, DataMgr.Instance.mKeyCoin.Val);
         Assert.Empty(screen.Ads.Placements);
+        Assert.Equal(DataMgr.Instance.Strings.BagFull, MsgTipWindow.Instance!.txtTitle!.Value);
+
+        // Room again, the button is the summon button again.
+        screen.Factory.Delete(screen.Factory.mItems.First(i => !i.mIsEquiped));
+        screen.NextRefresh();
+        Assert.Equal("ADD", screen.Runner.txtDesc.Value);
     }
 
     [Fact]

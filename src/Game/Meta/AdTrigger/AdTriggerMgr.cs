@@ -6,21 +6,17 @@ namespace Zantor;
 /// <summary>
 /// Shows an interstitial after a stretch of play or a number of button presses, whichever comes
 /// first; any advertisement shown, from here or elsewhere, starts both counts again. One that falls
-/// due while the player is busy (a finger down, a pop-up open, a rewarded advertisement just seen)
-/// waits until the player is free.
+/// due while the player is busy (a finger down, a pop-up open) waits until the player is free; one
+/// the interstitial pacing refuses (too soon after another or a rewarded one, or turned off) is
+/// dropped and the counts start again.
 /// </summary>
 public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>
 {
-    /// <summary>How long after a rewarded advertisement a due interstitial waits.</summary>
-    public const float QuietAfterRewardedSecs = 10f;
-
     public float mCurShowAdTime;
     public int mClickCount;
 
     /// <summary>An interstitial fell due and waits for the player to be free.</summary>
     public bool mAdPending;
-
-    private float _sinceRewarded = float.PositiveInfinity;
 
     private IAdvertising? _ads;
 
@@ -60,7 +56,6 @@ public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>
         }
 
         mCurShowAdTime += Time.DeltaTime;
-        _sinceRewarded += Time.DeltaTime;
         if (mCurShowAdTime >= DataMgr.Instance.TriggerAdAfterSecs)
         {
             mCurShowAdTime = 0;
@@ -72,9 +67,8 @@ public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>
         }
     }
 
-    /// <summary>No finger on the screen (no drag, no press), no pop-up open and no rewarded advertisement in the last ten seconds.</summary>
-    public bool IsPlayerFree() =>
-        !Input.PointerHeld && _sinceRewarded >= QuietAfterRewardedSecs && !WindowMgr.Instance.IsPopupOpen();
+    /// <summary>No finger on the screen (no drag, no press) and no pop-up open.</summary>
+    public bool IsPlayerFree() => !Input.PointerHeld && !WindowMgr.Instance.IsPopupOpen();
 
     /// <summary>Counts a press of one of the main screen's common buttons.</summary>
     public void IncClickCount()
@@ -104,7 +98,13 @@ public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>
 
     private void FallDue()
     {
-        if (IsPlayerFree())
+        var refusal = DataMgr.Instance.mInterstitials.Refusal;
+        if (refusal != null)
+        {
+            Log.Info("AdTriggerMgr interstitial due but skipped: " + refusal);
+            ResetTrigger();
+        }
+        else if (IsPlayerFree())
         {
             ShowAd();
         }
@@ -137,7 +137,6 @@ public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>
     {
         Log.Info("AdTriggerMgr OnRVShownEvent");
         ResetTrigger();
-        _sinceRewarded = 0f;
     }
 
     private void OnInterShownEvent()

@@ -165,6 +165,13 @@ public sealed class FlyMgr : LogicSingleton<FlyMgr>
         }
     }
 
+    // Free cash or doubled profit where nothing earns would be an offer of nothing.
+    private static bool EarnsCoins()
+    {
+        var income = FactoryDataMgr.HasInstance ? FactoryDataMgr.Instance!.IncomeBasePerSec : 0;
+        return Util.ShownValue(income * DataMgr.Instance.FlyCashRewardMinSeconds, false) > 0;
+    }
+
     private bool ChooseReward()
     {
         _candidates.Clear();
@@ -176,7 +183,8 @@ public sealed class FlyMgr : LogicSingleton<FlyMgr>
             var excluded = !IsFlyTypeEnable(type)
                 || (type == FlyRewardType.Boost && data.BoostOpen)
                 || (type == FlyRewardType.Profit && data.ProfitOpen)
-                || (type == FlyRewardType.AutoCollect && AutoCollectOpen);
+                || (type == FlyRewardType.AutoCollect && AutoCollectOpen)
+                || ((type == FlyRewardType.Coin || type == FlyRewardType.Profit) && !EarnsCoins());
             if (!excluded)
             {
                 _candidates.Add(type);

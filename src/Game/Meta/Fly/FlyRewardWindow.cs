@@ -76,7 +76,7 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
         var data = DataMgr.Instance;
         var amount = incomeBasePerSec * EngineRandom.Range(data.FlyCashRewardMinSeconds, data.FlyCashRewardMaxSeconds)
             * UpgradeProfits.Multi(ProfitType.FreeCash, FactoryMgr.Instance.CurFacID);
-        return RewardAmount.Sane(amount, "FlyRewardWindow: free cash");
+        return RewardAmount.AsShown(amount, "FlyRewardWindow: free cash");
     }
 
     public void Fill(FlyRewardType type)

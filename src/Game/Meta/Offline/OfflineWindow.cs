@@ -45,14 +45,14 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
     public void OpenWindow(long offlineTime)
     {
         var earned = OfflineMgr.IncomeBasePerSec() * offlineTime;
-        if (!(earned > 0) || double.IsInfinity(earned))
+        if (!(Util.ShownValue(earned, false) > 0) || double.IsInfinity(earned))
         {
             Log.Info("OfflineWindow: " + offlineTime + " s away earn " + earned + "; no offer");
             return;
         }
 
         // A return while the last offer is still up adds to it; the earlier absence is not given up.
-        reward = hasOpen ? reward + earned : earned;
+        reward = RewardAmount.AsShown(hasOpen ? reward + earned : earned, "OfflineWindow: the offer");
 
         if (txtCount != null)
         {

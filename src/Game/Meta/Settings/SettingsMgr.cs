@@ -25,6 +25,7 @@ public sealed class SettingsMgr : LogicSingleton<SettingsMgr>
     public SettingChoice mMusic = null!;
     public SettingChoice mEffects = null!;
     public SettingChoice mAds = null!;
+    public SettingChoice mInterstitials = null!;
     public SettingChoice mFullScreen = null!;
     public SettingChoice mFrameRate = null!;
     public SettingChoice mBatterySaver = null!;
@@ -41,6 +42,8 @@ public sealed class SettingsMgr : LogicSingleton<SettingsMgr>
     public bool MusicOn => mMusic.Index == 0;
 
     public bool EffectsOn => mEffects.Index == 0;
+
+    public bool InterstitialsOn => mInterstitials.Index == 0;
 
     public bool FullScreen => mFullScreen.Index == 0;
 
@@ -59,10 +62,12 @@ public sealed class SettingsMgr : LogicSingleton<SettingsMgr>
         mMusic = new SettingChoice("Settings_Music", OnOff, 0);
         mEffects = new SettingChoice("Settings_Effects", OnOff, 0);
         mAds = new SettingChoice("Settings_Ads", ["mock", "instant"], 0);
+        mInterstitials = new SettingChoice("Settings_Interstitials", OnOff, 0);
         mFullScreen = new SettingChoice("Settings_FullScreen", OnOff, 1);
         mFrameRate = new SettingChoice("Settings_FrameRate", ["30", "60", "unlimited"], 1);
         mBatterySaver = new SettingChoice("Settings_BatterySaver", OnOff, 0);
 
+        ModelHooks.InterstitialsOn = () => InterstitialsOn;
         mNotation.OnChange.Add(ApplyNotation);
         mScale.OnChange.Add(ApplyScale);
         mMusic.OnChange.Add(ApplySound);
@@ -71,7 +76,7 @@ public sealed class SettingsMgr : LogicSingleton<SettingsMgr>
         mFullScreen.OnChange.Add(ApplyFullScreen);
         mFrameRate.OnChange.Add(ApplyPower);
         mBatterySaver.OnChange.Add(ApplyPower);
-        foreach (var setting in (SettingChoice[])[mNotation, mScale, mMusic, mEffects, mAds, mFullScreen, mFrameRate, mBatterySaver])
+        foreach (var setting in (SettingChoice[])[mNotation, mScale, mMusic, mEffects, mAds, mInterstitials, mFullScreen, mFrameRate, mBatterySaver])
         {
             setting.OnChange.Add(OnAnyChange.Invoke);
         }

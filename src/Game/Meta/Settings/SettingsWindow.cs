@@ -21,6 +21,7 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
     public KoButton? btnMusic;
     public KoButton? btnEffects;
     public KoButton? btnAds;
+    public KoButton? btnInterstitials;
     public KoButton? btnFullScreen;
     public KoButton? btnFrameRate;
     public KoButton? btnBatterySaver;
@@ -56,6 +57,7 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
             MockAdMode.Unavailable => "UNAVAILABLE",
             _ => "MOCK SCREEN",
         });
+        SetValue(btnInterstitials, OnOff(settings.InterstitialsOn));
         SetValue(btnFullScreen, OnOff(settings.FullScreen));
         SetValue(btnFrameRate, settings.FrameRate == 0 ? "UNLIMITED" : Util.ShortStr(settings.FrameRate, false) + " FPS");
         SetValue(btnBatterySaver, OnOff(settings.BatterySaver));
@@ -105,6 +107,7 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
         (btnMusic, () => Settings?.mMusic.Next()),
         (btnEffects, () => Settings?.mEffects.Next()),
         (btnAds, () => Settings?.NextAdsMode()),
+        (btnInterstitials, () => Settings?.mInterstitials.Next()),
         (btnFullScreen, () => Settings?.ToggleFullScreen()),
         (btnFrameRate, () => Settings?.mFrameRate.Next()),
         (btnBatterySaver, () => Settings?.mBatterySaver.Next()),

@@ -16,7 +16,7 @@ public sealed class ShopItemInfo(RefShop refShop)
     public bool CanUnlocked => DataMgr.Instance.mKeyDiamond.Val >= mRefShop.Param;
 
     /// <summary>Coins a time warp pays now: the base income per second for its seconds.</summary>
-    public double TimeWarpAmount => OfflineMgr.IncomeBasePerSec() * mRefShop.Value;
+    public double TimeWarpAmount => RewardAmount.AsShown(OfflineMgr.IncomeBasePerSec() * mRefShop.Value, "ShopItemInfo: a time warp");
 
     /// <summary>Buys the good; false, with a tip and nothing charged, without the diamonds or when a time warp would pay nothing.</summary>
     public bool Unlock()

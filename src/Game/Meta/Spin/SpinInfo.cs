@@ -10,7 +10,7 @@ public sealed class SpinInfo(RefSpin refSpin)
     /// <summary>Coins: the base income per second for the slot's seconds, at this moment; diamonds: their number; an item: 1.</summary>
     public double GetRewardValue() => refSpin.RewardType switch
     {
-        RewardType.Coin => OfflineMgr.IncomeBasePerSec() * refSpin.Value,
+        RewardType.Coin => RewardAmount.AsShown(OfflineMgr.IncomeBasePerSec() * refSpin.Value, "SpinInfo: a coin prize"),
         RewardType.Diamond => refSpin.Value,
         _ => 1,
     };

@@ -3,16 +3,20 @@ using Tessel;
 
 namespace Zantor;
 
-/// <summary>The prize wheel's slots in table order and the draw of a slot by its weight.</summary>
+/// <summary>The prize wheel's slots in table order, the draw of a slot by its weight and the spins left.</summary>
 public sealed class SpinMgr : LogicSingleton<SpinMgr>
 {
     public readonly List<SpinInfo> infoList = [];
     public int totalProbability;
 
+    /// <summary>Spins left and the wait for the next; every spin takes one.</summary>
+    public SpinCharges mCharges = null!;
+
     public static void ResetStatics() => DestroyInstance();
 
     public override void Init()
     {
+        mCharges = new SpinCharges();
         foreach (var row in RefSpin.cacheMap.Values)
         {
             // A prize below zero would take coins or diamonds away when the wheel stops on it.

@@ -7,7 +7,8 @@ namespace Zantor;
 /// <summary>
 /// The prize wheel: one slot per row of the spin table round the wheel. A watched advertisement
 /// turns it two to four full turns in three seconds onto a slot drawn by weight, and the slot's
-/// prize is paid when it stops. While it turns neither button does anything.
+/// prize is paid when it stops. Each spin takes one of the spins the wheel holds; with none left
+/// the button shows the wait for the next. While it turns neither button does anything.
 /// </summary>
 public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
 {
@@ -19,6 +20,10 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
     public const float ExtraTurn = 1080f;
     public const int CashFlyCount = 20;
     public const float WalletSeconds = 0.5f;
+
+    /// <summary>{0}: the spins left.</summary>
+    public const string SpinsLeftCaption = "WATCH AD TO SPIN ({0} LEFT)";
+    public const string NextSpinCaption = "NEXT SPIN IN ";
 
     /// <summary>The wheel's turn while it runs (the window's own open motion keeps the base field).</summary>
     public new Tween? tweener;
@@ -40,6 +45,9 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
     private MainWindowText? _coins;
     private MainWindowText? _diamonds;
     private CountDown? _wallet;
+    private Text? _caption;
+    private int _shownLeft = -1;
+    private long _shownWait = -1;
 
     public SpinWindow()
     {
@@ -96,10 +104,12 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
     public void StartSpin()
     {
         var manager = SpinMgr.Instance;
-        if (manager == null || spinParent == null || tweener != null)
+        if (manager == null || spinParent == null || tweener != null || !manager.mCharges.Take())
         {
             return;
         }
+
+        RefreshCaption();
 
         var index = manager.GetSpinIndex();
         Log.Info("Get Spin: " + index);
@@ -136,6 +146,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
             viewList.Add(new SpinView(spinParent.GetChild(i).GameObject));
         }
 
+        _caption = btnSpin.GameObject.GetComponentInChildren<Text>(true);
         _coins = new MainWindowText(txtCoins);
         _diamonds = new MainWindowText(txtDiamonds);
         _wallet = new CountDown(WalletSeconds, RefreshWallet, string.Empty);
@@ -145,6 +156,33 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
     {
         RefreshList();
         RefreshWallet();
+    }
+
+    /// <summary>The spin button: the spins left, or the wait for the next when none is left.</summary>
+    public void RefreshCaption()
+    {
+        if (_caption == null || !SpinMgr.HasInstance)
+        {
+            return;
+        }
+
+        var charges = SpinMgr.Instance!.mCharges;
+        var left = charges.Left;
+        var wait = left > 0 ? 0 : charges.SecondsToNext;
+        if (left == _shownLeft && wait == _shownWait)
+        {
+            return;
+        }
+
+        _shownLeft = left;
+        _shownWait = wait;
+        _caption.Value = left > 0
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, SpinsLeftCaption, left)
+            : NextSpinCaption + Util.GetTimeDesc(wait, true);
+        if (btnSpin != null)
+        {
+            btnSpin.Interactable = left > 0;
+        }
     }
 
     protected override void Update()
@@ -169,14 +207,21 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
 
     private void RefreshWallet()
     {
+        RefreshCaption();
         var data = DataMgr.Instance;
-        _coins?.SetMoney(data.mKeyCoin.Val, true);
+        _coins?.SetMoney(data.mKeyCoin.Val, false);
         _diamonds?.SetMoney(data.mKeyDiamond.Val, false);
     }
 
     private void OnSpinClick()
     {
-        if (tweener == null)
+        if (tweener != null || !SpinMgr.HasInstance)
+        {
+            return;
+        }
+
+        // With no spin left the button shows the wait and takes no press.
+        if (SpinMgr.Instance!.mCharges.CanSpin)
         {
             DataMgr.Instance.ShowRewardAD(Placement, _startSpin);
         }

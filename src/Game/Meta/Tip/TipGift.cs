@@ -21,6 +21,9 @@ public sealed class TipGift
     public CountDown mGiftCountDown = null!;
     public CountDown mGoldCountDown = null!;
 
+    /// <summary>The base income the gifts are worth a share of: the world on screen's.</summary>
+    public Func<double> mIncomeBasePerSec = static () => FactoryDataMgr.HasInstance ? FactoryDataMgr.Instance!.IncomeBasePerSec : 0;
+
     public void Init()
     {
         var rows = TipAssets.Rows<RefTipGifts, RefTipGiftItem>(ResUsed.Instance.mRefTipGifts, nameof(ResUsed.mRefTipGifts), a => a.mItems);
@@ -43,9 +46,15 @@ public sealed class TipGift
             infoList[i].LogicUpdate();
         }
 
+        // Checked before each: a gift that fills the last place restarts the chest's countdown,
+        // which must not then run on in the same frame.
         if (curShowCount < maxShowCount)
         {
             mGiftCountDown.Tick();
+        }
+
+        if (curShowCount < maxShowCount)
+        {
             mGoldCountDown.Tick();
         }
     }
@@ -84,7 +93,7 @@ public sealed class TipGift
         }
 
         var tip = GetGiftTip(TipGiftType.Cash);
-        if (tip == null)
+        if (tip == null || !tip.HasWorth)
         {
             return;
         }
@@ -102,7 +111,7 @@ public sealed class TipGift
     {
         mGoldCountDown.mTargetTime = GoldWait(UpgradeProfits.Sum(ProfitType.GoldProduct, FactoryMgr.Instance.CurFacID));
         var tip = GetGiftTip(TipGiftType.GoldProduct);
-        if (tip != null)
+        if (tip != null && tip.HasWorth)
         {
             ChangeShowCount(1);
             tip.Announce();

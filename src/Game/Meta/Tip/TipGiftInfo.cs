@@ -23,6 +23,22 @@ public sealed class TipGiftInfo(TipGift owner, RefTipGiftItem row) : TipInfo(Tip
         return RewardAmount.Sane(amount, type == TipGiftType.GoldProduct ? "TipGiftInfo: a treasure chest" : "TipGiftInfo: a cash gift");
     }
 
+    /// <summary>Whether the gift is worth something where the player is: at 0 coins a second it would offer nothing, so it is not offered.</summary>
+    public static bool WorthOffering(TipGiftType type, double incomeBasePerSec, float freeCash = 0)
+    {
+        var least = type == TipGiftType.GoldProduct
+            ? incomeBasePerSec * 10 * GoldFactor
+            : incomeBasePerSec * 10 * CashFactor * (1 + (double)freeCash);
+        return Util.ShownValue(least, false) > 0;
+    }
+
+    /// <summary>Whether this gift is worth something now, in the world on screen.</summary>
+    public bool HasWorth => WorthOffering(refTipGift.TipGiftType, CurrentIncome, FreeCash);
+
+    private double CurrentIncome => tipGift.mIncomeBasePerSec();
+
+    private static float FreeCash => UpgradeProfits.Sum(ProfitType.FreeCash, FactoryMgr.Instance.CurFacID);
+
     public override void Use()
     {
     }
@@ -31,9 +47,5 @@ public sealed class TipGiftInfo(TipGift owner, RefTipGiftItem row) : TipInfo(Tip
 
     public override TipIcon? TipSprite() => refTipGift.Icon;
 
-    public double GetRewardCount()
-    {
-        var income = FactoryDataMgr.HasInstance ? FactoryDataMgr.Instance!.IncomeBasePerSec : 0;
-        return RewardOf(refTipGift.TipGiftType, income, UpgradeProfits.Sum(ProfitType.FreeCash, FactoryMgr.Instance.CurFacID));
-    }
+    public double GetRewardCount() => RewardOf(refTipGift.TipGiftType, CurrentIncome, FreeCash);
 }

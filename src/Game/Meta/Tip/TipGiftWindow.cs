@@ -50,7 +50,7 @@ public sealed class TipGiftWindow : TipInfoWindow<TipGiftWindow>
         var takes = gift != null && gift.refTipGift.TipGiftType == TipGiftType.Cash;
         if (takes && Instance is { hasOpen: false } window)
         {
-            window.reward = gift!.GetRewardCount();
+            window.reward = RewardAmount.AsShown(gift!.GetRewardCount(), "TipGiftWindow: the gift");
         }
 
         return Open(tip, takes, "tipGiftInfo cant be null");
@@ -67,16 +67,19 @@ public sealed class TipGiftWindow : TipInfoWindow<TipGiftWindow>
         TipIconView.Show(imgIcon, gift.TipSprite());
         SetText(txtDesc, gift.refTipGift.Desc);
         SetText(txtRewardCount, Util.ShortStr(reward, false));
-        SetText(txtADReward, Util.ShortStr(RewardAmount.Sane(reward * adMul, "TipGiftWindow: the advertised gift"), false));
+        SetText(txtADReward, Util.ShortStr(Paid(adMul), false));
     }
 
     /// <summary>Adds the gift times <paramref name="mul"/> to the coins, flies coins from the advertisement button and closes.</summary>
     public void Collect(float mul)
     {
         Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Cash, (btnAD?.Transform ?? Transform).Position, FlyCoins);
-        DataMgr.Instance.AddCoin(RewardAmount.Sane(reward * mul, "TipGiftWindow: the gift"));
+        DataMgr.Instance.AddCoin(Paid(mul));
         CloseWindow();
     }
+
+    /// <summary>The gift times <paramref name="mul"/> as shown and paid.</summary>
+    public double Paid(float mul) => RewardAmount.AsShown(reward * mul, "TipGiftWindow: the gift");
 
     protected override void InitCtrl()
     {

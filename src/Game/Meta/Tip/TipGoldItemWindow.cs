@@ -46,7 +46,7 @@ public sealed class TipGoldItemWindow : BaseWindowWrapper<TipGoldItemWindow>
         }
 
         window.tipInfo = tip;
-        window.reward = tip.GetRewardCount();
+        window.reward = RewardAmount.AsShown(tip.GetRewardCount(), "TipGoldItemWindow: the chest");
         WindowMgr.Instance.OpenWindow<TipGoldItemWindow>();
         return true;
     }

@@ -5,11 +5,16 @@ namespace Zantor;
 /// <summary>Opens the window that takes a tip's kind: cash gift, treasure chest, guide hint or news.</summary>
 public static class TipWindows
 {
-    /// <summary>Whether a window took <paramref name="tip"/>; a tip no window took stays out.</summary>
+    /// <summary>Whether a window took <paramref name="tip"/> (or a gift worth nothing was dropped); a tip no window took stays out.</summary>
     public static bool Open(TipInfo tip)
     {
         switch (tip)
         {
+            // Out while something earned, opened where nothing does: a gift of 0 is not offered.
+            case TipGiftInfo gift when !gift.HasWorth:
+                gift.Recycle();
+                ModelHooks.Tip(DataMgr.Instance.Strings.EmptyGift);
+                return true;
             case TipGiftInfo gift when gift.refTipGift.TipGiftType == TipGiftType.GoldProduct:
                 return TipGoldItemWindow.OpenWindow(gift);
             case TipGiftInfo gift:

@@ -75,6 +75,7 @@ public sealed class FlightTests : IDisposable
     [InlineData(FlyRewardType.Profit)]
     public void No_flight_offers_a_boost_while_it_runs_nor_the_profit_buff_while_it_is_in_effect(FlyRewardType running)
     {
+        _fly.EquipStartingHero();
         Assert.Contains(running, Draw(60));
 
         if (running == FlyRewardType.Boost)
@@ -89,6 +90,18 @@ public sealed class FlightTests : IDisposable
         var offered = Draw(60);
         Assert.DoesNotContain(running, offered);
         Assert.Contains(FlyRewardType.Coin, offered);
+    }
+
+    [Fact]
+    public void Where_nothing_earns_no_flight_offers_free_cash_or_doubled_profit()
+    {
+        Assert.Equal(0, FactoryDataMgr.Instance!.IncomeBasePerSec);
+        var offered = Draw(60);
+        Assert.DoesNotContain(FlyRewardType.Coin, offered);
+        Assert.DoesNotContain(FlyRewardType.Profit, offered);
+
+        _fly.EquipStartingHero();
+        Assert.Contains(FlyRewardType.Coin, Draw(60));
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public sealed class OfflineTests : IDisposable
         Assert.True(_screen.Game.Capture.Contains("passTime " + away));
         if (offered)
         {
-            Assert.Equal(Income * counted, Offer.reward, 6);
+            Assert.Equal(Util.ShownValue(Income * counted, false), Offer.reward, 6);
             Assert.Equal(Util.ShortStr(Income * counted, false), Offer.txtCount!.Value);
             Assert.Equal("50", Offer.txtCost!.Value);
         }
@@ -86,7 +86,7 @@ public sealed class OfflineTests : IDisposable
         Away(TimeSpan.FromSeconds(90));
 
         Assert.True(Offer.hasOpen);
-        Assert.Equal(Income * (7200 + 90), Offer.reward, 6);
+        Assert.Equal(Util.ShownValue(Income * (7200 + 90), false), Offer.reward, 6);
         Assert.Equal(Util.ShortStr(Income * (7200 + 90), false), Offer.txtCount!.Value);
     }
 

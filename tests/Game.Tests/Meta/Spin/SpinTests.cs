@@ -150,7 +150,7 @@ public sealed class SpinTests : IDisposable
         RunUntilStopped(wheel);
 
         Assert.Equal([600d], _prizes);
-        Assert.Equal(Util.ShortStr(DataMgr.Instance.mKeyCoin.Val, true), wheel.txtCoins!.Value);
+        Assert.Equal(Util.ShortStr(DataMgr.Instance.mKeyCoin.Val, false), wheel.txtCoins!.Value);
         AssertFlight(CurrencyType.Cash, 20);
     }
 
@@ -208,12 +208,12 @@ public sealed class SpinTests : IDisposable
     }
 
     [Fact]
-    public void The_side_menu_spin_button_opens_the_wheel_and_shows_a_badge_while_an_advertisement_is_ready()
+    public void The_side_menu_spin_button_opens_the_wheel_and_counts_the_spins_left_while_an_advertisement_is_ready()
     {
         var button = _screen.Window.mMainLeftView!.btnSpin!;
         _screen.NextRefresh();
         Assert.True(button.GameObject.ActiveSelf);
-        Assert.Equal(1, button.BadgeCount);
+        Assert.Equal(SpinCharges.MaxSpins, button.BadgeCount);
 
         _screen.Ads.IsRewardedReady = false;
         _screen.NextRefresh();
@@ -222,6 +222,40 @@ public sealed class SpinTests : IDisposable
         _screen.Press(button.btnMain!);
         _screen.Game.Host.RunFrames(20);
         Assert.True(Wheel.hasOpen);
+    }
+
+    [Fact]
+    public void After_the_last_spin_the_wheel_and_its_menu_button_show_the_wait_and_take_no_spin_until_one_is_back()
+    {
+        var wheel = Open();
+        var caption = wheel.btnSpin!.GameObject.GetComponentInChildren<Text>(true)!;
+        Assert.Equal("WATCH AD TO SPIN (3 LEFT)", caption.Value);
+        for (var i = 0; i < SpinCharges.MaxSpins; i++)
+        {
+            _screen.Press(wheel.btnSpin!);
+            RunUntilStopped(wheel);
+        }
+
+        Assert.Equal("NEXT SPIN IN 20:00", caption.Value);
+        Assert.False(wheel.btnSpin!.IsInteractable());
+        _screen.Press(wheel.btnSpin!);
+        _screen.Game.Host.RunSeconds(1);
+        Assert.False(wheel.IsSpinning);
+        Assert.Equal(SpinCharges.MaxSpins, _screen.Ads.Placements.Count);
+
+        Close();
+        var button = _screen.Window.mMainLeftView!.btnSpin!;
+        _screen.Game.Clock.Now = _screen.Game.Clock.Now.AddMinutes(5);
+        _screen.NextRefresh();
+        Assert.Equal(0, button.BadgeCount);
+        Assert.Equal("15:00", button.txtCaption!.Value);
+
+        _screen.Game.Clock.Now = _screen.Game.Clock.Now.AddMinutes(15);
+        _screen.NextRefresh();
+        Assert.Equal((1, MainWindow.SpinCaption), (button.BadgeCount, button.txtCaption.Value));
+        wheel = Open();
+        Assert.Equal("WATCH AD TO SPIN (1 LEFT)", caption.Value);
+        Assert.True(wheel.btnSpin!.IsInteractable());
     }
 
     private static SpinMgr Table(params (int Key, int Weight)[] rows)

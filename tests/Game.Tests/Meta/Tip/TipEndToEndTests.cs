@@ -33,6 +33,7 @@ public sealed class TipEndToEndTests : IDisposable
         Assert.Equal("x10", gift.txtAdMul!.Value);
         Assert.Equal(Util.ShortStr(gift.reward, false), gift.txtRewardCount!.Value);
         Assert.Equal(Util.ShortStr(gift.reward * 10, false), gift.txtADReward!.Value);
+        var shown = advertised ? gift.txtADReward.Value : gift.txtRewardCount.Value;
         Assert.True(gift.reward > 0);
         Assert.False(gift.btnOK!.GameObject.ActiveSelf);
 
@@ -47,13 +48,19 @@ public sealed class TipEndToEndTests : IDisposable
         }
         else
         {
-            _s.Host.RunFrames(125);
+            // The OK waits its two seconds.
+            _s.Host.RunSeconds(1.9);
+            Assert.False(gift.btnOK.GameObject.ActiveSelf);
+            _s.Host.RunSeconds(0.2);
             Assert.True(gift.btnOK.GameObject.ActiveSelf);
             _s.Press(gift.btnOK);
         }
 
         var taken = reward * (advertised ? 10 : 1);
         Assert.Contains(taken, _s.CoinChanges);
+
+        // What the window showed is what was paid.
+        Assert.Contains(double.Parse(shown, System.Globalization.CultureInfo.InvariantCulture), _s.CoinChanges);
         Assert.True(DataMgr.Instance.mKeyCoin.Val >= before + taken);
         _s.Host.RunFrames(30);
         Assert.False(gift.hasOpen);
@@ -63,6 +70,8 @@ public sealed class TipEndToEndTests : IDisposable
     [Fact]
     public void Tips_out_at_once_wait_behind_the_button_and_each_opens_the_window_of_its_kind()
     {
+        var hero = _s.Screen.Factory.mItems.Find(i => i.mItemType == ItemType.Hero)!;
+        Assert.True(_s.Screen.Factory.MoveTo(hero, ItemType.Hero, 0).mSuccess);
         _s.IdleUntilTips(2, 130);
         Assert.True(_s.Button.countBadge!.ActiveSelf);
         Assert.Equal("2", _s.Button.txtCount!.Value);

@@ -44,6 +44,37 @@ public sealed class TipGeneratorTests
         Assert.Equal([180.0, 480.0], chests);
     }
 
+    // 0.01 a second makes a chest worth 0.3 coins at the least, offered as 0.
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.01)]
+    public void Where_the_gifts_would_be_worth_nothing_none_is_offered(double income)
+    {
+        using var rig = new TipRig(gifts: Gift("Cash", 1) + "," + Gift("GoldProduct", 2));
+        rig.Tips.tipGift.mIncomeBasePerSec = () => income;
+        rig.Run(400, rig.Tips.tipGift.LogicUpdate);
+        Assert.Empty(rig.Shown);
+
+        rig.Tips.tipGift.mIncomeBasePerSec = static () => 1;
+        rig.Run(180, rig.Tips.tipGift.LogicUpdate);
+        Assert.NotEmpty(rig.Shown);
+    }
+
+    [Fact]
+    public void A_gift_that_takes_the_second_place_restarts_both_countdowns_in_its_frame()
+    {
+        using var rig = new TipRig(gifts: Gift("Cash", 1) + "," + Gift("GoldProduct", 2));
+        var gift = rig.Tips.tipGift;
+        gift.mGoldCountDown.mTargetTime = 60;
+        rig.Run(120, gift.LogicUpdate);
+
+        Assert.Equal([60.0, 120.0], rig.Shown.Select(s => s.Time));
+        Assert.Equal(0f, gift.mGiftCountDown.CurTime);
+        Assert.Equal(0f, gift.mGoldCountDown.CurTime);
+        rig.Run(30, gift.LogicUpdate);
+        Assert.Equal(0f, gift.mGoldCountDown.CurTime);
+    }
+
     // Row 105 is the first factory's GoldProduct upgrade, 0.1 a level: 5 levels make 0.5, 180 − 50 × 0.5 = 155 s.
     [Theory]
     [InlineData(0, new[] { 180.0, 360.0, 540.0 })]

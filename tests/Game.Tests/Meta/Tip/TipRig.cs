@@ -46,6 +46,9 @@ public sealed class TipRig : IDisposable
         }
 
         Tips = TipMgr.Create();
+
+        // No board here: the gifts are worth a share of a fixed income.
+        Tips.tipGift.mIncomeBasePerSec = static () => 100;
     }
 
     public CaptureLogSink Capture { get; } = new();
