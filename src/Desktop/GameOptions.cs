@@ -29,6 +29,9 @@ public sealed record GameOptions(
     /// <summary>The developer overlay and its keys (--debug).</summary>
     public bool Debug { get; init; }
 
+    /// <summary>The window's size for this run (--window), or none for the remembered one.</summary>
+    public WindowSize? Window { get; init; }
+
     /// <summary>A JSON line on standard output each time the board changes (--board-lines), for tests that drive the game.</summary>
     public bool BoardLines { get; init; }
 
