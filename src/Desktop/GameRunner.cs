@@ -81,7 +81,9 @@ public static class GameRunner
             try
             {
                 // The game is built while the window opens.
-                new RaylibHost(Boot, Title).Run(options.Seconds, options.Screenshot, signals.Token);
+                // A screenshot comes after the same frames on any machine: steps of 1/60 s, as fast as they are drawn.
+                var shot = options.Screenshot != null;
+                new RaylibHost(Boot, Title) { FixedStep = shot ? HeadlessHost.DefaultFrame : null, TargetFps = shot ? 0 : null }.Run(options.Seconds, options.Screenshot, signals.Token);
             }
             catch (InvalidOperationException e)
             {

@@ -63,12 +63,20 @@ public sealed class RaylibHost
     /// </summary>
     public int? TargetFps { get; init; }
 
+    /// <summary>
+    /// Seconds of game time each frame advances by, however long it took, as in the headless host;
+    /// a time limit then counts these steps, so a screenshot comes after the same frames on any
+    /// machine. None (the default) runs on real time. Frames are not paced unless asked to be.
+    /// </summary>
+    public float? FixedStep { get; init; }
+
     /// <summary>After <see cref="Run"/> with a screenshot path: whether the PNG was written.</summary>
     public bool ScreenshotWritten { get; private set; }
 
     /// <summary>
     /// Opens the window and runs frames until the window is closed, the game asks to quit,
-    /// <paramref name="stop"/> is cancelled or <paramref name="seconds"/> of real time have passed;
+    /// <paramref name="stop"/> is cancelled or <paramref name="seconds"/> have passed (real time,
+    /// or the fixed steps' game time);
     /// then runs the quit sequence and closes the window. With <paramref name="screenshotPath"/>,
     /// the last frame is written there as a PNG.
     /// </summary>
@@ -178,9 +186,11 @@ public sealed class RaylibHost
     private void RunFrames(double? seconds, string? screenshotPath, RaylibRenderer renderer, CancellationToken stop)
     {
         var clock = Stopwatch.StartNew();
+        long frames = 0;
         while (!Loop.HasQuit)
         {
-            var timeUp = seconds.HasValue && clock.Elapsed.TotalSeconds >= seconds.Value;
+            var elapsed = FixedStep is { } step ? frames * (double)step : clock.Elapsed.TotalSeconds;
+            var timeUp = seconds.HasValue && elapsed >= seconds.Value - 1e-6;
             if (timeUp || stop.IsCancellationRequested || Rl.WindowShouldClose() || Application.IsQuitRequested)
             {
                 break;
@@ -194,6 +204,7 @@ public sealed class RaylibHost
 
             Resume();
             Frame();
+            frames++;
             if (!_firstFrameLogged)
             {
                 _firstFrameLogged = true;
@@ -230,7 +241,7 @@ public sealed class RaylibHost
 
         Screen.SetSize(Rl.GetRenderWidth(), Rl.GetRenderHeight());
         var input = _input.Read();
-        var dt = Math.Min(Rl.GetFrameTime(), MaxFrameSeconds);
+        var dt = FixedStep ?? Math.Min(Rl.GetFrameTime(), MaxFrameSeconds);
         Loop.RunFrame(dt, input, _input.Pointer, _input.Pressed);
         _audio?.Update();
     }
