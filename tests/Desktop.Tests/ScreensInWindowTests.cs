@@ -10,10 +10,10 @@ namespace Desktop.Tests;
 /// <summary>
 /// The game booted in this process in a real window, with windows opened through their API once
 /// start-up is over, then a screenshot of the last frame. Every in-process window test lives in
-/// this class, so the windows open one after another.
+/// this class and boots its game in the one window the class keeps open.
 /// </summary>
 [Collection(InProcess.Name)]
-public sealed partial class ScreensInWindowTests : IDisposable
+public sealed partial class ScreensInWindowTests(SharedWindow window) : IDisposable, IClassFixture<SharedWindow>
 {
     // Flat fills of the layouts; the tip's dark strip lets a little of the scene through.
     private static readonly (int R, int G, int B) LoadingBackground = (38, 32, 82);
@@ -404,17 +404,22 @@ public sealed partial class ScreensInWindowTests : IDisposable
 
         // A pointer left over a control by an earlier window test would show it highlighted.
         SessionMouse.Park();
-        var loop = GameBoot.Boot(new MemoryKeyValueStore(), new SystemWallClock(), Path.Combine(AppContext.BaseDirectory, "Resources"));
-        using var stop = new CancellationTokenSource();
-        var after = new GameObject("AfterStartUp").AddComponent<AfterStartUp>();
-        after.Then = open;
-        after.AtQuit = inspect;
-        after.Frames = (int)Math.Round(seconds / HeadlessHost.DefaultFrame);
-        after.Stop = stop;
-        var host = new RaylibHost(loop, GameRunner.Title, width, height) { FixedStep = HeadlessHost.DefaultFrame, TargetFps = 0 };
+        AfterStartUp after = null!;
+        RaylibHost host = null!;
+        window.Run(shared =>
+        {
+            var loop = GameBoot.Boot(new MemoryKeyValueStore(), new SystemWallClock(), Path.Combine(AppContext.BaseDirectory, "Resources"));
+            using var stop = new CancellationTokenSource();
+            after = new GameObject("AfterStartUp").AddComponent<AfterStartUp>();
+            after.Then = open;
+            after.AtQuit = inspect;
+            after.Frames = (int)Math.Round(seconds / HeadlessHost.DefaultFrame);
+            after.Stop = stop;
+            host = new RaylibHost(loop, shared, width, height) { FixedStep = HeadlessHost.DefaultFrame, TargetFps = 0 };
 
-        // The frames count from the end of start-up; the limit only stops a start that never ends.
-        host.Run(StartUpLimitSeconds + seconds, shot, stop.Token);
+            // The frames count from the end of start-up; the limit only stops a start that never ends.
+            host.Run(StartUpLimitSeconds + seconds, shot, stop.Token);
+        });
         KeepShot(shot);
 
         Assert.True(after.Opened, "start-up did not end within " + StartUpLimitSeconds + " s");
