@@ -10,9 +10,9 @@ public static class CommandLine
     public const int UsageError = 2;
 
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window: frames of exactly 1/60 s, as fast as the machine goes." };
-    private static readonly Option<double?> Seconds = new("--seconds") { Description = "Stop after N seconds (game time headless, real time in the window) and exit 0." };
+    private static readonly Option<double?> Seconds = new("--seconds") { Description = "Stop after N seconds (game time headless and with --screenshot, real time in the window) and exit 0." };
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for save.db and zantor.log." };
-    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window only: write a PNG of the last frame before exiting." };
+    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window only: write a PNG of the last frame before exiting; the frames are steps of 1/60 s, drawn as fast as the machine goes." };
     private static readonly Option<string> LogLevelOption = new("--log-level") { Description = "What the console shows: info, warning (the default) or error; zantor.log keeps every line.", DefaultValueFactory = _ => "warning" };
     private static readonly Option<string?> Ads = new("--ads") { Description = "mock, instant or unavailable: how advertisements start in this run (else the player's choice in the settings, the mock screen at first)." };
     private static readonly Option<bool> Debug = new("--debug") { Description = "The developer overlay: frame rate, live lines, the command column and its keys (off for players)." };

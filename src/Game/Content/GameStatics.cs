@@ -3,32 +3,46 @@ using Tessel;
 
 namespace Zantor;
 
-/// <summary>Puts the engine's, the framework's and the game's statics back to their start state.</summary>
+/// <summary>
+/// The one reset of per-run state: the engine's list, the framework's and then the game's own, so
+/// a boot starts from the same statics however many ran in the process before it.
+/// </summary>
 public static class GameStatics
 {
+    public static readonly StaticResets Resets = new(
+        (typeof(GameLaunch), GameLaunch.ResetStatics),
+        (typeof(DataMgr), DataMgr.ResetStatics),
+        (typeof(FactoryDataMgr), FactoryDataMgr.ResetStatics),
+        (typeof(ModelHooks), ModelHooks.ResetStatics),
+        (typeof(UpgradeMgr), UpgradeMgr.ResetStatics),
+        (typeof(MissionMgr), MissionMgr.ResetStatics),
+        (typeof(AchievementMgr), AchievementMgr.ResetStatics),
+        (typeof(AdTriggerMgr), AdTriggerMgr.ResetStatics),
+        (typeof(ShopMgr), ShopMgr.ResetStatics),
+        (typeof(SpinMgr), SpinMgr.ResetStatics),
+        (typeof(OfflineMgr), OfflineMgr.ResetStatics),
+        (typeof(FlyMgr), FlyMgr.ResetStatics),
+        (typeof(TipMgr), TipMgr.ResetStatics),
+        (typeof(RateMgr), RateMgr.ResetStatics),
+        (typeof(GuideMgr), GuideMgr.ResetStatics),
+        (typeof(GameViewMgr), GameViewMgr.ResetStatics),
+        (typeof(RefFactory), RefFactory.ResetStatics),
+        (typeof(RefHero), RefHero.ResetStatics),
+        (typeof(RefFood), RefFood.ResetStatics),
+        (typeof(RefFarmer), RefFarmer.ResetStatics),
+        (typeof(RefRadio), RefRadio.ResetStatics),
+        (typeof(RefProduct), RefProduct.ResetStatics),
+        (typeof(SettingsMgr), SettingsMgr.ResetStatics),
+        (typeof(StatsMgr), StatsMgr.ResetStatics),
+        (typeof(SoundCues), SoundCues.ResetStatics));
+
+    /// <summary>Every type whose statics the one reset puts back.</summary>
+    public static IEnumerable<Type> Owners => EngineStatics.Resets.Owners.Concat(TesselStatics.Resets.Owners).Concat(Resets.Owners);
+
     public static void Reset(IKeyValueStore store, IWallClock clock)
     {
         EngineStatics.Reset(store, clock);
         TesselStatics.Reset();
-        GameLaunch.ResetStatics();
-        DataMgr.ResetStatics();
-        FactoryDataMgr.ResetStatics();
-        ModelHooks.ResetStatics();
-        UpgradeMgr.ResetStatics();
-        MissionMgr.ResetStatics();
-        AchievementMgr.ResetStatics();
-        AdTriggerMgr.ResetStatics();
-        ShopMgr.ResetStatics();
-        SpinMgr.ResetStatics();
-        OfflineMgr.ResetStatics();
-        FlyMgr.ResetStatics();
-        TipMgr.ResetStatics();
-        RateMgr.ResetStatics();
-        GuideMgr.ResetStatics();
-        GameViewMgr.ResetStatics();
-        GameTables.ResetStatics();
-        SettingsMgr.ResetStatics();
-        StatsMgr.ResetStatics();
-        SoundCues.ResetStatics();
+        Resets.Run();
     }
 }
