@@ -9,21 +9,13 @@ namespace Zantor;
 /// </summary>
 public static class GameStatics
 {
+    /// <summary>The game's list; each feature's reset is its manager's own, which owns its statics.</summary>
     public static readonly StaticResets Resets = new(
+    [
         (typeof(GameLaunch), GameLaunch.ResetStatics),
         (typeof(DataMgr), DataMgr.ResetStatics),
         (typeof(FactoryDataMgr), FactoryDataMgr.ResetStatics),
-        (typeof(ModelHooks), ModelHooks.ResetStatics),
-        (typeof(UpgradeMgr), UpgradeMgr.ResetStatics),
-        (typeof(MissionMgr), MissionMgr.ResetStatics),
-        (typeof(AchievementMgr), AchievementMgr.ResetStatics),
-        (typeof(AdTriggerMgr), AdTriggerMgr.ResetStatics),
-        (typeof(ShopMgr), ShopMgr.ResetStatics),
-        (typeof(SpinMgr), SpinMgr.ResetStatics),
-        (typeof(OfflineMgr), OfflineMgr.ResetStatics),
-        (typeof(FlyMgr), FlyMgr.ResetStatics),
-        (typeof(TipMgr), TipMgr.ResetStatics),
-        (typeof(RateMgr), RateMgr.ResetStatics),
+        .. Array.ConvertAll(GameFeatures.All, static f => (f.Reset.Method.DeclaringType!, f.Reset)),
         (typeof(GuideMgr), GuideMgr.ResetStatics),
         (typeof(GameViewMgr), GameViewMgr.ResetStatics),
         (typeof(RefFactory), RefFactory.ResetStatics),
@@ -33,8 +25,8 @@ public static class GameStatics
         (typeof(RefRadio), RefRadio.ResetStatics),
         (typeof(RefProduct), RefProduct.ResetStatics),
         (typeof(SettingsMgr), SettingsMgr.ResetStatics),
-        (typeof(StatsMgr), StatsMgr.ResetStatics),
-        (typeof(SoundCues), SoundCues.ResetStatics));
+        (typeof(SoundCues), SoundCues.ResetStatics),
+    ]);
 
     /// <summary>Every type whose statics the one reset puts back.</summary>
     public static IEnumerable<Type> Owners => EngineStatics.Resets.Owners.Concat(TesselStatics.Resets.Owners).Concat(Resets.Owners);
