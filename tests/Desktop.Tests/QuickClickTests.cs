@@ -40,6 +40,40 @@ public sealed partial class QuickClickTests : IDisposable
         Assert.Equal(before + 3, Summons(game));
     }
 
+    [SkippableFact]
+    public void Each_press_and_release_of_Space_within_one_frame_summons_one_item()
+    {
+        var noDisplay = Screenshot.NoDisplayReason();
+        Skip.If(noDisplay != null, noDisplay);
+        var noXdotool = PrivateDisplay.MissingReason(windowManager: false);
+        Skip.If(noXdotool != null, noXdotool);
+
+        using var display = PrivateDisplay.Start(windowManager: false);
+        using var game = GameProcess.OnDisplay(display.Name, "--seconds", "120", "--ads", "instant", "--log-level", "info", "--data-dir", _dir);
+        game.WaitForOutput(GameLaunch.StartedLine, Limit);
+        var window = SessionMouse.Find(game.Id, GameRunner.Title, display.Name);
+
+        // Keys rest while the loading screen closes: the first summon may take a few presses.
+        var attempts = 0;
+        var before = Summons(game);
+        while (Summons(game) == before)
+        {
+            Assert.True(attempts++ < 20, "Space did not summon; output:\n" + game.Output);
+            window.KeyInOneFrame("space");
+        }
+
+        // Two more fill the bag: three starting items and three summons.
+        var first = Summons(game);
+        for (var n = 1; n <= 2; n++)
+        {
+            window.KeyInOneFrame("space");
+            WaitForSummons(game, first + n);
+        }
+
+        Assert.Equal(0, game.Quit());
+        Assert.Equal(first + 2, Summons(game));
+    }
+
     private static int Summons(GameProcess game) => SummonLine().Matches(game.Output).Count;
 
     private static void WaitForSummons(GameProcess game, int count)

@@ -342,7 +342,7 @@ public sealed partial class ScreensInWindowTests : IDisposable
             first.btnComplete!.Press();
         }, width, height);
         var confirmed = AchievementWindow.Instance!;
-        Assert.Equal("Reward: A profit X0.05", confirmed.txtTip!.Value);
+        Assert.Equal("Reward: +5 % profit", confirmed.txtTip!.Value);
         AssertTextsDrawn(new ScenePixels(done), confirmed.txtTip, Caption(confirmed.btnOK!));
     }
 

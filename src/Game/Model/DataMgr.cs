@@ -163,7 +163,7 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
         var ads = Platform.Advertising;
         if (!ads.IsRewardedReady)
         {
-            ModelHooks.Tip("Please wait, AD not ready");
+            ModelHooks.Tip(Strings.AdNotLoadedd);
             return;
         }
 

@@ -43,11 +43,30 @@ public sealed partial class Factory
         }
     }
 
+    /// <summary>The most rows of earn texts stacked over the heroes; a text finding no free row takes the top one.</summary>
+    public const int EarnRows = 4;
+
+    /// <summary>Screen pixels kept free round an earn text, beside and between rows.</summary>
+    public const float EarnGapPixels = 4f;
+
+    /// <summary>
+    /// Shows what a hero earned over it, on the lowest row where no text still up is beside it on
+    /// the screen; rows are a text's height, its rise and a gap apart, so texts never run into one
+    /// another. The hero's own earlier text, if still up, gives way to the new one.
+    /// </summary>
     public void ShowEarn(int heroID, double gain)
     {
         if (!mItems.TryGetValue(heroID, out var hero))
         {
             return;
+        }
+
+        for (var i = earnProxyList.Count - 1; i >= 0; i--)
+        {
+            if (earnProxyList[i].mHeroID == heroID)
+            {
+                earnProxyList[i].ClearData();
+            }
         }
 
         var text = ObjectPool.Instance.Get(EarnFolder, EarnTemplate, null, false);
@@ -61,11 +80,55 @@ public sealed partial class Factory
         text.Transform.LocalScale = new Vector3(data.FlyTxtBaseScale);
         CameraMgr.Instance.LookCamera(text.Transform);
         var proxy = Util.AddMissingComponent<FxEarnProxy>(text);
+        proxy.mHeroID = heroID;
         proxy.SetData(gain, this);
+        PlaceOnFreeRow(proxy);
         if (!earnProxyList.Contains(proxy))
         {
             earnProxyList.Add(proxy);
         }
+    }
+
+    private void PlaceOnFreeRow(FxEarnProxy proxy)
+    {
+        var camera = Camera.Main;
+        var label = proxy.txtEarn;
+        if (camera == null || label == null)
+        {
+            return;
+        }
+
+        var fit = label.Fit(label.DrawMatrix(camera.Transform.Rotation), camera.ViewProjectionMatrix);
+        var centre = camera.WorldToScreenPoint(label.Transform.Position).X;
+        var half = (Text.Measurer.MeasureWidth(label.Text, fit.Pixels) / 2f) + EarnGapPixels;
+        proxy.mScreenLeft = centre - half;
+        proxy.mScreenRight = centre + half;
+
+        var row = 0;
+        while (row < EarnRows - 1 && RowTaken(proxy, row))
+        {
+            row++;
+        }
+
+        // The line as drawn (a small screen draws it taller than its size), the rise and a gap, along the camera's up.
+        var perPixel = fit.Pixels > 0f ? fit.Size * label.Transform.LossyScale.Y / fit.Pixels : 0f;
+        var step = (fit.Size * label.Transform.LossyScale.Y) + FxEarnProxy.RiseUnits + (EarnGapPixels * perPixel);
+        proxy.mRow = row;
+        proxy.Lift(Vector3.Transform(Vector3.UnitY, camera.Transform.Rotation) * (row * step));
+    }
+
+    private bool RowTaken(FxEarnProxy proxy, int row)
+    {
+        for (var i = 0; i < earnProxyList.Count; i++)
+        {
+            var other = earnProxyList[i];
+            if (other != proxy && other.mRow == row && other.mScreenLeft < proxy.mScreenRight && proxy.mScreenLeft < other.mScreenRight)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void HideEarn(FxEarnProxy proxy) => earnProxyList.Remove(proxy);

@@ -28,7 +28,10 @@ public sealed class GameViewMgr : KoSceneSingleton<GameViewMgr>
         EventManager.AddListener<LGEventMoveItem>(OnMoveItem);
         EventManager.AddListener<LGEventAddProduct>(OnAddProduct);
         EventManager.AddListener<LGEventEarnCoin>(OnEarnCoin);
-        Util.AddMissingComponent<UserDrag>(GameObject);
+        var drag = Util.AddMissingComponent<UserDrag>(GameObject);
+
+        // A press on an item is the item's from the frame it lands: the view does not pan under it.
+        CameraMgr.Instance.mPressTaken = drag.PicksAt;
     }
 
     public void LogicUpdate() => mCurFacView?.LogicUpdate();
