@@ -19,6 +19,7 @@ public static class CommandLine
     private static readonly Option<string?> Record = new("--record") { Description = "Write the session (seed, start save, options, every input event by frame) to FILE." };
     private static readonly Option<string?> Export = new("--export") { Description = "Write the save as a text file, one key a line (kind, key, value), and exit." };
     private static readonly Option<string?> Import = new("--import") { Description = "Check a text file written by --export, back the save up, replace it with the file and exit; a bad file changes nothing." };
+    private static readonly Option<WindowSize?> Window = new("--window") { Description = "The window's size for this run, WIDTHxHEIGHT in pixels (e.g. 1280x720); else the size the player left it at." };
     private static readonly Option<bool> Force = new("--force") { Description = "With --import: take a file without the end line older builds did not write; says what it could not check." };
     private static readonly Option<string?> Replay = new("--replay") { Description = "Run a recorded session again headless and check that it ends with the same save; with --data-dir, on the save there." };
 
@@ -37,12 +38,23 @@ public static class CommandLine
             r.AddError("--seconds takes a positive number of seconds, not '" + text + "'.");
             return null;
         };
+        Window.CustomParser = r =>
+        {
+            var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Empty;
+            if (WindowSize.TryParse(text, out var size))
+            {
+                return size;
+            }
+
+            r.AddError("--window takes WIDTHxHEIGHT, each " + WindowSize.Least + " to " + WindowSize.Most + " pixels (e.g. 1280x720), not '" + text + "'.");
+            return null;
+        };
     }
 
     /// <summary>The options, or an exit code when the program should stop at once (help, or a usage error).</summary>
     public static (GameOptions? Options, int ExitCode) Parse(string[] args, TextWriter output, TextWriter error)
     {
-        var root = new RootCommand("Zantor, an idle merge game. Designer tools: simulate and plan (see simulate --help, plan --help).") { Headless, Seconds, DataDir, Screenshot, LogLevelOption, Ads, Record, Replay, Debug, Export, Import, Force };
+        var root = new RootCommand("Zantor, an idle merge game. Designer tools: simulate and plan (see simulate --help, plan --help).") { Headless, Seconds, DataDir, Screenshot, LogLevelOption, Ads, Window, Record, Replay, Debug, Export, Import, Force };
         root.Validators.Add(r =>
         {
             if (r.GetResult(Export) != null && r.GetResult(Import) != null)
@@ -87,6 +99,7 @@ public static class CommandLine
             Import = result.GetValue(Import) is { Length: > 0 } import ? Path.GetFullPath(import) : null,
             DataDirectoryGiven = result.GetResult(DataDir) != null,
             Debug = result.GetValue(Debug),
+            Window = result.GetValue(Window),
             Force = result.GetValue(Force),
             Arguments = WithoutRecord(args),
         };

@@ -29,6 +29,9 @@ public sealed record GameOptions(
     /// <summary>The developer overlay and its keys (--debug).</summary>
     public bool Debug { get; init; }
 
+    /// <summary>The window's size for this run (--window), or none for the remembered one.</summary>
+    public WindowSize? Window { get; init; }
+
     /// <summary>Whether --data-dir was on the command line (a replay then runs on that save).</summary>
     public bool DataDirectoryGiven { get; init; }
 

@@ -76,7 +76,8 @@ public static class GameRunner
             try
             {
                 // The game is built while the window opens.
-                new RaylibHost(Boot, Title).Run(options.Seconds, options.Screenshot, signals.Token);
+                var size = options.Window ?? new WindowSize(RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
+                new RaylibHost(Boot, Title, size.Width, size.Height).Run(options.Seconds, options.Screenshot, signals.Token);
             }
             catch (InvalidOperationException e)
             {
@@ -87,6 +88,15 @@ public static class GameRunner
 
         if (tape != null && !FinishTape(tape, store, options.Record!))
         {
+            return 1;
+        }
+
+        // The store's last tries (another program's lock) happen as it closes.
+        store.Dispose();
+        if (store.HasPending)
+        {
+            Log.Error("Zantor stopped without saving: " + store.Pending + " changes could not be written to " + store.FilePath);
+            Console.Error.WriteLine("zantor: the game could not save its last changes to " + store.FilePath + " (see zantor.log); what was saved before is kept.");
             return 1;
         }
 
@@ -104,7 +114,7 @@ public static class GameRunner
 
     private static TapeWriter? StartTape(GameOptions options, SqliteKeyValueStore store, out IWallClock clock)
     {
-        var frameClock = new FrameWallClock(DateTime.Now);
+        var frameClock = new FrameWallClock(DateTime.UtcNow);
         clock = frameClock;
         try
         {

@@ -24,26 +24,23 @@ internal static unsafe class GlfwButtonEvents
     private static int _dropped;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _raylibCallback;
 
-    // The two GLFW calls, looked up once: [get current context, set mouse button callback], or empty.
-    private static nint[]? _glfw;
-
     /// <summary>Wraps the button callback of raylib's current window; false (and nothing changed) where the library does not let it be found.</summary>
     public static bool TryInstall()
     {
-        var glfw = _glfw ??= FindGlfw();
-        if (glfw.Length != 2)
+        var glfw = GlfwFunctions.Found;
+        if (glfw.Length == 0)
         {
             return false;
         }
 
         // raylib's context is current on this thread, so this is its window whatever its handle call returns.
-        var window = ((delegate* unmanaged[Cdecl]<nint>)glfw[0])();
+        var window = ((delegate* unmanaged[Cdecl]<nint>)glfw[GlfwFunctions.GetCurrentContext])();
         if (window == 0)
         {
             return false;
         }
 
-        var setCallback = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)glfw[1];
+        var setCallback = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)glfw[GlfwFunctions.SetMouseButtonCallback];
         delegate* unmanaged[Cdecl]<nint, int, int, int, void> ours = &OnButton;
         var previous = setCallback(window, ours);
         if ((nint)previous == (nint)ours)
@@ -77,20 +74,6 @@ internal static unsafe class GlfwButtonEvents
             Log.Warning("Mouse: " + _dropped + " button events beyond a frame's room were dropped");
             _dropped = 0;
         }
-    }
-
-    private static nint[] FindGlfw()
-    {
-        var raylib = NativeLibrary.Load("raylib", typeof(Rl).Assembly, null);
-        if (!NativeLibrary.TryGetExport(raylib, nameof(Rl.GetWindowHandle), out var getWindowHandle)
-            || !NativeLibrary.TryGetExport(raylib, nameof(Rl.PollInputEvents), out var pollInputEvents))
-        {
-            return [];
-        }
-
-        return ElfSymbols.Find(
-            [(nameof(Rl.GetWindowHandle), getWindowHandle), (nameof(Rl.PollInputEvents), pollInputEvents)],
-            ["glfwGetCurrentContext", "glfwSetMouseButtonCallback"]);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -28,11 +28,12 @@ public sealed class RaylibHost
     private readonly int _height;
     private readonly RaylibInput _input = new();
     private readonly FramePacer _pacer = new();
+    private readonly FrameDeadline _deadline = new();
     private readonly Stopwatch _clock = new();
     private bool _minimised;
     private bool _focused = true;
     private bool _fullScreen;
-    private int _fps = -1;
+    private int _fps;
     private string? _shownTitle;
     private bool _firstFrameLogged;
     private GameLoop? _loop;
@@ -107,6 +108,8 @@ public sealed class RaylibHost
             OpenWindow(ConfigFlags.Msaa4xHint);
         }
 
+        // raylib's own wait spins through the end of each frame's wait; the host sleeps instead.
+        Rl.SetTargetFPS(0);
         Rl.SetExitKey(KeyboardKey.Null);
         _input.Attach();
         _audio = OpenAudio();
@@ -221,6 +224,7 @@ public sealed class RaylibHost
     private void Frame()
     {
         FollowWindowWishes();
+        WaitForDue();
         var focused = Rl.IsWindowFocused();
         if (focused != _focused)
         {
@@ -239,12 +243,7 @@ public sealed class RaylibHost
     private void FollowWindowWishes()
     {
         _clock.Start();
-        var fps = TargetFps ?? _pacer.Choose(_clock.Elapsed.TotalSeconds, _input.HadInput, _focused, Application.TargetFrameRate, Application.BatterySaver);
-        if (fps != _fps)
-        {
-            _fps = fps;
-            Rl.SetTargetFPS(fps);
-        }
+        _fps = TargetFps ?? _pacer.Choose(_clock.Elapsed.TotalSeconds, _input.HadInput, _focused, Application.TargetFrameRate, Application.BatterySaver);
 
         var title = Application.WindowTitle;
         if (title != null && !ReferenceEquals(title, _shownTitle))
@@ -258,6 +257,25 @@ public sealed class RaylibHost
             // Borderless at the monitor's own size rather than a change of video mode.
             _fullScreen = Screen.FullScreen;
             Rl.ToggleBorderlessWindowed();
+        }
+    }
+
+    // Sleeps until the frame is due, then takes the events that came meanwhile, so the frame reads
+    // input as fresh as when raylib waited itself. Where GLFW's poll cannot be found the input is
+    // one wait older; raylib's own poll would drop the keys pressed since the last one.
+    private unsafe void WaitForDue()
+    {
+        var wait = _deadline.SecondsToWait(_clock.Elapsed.TotalSeconds, _fps);
+        if (wait <= 0)
+        {
+            return;
+        }
+
+        Thread.Sleep(TimeSpan.FromSeconds(wait));
+        var glfw = GlfwFunctions.Found;
+        if (glfw.Length != 0)
+        {
+            ((delegate* unmanaged[Cdecl]<void>)glfw[GlfwFunctions.PollEvents])();
         }
     }
 

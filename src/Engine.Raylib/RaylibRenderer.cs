@@ -95,6 +95,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _frustum.Set(camera.ViewProjectionMatrix, camera.ProjectionMatrix, Screen.Height);
         _batch.Begin();
         var layers = camera.CullingMask;
+        var eye = camera.Transform;
+        var toEye = camera.Orthographic ? -eye.Forward : eye.Position;
+        var viewProjection = camera.ViewProjectionMatrix;
+        float hiddenTop = 0f, hiddenBottom = 0f;
         for (var i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
@@ -118,16 +122,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
             shape = _batch.Shape(r.Shape, pixels);
             _batch.Add(shape, model, r.Color, _frustum.Depth(model));
+            if (r.Shape == PrimitiveShape.Plane && sky != null
+                && SkyCover.PlaneRows(model, viewProjection, toEye, camera.Orthographic, Screen.Width, Screen.Height, out var top, out var bottom))
+            {
+                Widen(ref hiddenTop, ref hiddenBottom, top, bottom);
+            }
         }
 
-        var eye = camera.Transform;
         _batch.Draw(_batchMaterial.Material, camera.Orthographic ? new Vector4(-eye.Forward, 0f) : new Vector4(eye.Position, 1f));
 
         // The driver rasterises the opaque scene, the bulk of the frame, while the rest is sent.
         GlDriver.Flush();
         if (sky != null)
         {
-            RaylibSky.Draw(sky, projection, view);
+            RaylibSky.Draw(sky, projection, view, hiddenTop, hiddenBottom);
         }
 
         // See-through meshes last, without writing depth, so they do not hide each other.
@@ -171,6 +179,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _material.Dispose();
         _batch.Dispose();
         _batchMaterial.Dispose();
+    }
+
+    // Two floors that meet or overlap hide the rows of both; else the one that hides more counts.
+    private static void Widen(ref float top, ref float bottom, float addedTop, float addedBottom)
+    {
+        if (bottom <= top || (addedBottom - addedTop > bottom - top && (addedTop > bottom || addedBottom < top)))
+        {
+            top = addedTop;
+            bottom = addedBottom;
+        }
+        else if (addedTop <= bottom && addedBottom >= top)
+        {
+            top = MathF.Min(top, addedTop);
+            bottom = MathF.Max(bottom, addedBottom);
+        }
     }
 
     private static float SaneSize(float size) => float.IsFinite(size) ? Math.Clamp(size, 1f, 512f) : Gui.DefaultTextSize;

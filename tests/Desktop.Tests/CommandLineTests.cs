@@ -13,6 +13,14 @@ public class CommandLineTests
     [InlineData("--log-level", "loud")]
     [InlineData("--ads", "sometimes")]
     [InlineData("--data-dir")]
+    [InlineData("--window", "1280")]
+    [InlineData("--window", "1280x")]
+    [InlineData("--window", "x720")]
+    [InlineData("--window", "-1280x720")]
+    [InlineData("--window", "1280x720x2")]
+    [InlineData("--window", "12.5x720")]
+    [InlineData("--window", "100x720")]
+    [InlineData("--window", "1280x99999")]
     [InlineData("--export", "a.txt", "--import", "b.txt")]
     [InlineData("--force")]
     [InlineData("--export", "a.txt", "--force")]
@@ -29,7 +37,7 @@ public class CommandLineTests
     public void Good_options_are_read()
     {
         var (options, code) = CommandLine.Parse(
-            ["--headless", "--seconds", "2.5", "--data-dir", "d", "--log-level", "warning", "--ads", "instant", "--screenshot", "s.png", "--debug"],
+            ["--headless", "--seconds", "2.5", "--data-dir", "d", "--log-level", "warning", "--ads", "instant", "--screenshot", "s.png", "--debug", "--window", "1920X1080"],
             TextWriter.Null,
             TextWriter.Null);
         Assert.Equal(0, code);
@@ -41,6 +49,7 @@ public class CommandLineTests
         Assert.Equal(LogLevel.Warning, options.LogLevel);
         Assert.Equal(AdsMode.Instant, options.Ads);
         Assert.True(options.Debug);
+        Assert.Equal(new WindowSize(1920, 1080), options.Window);
     }
 
     [Fact]
@@ -52,6 +61,7 @@ public class CommandLineTests
         Assert.Null(options.Seconds);
         Assert.Null(options.Ads);
         Assert.False(options.Debug);
+        Assert.Null(options.Window);
         Assert.Equal(LogLevel.Warning, options.LogLevel);
         Assert.EndsWith("zantor", options.DataDirectory);
 
@@ -61,5 +71,6 @@ public class CommandLineTests
         Assert.Equal(0, code);
         Assert.Contains("--data-dir", output.ToString());
         Assert.Contains("--debug", output.ToString());
+        Assert.Contains("--window", output.ToString());
     }
 }

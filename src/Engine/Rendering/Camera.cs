@@ -28,6 +28,12 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = new(49, 77, 121);
 
+    /// <summary>
+    /// Moves the image on the screen without turning the camera, in halves of the screen (x right,
+    /// y up): the centre of view then lies off the screen's centre, beside a column of controls.
+    /// </summary>
+    public Vector2 LensShift { get; set; }
+
     /// <summary>The layers whose meshes this camera draws (<see cref="LayerMask"/>).</summary>
     public int CullingMask { get; set; } = LayerMask.Everything;
 
@@ -54,14 +60,19 @@ public sealed class Camera : Component
             var p = default(Matrix4x4);
             p.M11 = 1f / (halfHeight * Aspect);
             p.M22 = 1f / halfHeight;
+            var shift = Shift();
             if (Orthographic)
             {
                 p.M33 = 2f * depthScale;
+                p.M41 = shift.X;
+                p.M42 = shift.Y;
                 p.M43 = -(far + near) * depthScale;
                 p.M44 = 1f;
             }
             else
             {
+                p.M31 = shift.X;
+                p.M32 = shift.Y;
                 p.M33 = (far + near) * depthScale;
                 p.M34 = 1f;
                 p.M43 = -2f * far * near * depthScale;
@@ -91,8 +102,9 @@ public sealed class Camera : Component
     /// <summary>The ray from the near plane through a pixel (top-left origin) into the scene.</summary>
     public Ray ScreenPointToRay(Vector2 pixel)
     {
-        var ndcX = (pixel.X / Screen.Width * 2f) - 1f;
-        var ndcY = 1f - (pixel.Y / Screen.Height * 2f);
+        var shift = Shift();
+        var ndcX = (pixel.X / Screen.Width * 2f) - 1f - shift.X;
+        var ndcY = 1f - (pixel.Y / Screen.Height * 2f) - shift.Y;
         var near = ClipPlanes().Near;
         var halfHeight = HalfHeightAtUnitDepth();
         var across = new Vector3(ndcX * halfHeight * Aspect, ndcY * halfHeight, 1f);
@@ -127,6 +139,8 @@ public sealed class Camera : Component
         var fov = Math.Clamp(Sane(FieldOfView, 60f), 0.1f, 179f);
         return MathF.Tan(fov * MathUtil.Deg2Rad * 0.5f);
     }
+
+    private Vector2 Shift() => new(Sane(LensShift.X, 0f), Sane(LensShift.Y, 0f));
 
     private static float Sane(float value, float fallback) => float.IsFinite(value) ? value : fallback;
 }

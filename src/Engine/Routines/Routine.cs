@@ -9,7 +9,10 @@ namespace Engine;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // The body, and the nested routines it runs (innermost last), made only when one nests:
+    // most routines never do, and a stack of their own was most of what starting one allocated.
+    private IEnumerator? _body;
+    private List<IEnumerator>? _nested;
     private WaitKind _wait;
     private double _until;
     private int _frame;
@@ -19,7 +22,7 @@ public sealed class Routine
     internal Routine(Component? owner, IEnumerator body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _body = body;
     }
 
     private enum WaitKind
@@ -39,7 +42,8 @@ public sealed class Routine
     public void Stop()
     {
         IsDone = true;
-        _stack.Clear();
+        _body = null;
+        _nested?.Clear();
         _condition = null;
         _awaited = null;
     }
@@ -62,13 +66,13 @@ public sealed class Routine
     {
         while (!IsDone)
         {
-            if (_stack.Count == 0)
+            var top = _nested is { Count: > 0 } ? _nested[^1] : _body;
+            if (top == null)
             {
                 IsDone = true;
                 return;
             }
 
-            var top = _stack.Peek();
             bool moved;
             try
             {
@@ -89,7 +93,7 @@ public sealed class Routine
 
             if (!moved)
             {
-                _stack.Pop();
+                Pop();
                 continue;
             }
 
@@ -97,6 +101,18 @@ public sealed class Routine
             {
                 return;
             }
+        }
+    }
+
+    private void Pop()
+    {
+        if (_nested is { Count: > 0 })
+        {
+            _nested.RemoveAt(_nested.Count - 1);
+        }
+        else
+        {
+            _body = null;
         }
     }
 
@@ -139,7 +155,7 @@ public sealed class Routine
                 _awaited = other;
                 return true;
             case IEnumerator nested:
-                _stack.Push(nested);
+                (_nested ??= []).Add(nested);
                 return false;
             default:
                 _wait = WaitKind.NextFrame;

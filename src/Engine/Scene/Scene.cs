@@ -12,6 +12,11 @@ public sealed class Scene
     private readonly List<Component> _updaters = [];
     private readonly List<Component> _lateUpdaters = [];
     private readonly List<Component> _guiDrawers = [];
+
+    // Live components by their exact type, in the order they were added: a query for a sealed
+    // type walks only its own kind instead of every component in the scene.
+    private readonly Dictionary<Type, List<Component>> _byType = [];
+    private static readonly List<Component> NoComponents = [];
     private bool _compactComponents;
 
     public Scene() => Routines = new RoutineScheduler();
@@ -29,9 +34,10 @@ public sealed class Scene
     public T? FindObjectOfType<T>()
         where T : class
     {
-        for (var i = 0; i < _components.Count; i++)
+        var candidates = Candidates<T>();
+        for (var i = 0; i < candidates.Count; i++)
         {
-            var c = _components[i];
+            var c = candidates[i];
             if (c is T match && c.IsActiveAndEnabled)
             {
                 return match;
@@ -44,9 +50,10 @@ public sealed class Scene
     public void FindObjectsOfType<T>(List<T> results)
         where T : class
     {
-        for (var i = 0; i < _components.Count; i++)
+        var candidates = Candidates<T>();
+        for (var i = 0; i < candidates.Count; i++)
         {
-            var c = _components[i];
+            var c = candidates[i];
             if (c is T match && c.IsActiveAndEnabled)
             {
                 results.Add(match);
@@ -68,6 +75,18 @@ public sealed class Scene
         return null;
     }
 
+    // A sealed class has no kinds below it, so its own list holds every match; anything else is looked for among all.
+    private List<Component> Candidates<T>()
+        where T : class
+    {
+        if (!ExactType<T>.IsSealed)
+        {
+            return _components;
+        }
+
+        return _byType.TryGetValue(typeof(T), out var list) ? list : NoComponents;
+    }
+
     internal int RootIndexOf(Transform t) => _roots.IndexOf(t);
 
     internal void AddRoot(Transform t) => _roots.Add(t);
@@ -77,6 +96,14 @@ public sealed class Scene
     internal void Register(Component component)
     {
         _components.Add(component);
+        var type = component.GetType();
+        if (!_byType.TryGetValue(type, out var ofType))
+        {
+            ofType = [];
+            _byType.Add(type, ofType);
+        }
+
+        ofType.Add(component);
         var hooks = ComponentHooks.Of(component.GetType());
         if (hooks.Update)
         {
@@ -248,6 +275,16 @@ public sealed class Scene
         _updaters.RemoveAll(c => c.IsDestroyed);
         _lateUpdaters.RemoveAll(c => c.IsDestroyed);
         _guiDrawers.RemoveAll(c => c.IsDestroyed);
+        foreach (var ofType in _byType.Values)
+        {
+            ofType.RemoveAll(c => c.IsDestroyed);
+        }
+
         _compactComponents = false;
+    }
+
+    private static class ExactType<T>
+    {
+        public static readonly bool IsSealed = typeof(T).IsSealed;
     }
 }

@@ -20,6 +20,7 @@ public sealed class Canvas : Component
     private int _sortOrder;
     private bool _overrideSorting;
     private bool _scaleWithScreen = true;
+    private bool _byShorterSide;
     private int _serial;
     private int _settingsVersion;
 
@@ -80,6 +81,21 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>
+    /// Scales by the screen's shorter side against the reference's shorter side, whichever way the
+    /// screen is turned, so a control keeps its size when the window is widened or turned; the match
+    /// is then unused.
+    /// </summary>
+    public bool ScaleByShorterSide
+    {
+        get => _byShorterSide;
+        set
+        {
+            _byShorterSide = value;
+            _settingsVersion++;
+        }
+    }
+
     /// <summary>False draws one reference pixel as one screen pixel.</summary>
     public bool ScaleWithScreen
     {
@@ -119,6 +135,11 @@ public sealed class Canvas : Component
             if (!_scaleWithScreen || !(_referenceResolution.X > 0f) || !(_referenceResolution.Y > 0f))
             {
                 return 1f;
+            }
+
+            if (_byShorterSide)
+            {
+                return MathF.Min(Screen.Width, Screen.Height) / MathF.Min(_referenceResolution.X, _referenceResolution.Y) * _interfaceScale;
             }
 
             var byWidth = MathF.Log2(Screen.Width / _referenceResolution.X);

@@ -15,18 +15,22 @@ public sealed class EventSystem : IFrameStep
 {
     private const float DragThreshold = 10f;
 
+    // A pointer that stays put is cast again this often all the same, so hover follows interface
+    // that moves or opens under it, a sixth of a second late at worst.
+    private const int StillPointerRecastFrames = 10;
+
     private readonly UiDrawList _drawList = new();
     private readonly List<GameObject> _hovered = [];
     private readonly List<GameObject> _newHover = [];
     private readonly PointerEventData _data = new();
     private Vector2 _lastPosition;
     private bool _pressActive;
-    private int _castFrame = -1;
+    private long _castFrame = long.MinValue;
 
     /// <summary>The event system the frame loop steps.</summary>
     public static EventSystem Current { get; private set; } = new();
 
-    /// <summary>What the last cast saw, back to front.</summary>
+    /// <summary>What the last cast saw, back to front (the pointer's own frame-by-frame cast may be a few frames old while it stays still).</summary>
     public UiDrawList DrawList => _drawList;
 
     public PointerEventData PointerData => _data;
@@ -57,9 +61,20 @@ public sealed class EventSystem : IFrameStep
     /// <summary>Every press and release of the frame in order, each where it happened, then the pointer where it is now.</summary>
     public void Step()
     {
-        Cast();
         _data.ScrollDelta = Input.ScrollDelta;
         var transitions = Input.PointerTransitions;
+
+        // Collecting the whole interface is most of a quiet frame's UI work; with the pointer still,
+        // not pressed and no wheel turned, what it is over has not changed unless the interface moved.
+        var sinceCast = Time.FrameCount - _castFrame;
+        if (transitions.Length == 0 && !_pressActive && _data.ScrollDelta == 0f && Input.PointerPosition == _lastPosition
+            && sinceCast >= 0 && sinceCast < StillPointerRecastFrames)
+        {
+            _data.Delta = Vector2.Zero;
+            return;
+        }
+
+        Cast();
         for (var i = 0; i < transitions.Length; i++)
         {
             var t = transitions[i];

@@ -45,6 +45,7 @@ public static partial class UiTemplates
         go.Transform.SetParent(root.Transform, false);
         var canvas = go.AddComponent<Canvas>();
         canvas.ReferenceResolution = ReferenceResolution;
+        canvas.ScaleByShorterSide = true;
         canvas.SortOrder = sortOrder;
         return canvas;
     }

@@ -58,7 +58,7 @@ public static partial class WinMain
         badge.AnchorMax = new Vector2(1f, MenuBadgeSize / MenuSide);
         badge.SizeDelta = Vector2.Zero;
         button.goBadge = badge.GameObject;
-        button.txtBadge = HudLabel("Count", badge.Transform, Vector2.Zero, Vector2.One, 28f, string.Empty, TextAnchor.MiddleCenter);
+        button.txtBadge = HudLabel("Count", badge.Transform, Vector2.Zero, Vector2.One, MenuCaptionSize, string.Empty, TextAnchor.MiddleCenter);
         button.txtBadge.Effect = TextEffect.None;
         badge.GameObject.SetActive(false);
         rect.GameObject.SetActive(false);

@@ -16,6 +16,10 @@ public static partial class WinMain
     private const float CoinIconSize = 96f;
     private const float CoinColumn = 112f;
 
+    // 10 screen pixels at 360 x 640.
+    private const float BuffCaptionSize = 31f;
+    private const float AdBadgeTextSize = 31f;
+
     // The balance row above, the two accelerators side by side below.
     private const float BalanceRow = 0.6f;
 
@@ -47,7 +51,7 @@ public static partial class WinMain
 
         var buffs = Area("Buffs", bar.Transform, new Vector2(0f, BalanceRow), Vector2.One, 6f);
         var speedRow = Area("Speed", buffs.Transform, Vector2.Zero, new Vector2(0.5f, 1f), 6f);
-        HudLabel("Label", speedRow.Transform, Vector2.Zero, new Vector2(0.34f, 1f), UiTemplates.CaptionSize, "SPEED x2", TextAnchor.MiddleCenter);
+        HudLabel("Label", speedRow.Transform, Vector2.Zero, new Vector2(0.34f, 1f), BuffCaptionSize, "SPEED x2", TextAnchor.MiddleCenter);
         view.mSpeedTopBuffView = BuffView(speedRow, 0.36f, SpeedColor);
 
         var profitRow = Area("ProfitRow", buffs.Transform, new Vector2(0.5f, 0f), Vector2.One, 6f);
@@ -122,11 +126,11 @@ public static partial class WinMain
         var button = rect.AddComponent<ProfitBtn>();
         button.btnMain = HudButton(rect, ProfitColor, 24f);
         // Below the badge, so the caption and the badge never share a pixel.
-        button.txtDesc = HudLabel("Desc", rect.Transform, new Vector2(0f, 0.42f), Vector2.One, UiTemplates.CaptionSize, "PROFIT x2", TextAnchor.MiddleCenter);
-        var badge = UiTemplates.Box("Badge", rect.Transform, Vector2.Zero, new Vector2(56f, 32f));
+        button.txtDesc = HudLabel("Desc", rect.Transform, new Vector2(0f, 0.42f), Vector2.One, BuffCaptionSize, "PROFIT x2", TextAnchor.MiddleCenter);
+        var badge = UiTemplates.Box("Badge", rect.Transform, Vector2.Zero, new Vector2(64f, 36f));
         badge.AnchorMin = badge.AnchorMax = new Vector2(1f, 0f);
         badge.Pivot = new Vector2(1f, 0f);
         Fill(badge, AdColor, 12f);
-        button.txtLeftTime = HudLabel("Time", badge.Transform, Vector2.Zero, Vector2.One, 22f, "AD", TextAnchor.MiddleCenter);
+        button.txtLeftTime = HudLabel("Time", badge.Transform, Vector2.Zero, Vector2.One, AdBadgeTextSize, "AD", TextAnchor.MiddleCenter);
     }
 }

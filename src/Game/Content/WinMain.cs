@@ -5,9 +5,9 @@ using Tessel;
 namespace Zantor;
 
 /// <summary>
-/// The main screen's layout for a portrait window: a top bar, a side menu on the left, a right
+/// The main screen's layout: for a portrait window a top bar, a side menu on the left, a right
 /// column of offers and a bottom bar, each anchored to its own edge so they keep apart at any
-/// window size.
+/// window size; for a landscape one the arrangement beside it.
 /// </summary>
 public static partial class WinMain
 {
@@ -55,6 +55,7 @@ public static partial class WinMain
         window._mMainBottomView = BuildBottom(root.Transform);
         window.mTipBtn = BuildTip(root.Transform);
         window.mGuideView = BuildGuide(root.Transform);
+        window.mArrangement = Arrange(root);
         return root.GameObject;
     }
 

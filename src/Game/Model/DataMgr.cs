@@ -56,6 +56,7 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
     public override void Init()
     {
         // The first restore of a run: the save is checked before any key is read from it.
+        SavedStamps.ConvertOnce(Prefs.Store, TimeZoneInfo.Local);
         SaveRepair.Repair(Prefs.Store, SaveRules.OfGame(this));
         base.Init();
         mMaxItemID = new IntCfgKey("Global_MaxItemID", 0);

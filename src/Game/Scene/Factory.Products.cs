@@ -10,6 +10,8 @@ public sealed partial class Factory
     public const string EarnFolder = "Particle";
     public const string EarnTemplate = "CoinFlyTxt";
 
+    private string? _productFolder;
+
     public void AddProduct(int heroID)
     {
         if (mFacInfo == null || !mItems.TryGetValue(heroID, out var hero) || hero.mItemInfo == null)
@@ -24,7 +26,8 @@ public sealed partial class Factory
             return;
         }
 
-        var view = ObjectPool.Instance.Get(GameLaunch.Instance.ProjectResPath("Product"), row.TemplateName, ProductParent(), false);
+        // The folder is built once: a path string per product was most of what a busy frame allocated.
+        var view = ObjectPool.Instance.Get(_productFolder ??= GameLaunch.Instance.ProjectResPath("Product"), row.TemplateName, ProductParent(), false);
         if (view == null)
         {
             return;

@@ -136,7 +136,9 @@ public sealed class MainGuideView : Component
         }
 
         var rect = runner.GetComponent<RectTransform>()!.ScreenRect;
-        screen = new Vector2(rect.X + (rect.Width * 0.68f), rect.Y + (rect.Height * 0.4f));
+        // Right of the caption; in landscape the button stands at the screen's edge, so nearer its middle to keep the hand on screen.
+        var across = MainArrangement.IsLandscape(Screen.Width, Screen.Height) ? 0.45f : 0.68f;
+        screen = new Vector2(rect.X + (rect.Width * across), rect.Y + (rect.Height * 0.4f));
         return true;
     }
 

@@ -18,6 +18,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
     public MainRightView? mMainRightView;
     public TipBtn? mTipBtn;
     public MainGuideView? mGuideView;
+    public MainArrangement? mArrangement;
     public string MainTextAdd = "ADD";
     public string MainTextFree = "FREE";
     public string MainTextBagFull = "BAG FULL";
@@ -153,11 +154,16 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
         }
     }
 
-    protected override void OnPreOpen() => Refresh();
+    protected override void OnPreOpen()
+    {
+        mArrangement?.Follow(Screen.Width, Screen.Height);
+        Refresh();
+    }
 
     protected override void Update()
     {
         mCountDown?.Tick();
+        mArrangement?.Follow(Screen.Width, Screen.Height);
         FrameBoard();
     }
 }

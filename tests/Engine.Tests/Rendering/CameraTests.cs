@@ -6,22 +6,25 @@ public sealed class CameraTests
 {
     public CameraTests() => EngineStatics.Reset(new MemoryKeyValueStore(), new ManualWallClock(new DateTime(2026, 1, 1)));
 
-    public static TheoryData<bool, float, float, float> Poses => new()
+    public static TheoryData<bool, float, float, float, float> Poses => new()
     {
-        // orthographic, yaw, pitch, distance back
-        { false, 0f, 0f, 10f },
-        { false, 35f, 40f, 12f },
-        { false, -120f, -15f, 6f },
-        { true, 0f, 0f, 10f },
-        { true, 60f, 45f, 20f },
+        // orthographic, yaw, pitch, distance back, lens shift
+        { false, 0f, 0f, 10f, 0f },
+        { false, 35f, 40f, 12f, 0f },
+        { false, -120f, -15f, 6f, 0f },
+        { true, 0f, 0f, 10f, 0f },
+        { true, 60f, 45f, 20f, 0f },
+        { false, 35f, 40f, 12f, -0.3f },
+        { true, 60f, 45f, 20f, 0.25f },
     };
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void ScreenPointsAndRaysAgree(bool orthographic, float yaw, float pitch, float back)
+    public void ScreenPointsAndRaysAgree(bool orthographic, float yaw, float pitch, float back, float shift)
     {
         Screen.SetSize(540, 960);
         var camera = MakeCamera(orthographic);
+        camera.LensShift = new Vector2(shift, shift / 2f);
         camera.Transform.Rotation = MathUtil.FromEuler(new Vector3(pitch, yaw, 0f));
         camera.Transform.Position = new Vector3(1f, 2f, 3f) - (camera.Transform.Forward * back);
 
@@ -37,8 +40,11 @@ public sealed class CameraTests
             Assert.Equal(Vector3.Dot(world - camera.Transform.Position, camera.Transform.Forward), screen.Z, 3);
         }
 
-        var centre = camera.ScreenPointToRay(new Vector2(270f, 480f));
+        // The centre of view moves by the shift, in halves of the screen.
+        var centre = camera.ScreenPointToRay(new Vector2(270f * (1f + shift), 480f * (1f - (shift / 2f))));
         Assert.True(Vector3.Distance(centre.Direction, camera.Transform.Forward) < 1e-4f);
+        var ahead = camera.WorldToScreenPoint(camera.Transform.Position + (camera.Transform.Forward * 5f));
+        Assert.Equal(270f * (1f + shift), ahead.X, 2);
     }
 
     [Fact]

@@ -182,6 +182,34 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void InterfaceThatOpensOrClosesUnderAStillPointerIsEnteredAndLeftWithinAFewFrames()
+    {
+        var button = UiFixture.NewButton("Button", _ui.Canvas, 100, 100);
+        var probe = button.AddComponent<PointerProbe>();
+        button.GameObject.SetActive(false);
+        _ui.Host.MovePointer(UiFixture.Center(button));
+        _ui.Host.Step();
+
+        button.GameObject.SetActive(true);
+        for (var i = 0; i < 12 && probe.Calls.Count == 0; i++)
+        {
+            _ui.Host.Step();
+        }
+
+        Assert.Equal(["Enter"], probe.Calls);
+        Assert.Equal(SelectionState.Highlighted, button.CurrentSelectionState);
+        button.GameObject.SetActive(false);
+        button.GetComponent<RectTransform>()!.AnchoredPosition += new Vector2(400, 0);
+        button.GameObject.SetActive(true);
+        for (var i = 0; i < 12 && probe.Calls.Count == 1; i++)
+        {
+            _ui.Host.Step();
+        }
+
+        Assert.Equal(["Enter", "Exit"], probe.Calls);
+    }
+
+    [Fact]
     public void ReleaseSendsClickBeforeUpAndOnlyOverThePressedObject()
     {
         var button = UiFixture.NewButton("Button", _ui.Canvas, 100, 100);

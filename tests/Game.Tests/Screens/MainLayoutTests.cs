@@ -5,17 +5,10 @@ namespace Zantor.Tests.Screens;
 public sealed class MainLayoutTests
 {
     [Theory]
-    [InlineData(360, 640, 100)]
-    [InlineData(1080, 1920, 100)]
+    [MemberData(nameof(WindowSizes.ShapesAndScales), MemberType = typeof(WindowSizes))]
     [InlineData(1080, 640, 100)]
     [InlineData(360, 1920, 100)]
     [InlineData(720, 1280, 100)]
-    [InlineData(360, 640, 75)]
-    [InlineData(540, 960, 75)]
-    [InlineData(1080, 1920, 75)]
-    [InlineData(360, 640, 200)]
-    [InlineData(540, 960, 200)]
-    [InlineData(1080, 1920, 200)]
     public void No_two_controls_of_the_main_screen_overlap_and_all_stay_on_screen(int width, int height, int scale)
     {
         using var screen = new MainScreen(540, 960);
@@ -41,9 +34,29 @@ public sealed class MainLayoutTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(WindowSizes.ShapesAndDesktopScales), MemberType = typeof(WindowSizes))]
+    public void Every_text_of_the_main_screen_stands_at_least_10_pixels_tall(int width, int height, int scale)
+    {
+        using var screen = new MainScreen(width, height);
+        SideMenuLayoutTests.ShowAll(screen);
+        screen.Window.mTipBtn!.Offer(TipMgr.Instance!.tipNews.infoList[0]);
+        DataMgr.Instance.OpenBoost();
+        DataMgr.Instance.OpenProfitBuff(-1);
+        SettingsMgr.Instance!.mScale.Choose(Array.IndexOf(SettingsMgr.ScaleSteps, scale));
+        screen.NextRefresh();
+
+        var texts = new List<Text>();
+        screen.Window.GameObject.GetComponentsInChildren(texts);
+        var small = texts.Where(t => t.IsActiveAndEnabled && t.Value.Length > 0 && t.GetLayout().PixelSize < 10f)
+            .Select(t => t.GameObject.Name + " \"" + t.Value + "\" " + t.GetLayout().PixelSize + " px").ToList();
+        Assert.True(small.Count == 0, width + " x " + height + ", " + scale + " %:\n" + string.Join("\n", small));
+    }
+
     private static Rect Rect(Component control) => control.GetComponent<RectTransform>()!.ScreenRect;
 
-    private static (string Name, Component Control)[] Controls(MainScreen screen)
+    /// <summary>Every control of the main screen with a name to report it by.</summary>
+    internal static (string Name, Component Control)[] Controls(MainScreen screen)
     {
         var top = screen.Top;
         var right = screen.Right;

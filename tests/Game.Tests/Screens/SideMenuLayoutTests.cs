@@ -11,7 +11,7 @@ public sealed class SideMenuLayoutTests
         var data = new TheoryData<int, int, int>();
         foreach (var scale in SettingsMgr.ScaleSteps)
         {
-            foreach (var (w, h) in new[] { (360, 640), (540, 960), (1080, 1920) })
+            foreach (var (w, h) in WindowSizes.Shapes)
             {
                 data.Add(scale, w, h);
             }
@@ -22,24 +22,25 @@ public sealed class SideMenuLayoutTests
 
     [Theory]
     [MemberData(nameof(ScaledSizes))]
-    public void No_point_of_the_menu_or_of_the_offers_lies_over_a_slot_of_the_board_at_any_scale(int scale, int width, int height)
+    public void No_point_of_any_control_lies_over_a_slot_of_the_board_at_any_scale(int scale, int width, int height)
     {
         using var screen = new MainScreen(width, height);
         ShowAll(screen);
+        screen.Window.mTipBtn!.Offer(TipMgr.Instance!.tipNews.infoList[0]);
         SettingsMgr.Instance!.mScale.Choose(Array.IndexOf(SettingsMgr.ScaleSteps, scale));
         screen.NextRefresh();
 
         var camera = Camera.Main!;
-        foreach (var button in Buttons(screen.Left).Concat<Component>(Offers(screen.Right)))
+        foreach (var (name, control) in MainLayoutTests.Controls(screen))
         {
-            var rect = button.GetComponent<RectTransform>()!.ScreenRect;
+            var rect = control.GetComponent<RectTransform>()!.ScreenRect;
             for (var y = rect.Y; y <= rect.YMax; y += 2f)
             {
                 for (var x = rect.X; x <= rect.XMax; x += 2f)
                 {
                     Assert.False(
                         Physics.Raycast(camera.ScreenPointToRay(new Vector2(x, y)), 100f, UserDrag.SlotMask, out var hit),
-                        button.GameObject.Name + " covers a slot at (" + x + ", " + y + ") of " + width + " x " + height);
+                        name + " covers a slot at (" + x + ", " + y + ") of " + width + " x " + height + ", " + scale + " %");
                 }
             }
         }

@@ -18,6 +18,9 @@ public sealed partial class MissionMgr : LogicSingleton<MissionMgr>
     public readonly List<MissionInfo> mCurMissionList = [];
     public readonly List<MissionData> mMissionDataList = [];
 
+    /// <summary>The most diamonds a mission not from the table pays.</summary>
+    public const int DynamicMaxReward = 10;
+
     private static readonly MissionType[] DynamicTypes = [MissionType.PlayTime, MissionType.Earn, MissionType.Spend];
 
     private readonly List<MissionType> _candidates = [];
@@ -172,7 +175,7 @@ public sealed partial class MissionMgr : LogicSingleton<MissionMgr>
         }
 
         var pick = _candidates[EngineRandom.Range(0, _candidates.Count)];
-        var reward = Util.RangeWithMax(6, 10);
+        var reward = Util.RangeWithMax(6, DynamicMaxReward);
         if (pick == MissionType.PlayTime)
         {
             info.SetData(pick, Util.RangeWithMax(3, 5), reward, PlayTimeDesc);
