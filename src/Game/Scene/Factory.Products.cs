@@ -46,6 +46,74 @@ public sealed partial class Factory
         }
     }
 
+    /// <summary>{0}: the level reached.</summary>
+    public const string RevealText = "NEW LEVEL {0}!";
+
+    /// <summary>How much larger the reveal of a new best level is drawn than an earn text.</summary>
+    public const float RevealScale = 1.6f;
+
+    /// <summary>{0}: the world's number.</summary>
+    public const string OpenedText = "WORLD {0} IS OPEN!";
+
+    /// <summary>A short reveal over an item that reached a level its kind never had on this board: a large text that pops, rises and fades.</summary>
+    public void ShowReveal(Item item, int level) =>
+        ShowBanner(item.Transform.Position + new Vector3(0f, 0.6f, 0f), string.Format(System.Globalization.CultureInfo.InvariantCulture, RevealText, level));
+
+    /// <summary>The world just opened is celebrated: bursts along the row of heroes and its name over them.</summary>
+    public void Celebrate()
+    {
+        var heroes = Transform.Find(HerosGroup);
+        if (heroes == null || mFacInfo == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < heroes.ChildCount; i += 2)
+        {
+            var burst = heroes.GetChild(i).GameObject.GetComponent<ParticleBurst>() ?? heroes.GetChild(i).GameObject.AddComponent<ParticleBurst>();
+            CelebrationLook(burst);
+            burst.Transform.Position = heroes.GetChild(i).Position + new Vector3(0f, 0.8f, 0f);
+            burst.Play();
+        }
+
+        var middle = heroes.GetChild(heroes.ChildCount / 2).Position;
+        ShowBanner(middle + new Vector3(-FactoryLayout.SlotSpacing / 2f, 1.2f, 0f), string.Format(System.Globalization.CultureInfo.InvariantCulture, OpenedText, mFacInfo.RefFactoryID));
+    }
+
+    private static void CelebrationLook(ParticleBurst burst)
+    {
+        burst.Color = new Color(255, 120, 200);
+        burst.Spread = 70f;
+        burst.BurstCount = 40;
+        burst.Capacity = 80;
+        burst.Size = 0.22f;
+        burst.MinSpeed = 4f;
+        burst.MaxSpeed = 8f;
+        burst.Lifetime = 1.4f;
+    }
+
+    private void ShowBanner(Vector3 at, string value)
+    {
+        var text = ObjectPool.Instance.Get(EarnFolder, EarnTemplate, null, false);
+        if (text == null)
+        {
+            return;
+        }
+
+        var data = DataMgr.Instance;
+        text.Transform.Position = at + data.FlyEarnTxtOffset;
+        text.Transform.LocalScale = new Vector3(data.FlyTxtBaseScale * RevealScale);
+        CameraMgr.Instance.LookCamera(text.Transform);
+        var proxy = Util.AddMissingComponent<FxEarnProxy>(text);
+        proxy.mHeroID = -1;
+        proxy.mRow = -1;
+        proxy.ShowText(value, this);
+        if (!earnProxyList.Contains(proxy))
+        {
+            earnProxyList.Add(proxy);
+        }
+    }
+
     /// <summary>The most rows of earn texts stacked over the heroes; a text finding no free row takes the top one.</summary>
     public const int EarnRows = 4;
 

@@ -46,12 +46,15 @@ public sealed class FxEarnProxy : Component
     private Color _fill;
     private Color _outline;
 
-    public void SetData(double gain, FxEarnOnClear? clearAction)
+    public void SetData(double gain, FxEarnOnClear? clearAction) => ShowText(mPreStr + Util.ShortStr(gain, gain < WholeFrom), clearAction);
+
+    /// <summary>Shows <paramref name="value"/> the way an earning is shown: it rises a little and fades.</summary>
+    public void ShowText(string value, FxEarnOnClear? clearAction)
     {
         OnClear = clearAction;
         if (txtEarn != null)
         {
-            txtEarn.Text = mPreStr + Util.ShortStr(gain, gain < WholeFrom);
+            txtEarn.Text = value;
         }
         else
         {

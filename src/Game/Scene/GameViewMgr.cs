@@ -12,6 +12,9 @@ public sealed class GameViewMgr : KoSceneSingleton<GameViewMgr>
 
     private bool _subscribed;
 
+    /// <summary>A world just opened, to be celebrated once its view is on screen.</summary>
+    private int _celebrate;
+
     public void Init()
     {
         if (_subscribed)
@@ -28,13 +31,22 @@ public sealed class GameViewMgr : KoSceneSingleton<GameViewMgr>
         EventManager.AddListener<LGEventMoveItem>(OnMoveItem);
         EventManager.AddListener<LGEventAddProduct>(OnAddProduct);
         EventManager.AddListener<LGEventEarnCoin>(OnEarnCoin);
+        EventManager.AddListener<LGEventUnlockFactory>(OnUnlockFactory);
         var drag = Util.AddMissingComponent<UserDrag>(GameObject);
 
         // A press on an item is the item's from the frame it lands: the view does not pan under it.
         CameraMgr.Instance.mPressTaken = drag.PicksAt;
     }
 
-    public void LogicUpdate() => mCurFacView?.LogicUpdate();
+    public void LogicUpdate()
+    {
+        mCurFacView?.LogicUpdate();
+        if (_celebrate != 0 && Shown(_celebrate) is { } opened)
+        {
+            _celebrate = 0;
+            opened.Celebrate();
+        }
+    }
 
     public void InitFactory()
     {
@@ -129,4 +141,6 @@ public sealed class GameViewMgr : KoSceneSingleton<GameViewMgr>
     private void OnAddProduct(LGEventAddProduct evt) => Shown(evt.mFactoryID)?.AddProduct(evt.mTargetID);
 
     private void OnEarnCoin(LGEventEarnCoin evt) => Shown(evt.mFactoryID)?.TriggerHero(evt.mTargetID);
+
+    private void OnUnlockFactory(LGEventUnlockFactory evt) => _celebrate = evt.mFactoryID;
 }

@@ -13,7 +13,7 @@ public sealed class ProfitBtn : Component
     private Action? _open;
 
     /// <summary>{0}: the length of the doubled profit an advertisement gives, in whole seconds.</summary>
-    public const string Caption = "PROFIT x2\n{0} S";
+    public const string Caption = "x2 FOR {0} S";
 
     protected override void Start()
     {
