@@ -24,8 +24,17 @@ public sealed partial class MissionMgr : LogicSingleton<MissionMgr>
     private static readonly MissionType[] DynamicTypes = [MissionType.PlayTime, MissionType.Earn, MissionType.Spend];
 
     private readonly List<MissionType> _candidates = [];
+    private readonly Subscriptions _msgs = new();
 
-    public static void ResetStatics() => DestroyInstance();
+    public static void ResetStatics()
+    {
+        if (HasInstance)
+        {
+            Instance!._msgs.Dispose();
+        }
+
+        DestroyInstance();
+    }
 
     public override void Init()
     {
