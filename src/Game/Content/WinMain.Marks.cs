@@ -9,11 +9,13 @@ public static partial class WinMain
 
     private static void CoinMark(RectTransform rect) => Coin(Area("Coin", rect.Transform, new Vector2(0.1f), new Vector2(0.9f)));
 
-    private static void FastMark(RectTransform rect) => Glyph(rect, ">>");
+    private static void FastMark(RectTransform rect) => HudIcons.Bolt(rect);
 
     private static void PlusMark(RectTransform rect) => Glyph(rect, "+");
 
     private static void DoubleMark(RectTransform rect) => Glyph(rect, "x2");
+
+    private static void AutoMark(RectTransform rect) => Glyph(rect, "A");
 
     /// <summary>A cog: four crossed bars for the teeth under a disc with a hole.</summary>
     private static void GearMark(RectTransform rect)

@@ -128,7 +128,7 @@ public sealed class ShopTests : IDisposable
 
         Assert.Equal((coins, diamonds), (Coins, Diamonds));
         Assert.False(DataMgr.Instance.ProfitOpen);
-        Assert.Equal("Not much diamonds", Tip);
+        Assert.Equal("Not enough diamonds", Tip);
         Assert.Empty(_flights);
     }
 
