@@ -59,6 +59,11 @@ public static class GameRunner
                 SceneAdjust(options),
                 services: () => Services.Configure(options.Ads, options.DataDirectory, VibrationOn));
             loop.Recorder = tape;
+            if (options.BoardLines)
+            {
+                new GameObject(nameof(BoardLines)).AddComponent<BoardLines>().Output = Console.Out;
+            }
+
             return loop;
         }
 
@@ -77,7 +82,10 @@ public static class GameRunner
             {
                 // The game is built while the window opens.
                 var size = options.Window ?? new WindowSize(RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
-                new RaylibHost(Boot, Title, size.Width, size.Height).Run(options.Seconds, options.Screenshot, signals.Token);
+
+                // A screenshot comes after the same frames on any machine: steps of 1/60 s, as fast as they are drawn.
+                var shot = options.Screenshot != null;
+                new RaylibHost(Boot, Title, size.Width, size.Height) { FixedStep = shot ? HeadlessHost.DefaultFrame : null, TargetFps = shot ? 0 : null }.Run(options.Seconds, options.Screenshot, signals.Token);
             }
             catch (InvalidOperationException e)
             {

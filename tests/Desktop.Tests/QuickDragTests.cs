@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Zantor;
 
 namespace Desktop.Tests;
@@ -13,7 +12,7 @@ public sealed class QuickDragTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, true);
 
     [SkippableFact]
-    public void Ten_drags_with_no_pause_after_the_press_each_carry_the_item_to_where_it_is_let_go()
+    public void Ten_drags_into_the_bin_with_no_pause_after_the_press_each_bin_the_item()
     {
         var noDisplay = Screenshot.NoDisplayReason();
         Skip.If(noDisplay != null, noDisplay);
@@ -22,31 +21,28 @@ public sealed class QuickDragTests : IDisposable
         var points = SessionPoints.MeasureBeside(Engine.Raylib.RaylibHost.DefaultWidth, Engine.Raylib.RaylibHost.DefaultHeight);
 
         using var display = PrivateDisplay.Start(windowManager: false);
-        using var game = GameProcess.OnDisplay(display.Name, "--seconds", "120", "--ads", "instant", "--log-level", "info", "--data-dir", _dir);
-        game.WaitFor(() => game.Output.Contains(GameLaunch.StartedLine), "start-up");
+        using var game = GameProcess.OnDisplay(display.Name, "--seconds", "120", "--ads", "instant", "--board-lines", "--data-dir", _dir);
+        game.WaitFor(() => game.Boards().Count > 0, "the first board");
         var mouse = SessionMouse.Find(game.Id, GameRunner.Title, display.Name);
+        var starting = game.Board().Count;
 
-        // The loading screen fades out over the first frames; a drag begins once the scene takes presses.
-        var from = points.StartingSlotOf(Zantor.ItemType.Farmer);
-        var empty = points.BagSlots - 1;
-        game.WaitFor(
-            () =>
-            {
-                mouse.Click(points.Bag(from));
-                return game.Output.Contains("put item ", StringComparison.Ordinal);
-            },
-            "the scene to take presses");
-
-        // Let go over an empty bag slot, the item goes back to its own; what counts is that it was carried there.
+        // Each round summons into the first free bag slot, then throws that item away at once.
+        var slot = starting;
         for (var i = 1; i <= Drags; i++)
         {
-            mouse.QuickDrag(points.Bag(from), points.Bag(empty));
-            game.WaitFor(() => Drops(game, empty) >= i, "drag " + i + " to carry the item to bag slot " + empty);
+            var attempts = 0;
+            while (!game.Within(TimeSpan.FromSeconds(1), () => game.Board().Count == starting + 1))
+            {
+                Assert.True(attempts++ < 20, "the summon button did not answer; output:\n" + game.Output);
+                mouse.Click(points.Summon);
+            }
+
+            var item = game.Board().Single(b => !b.Equipped && b.Slot == slot);
+            mouse.QuickDrag(points.Bag(slot), points.Trash);
+            game.WaitFor(() => game.Board().All(b => b.Id != item.Id), "quick drag " + i + " to bin item " + item.Id);
         }
 
         Assert.Equal(0, game.Quit());
-        Assert.Equal(Drags, Drops(game, empty));
+        Assert.Equal(starting, game.Board().Count);
     }
-
-    private static int Drops(GameProcess game, int slot) => Regex.Matches(game.Output, @"put posData \S+ Bag " + slot + @"\b").Count;
 }
