@@ -76,8 +76,16 @@ public static class GameRunner
             try
             {
                 // The game is built while the window opens.
+                // A size given for the run (screenshots, tests) is neither taken from the save nor kept in
+                // it, and neither is a recorded session's, whose end save its replay must match.
+                var remember = options.Window == null && options.Record == null;
                 var size = options.Window ?? new WindowSize(RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
-                new RaylibHost(Boot, Title, size.Width, size.Height).Run(options.Seconds, options.Screenshot, signals.Token);
+                var host = new RaylibHost(Boot, Title, size.Width, size.Height)
+                {
+                    Placement = options.Window == null ? WindowMemory.Load(store) : null,
+                    PlacementChanged = remember ? placement => WindowMemory.Save(store, placement) : null,
+                };
+                host.Run(options.Seconds, options.Screenshot, signals.Token);
             }
             catch (InvalidOperationException e)
             {

@@ -38,6 +38,9 @@ public sealed class RaylibHost
     private bool _firstFrameLogged;
     private GameLoop? _loop;
     private RaylibAudioDevice? _audio;
+    private WindowPlacement _reported;
+    private WindowPlacement _restored;
+    private bool _maximisedBeforeFullScreen;
 
     public RaylibHost(GameLoop loop, string title, int width = DefaultWidth, int height = DefaultHeight)
         : this(title, width, height) => _loop = loop;
@@ -63,6 +66,19 @@ public sealed class RaylibHost
     /// are made (benchmarks). None (the default) follows the game's frame rate and battery saver.
     /// </summary>
     public int? TargetFps { get; init; }
+
+    /// <summary>
+    /// Where the window opens: its size, its place (moved wholly onto a monitor when the monitors
+    /// changed) and whether it is maximised. None opens it at the constructor's size where the
+    /// desktop puts it.
+    /// </summary>
+    public WindowPlacement? Placement { get; init; }
+
+    /// <summary>
+    /// Hears the window's placement each time the player moves, resizes, maximises or restores it
+    /// (not while it is full screen or minimised, so the placement to come back to is kept).
+    /// </summary>
+    public Action<WindowPlacement>? PlacementChanged { get; init; }
 
     /// <summary>After <see cref="Run"/> with a screenshot path: whether the PNG was written.</summary>
     public bool ScreenshotWritten { get; private set; }
@@ -110,6 +126,7 @@ public sealed class RaylibHost
 
         // raylib's own wait spins through the end of each frame's wait; the host sleeps instead.
         Rl.SetTargetFPS(0);
+        Place();
         Rl.SetExitKey(KeyboardKey.Null);
         _input.Attach();
         _audio = OpenAudio();
@@ -152,11 +169,46 @@ public sealed class RaylibHost
     {
         // Without AlwaysRunWindow raylib waits inside its event poll for as long as the window is minimised.
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | quality);
-        Rl.InitWindow(_width, _height, _title);
+        Rl.InitWindow(Placement?.Width ?? _width, Placement?.Height ?? _height, _title);
         if (!Rl.IsWindowReady())
         {
             throw new InvalidOperationException("Could not open a window; is a display available?");
         }
+    }
+
+    // The monitors are known only once a window is open.
+    private void Place()
+    {
+        if (Placement is not { } wanted)
+        {
+            return;
+        }
+
+        var monitors = new List<MonitorArea>();
+        for (var i = 0; i < Rl.GetMonitorCount(); i++)
+        {
+            var at = Rl.GetMonitorPosition(i);
+            monitors.Add(new MonitorArea((int)at.X, (int)at.Y, Rl.GetMonitorWidth(i), Rl.GetMonitorHeight(i)));
+        }
+
+        var placed = wanted.OnScreen(monitors);
+        if (placed != wanted)
+        {
+            Log.Info("The window's saved place " + wanted + " is off the monitors; it opens at " + placed);
+        }
+
+        if (placed.Width != Rl.GetScreenWidth() || placed.Height != Rl.GetScreenHeight())
+        {
+            Rl.SetWindowSize(placed.Width, placed.Height);
+        }
+
+        Rl.SetWindowPosition(placed.X, placed.Y);
+        if (placed.Maximised)
+        {
+            Rl.MaximizeWindow();
+        }
+
+        _restored = _reported = placed;
     }
 
     // A machine without sound output is no fault: raylib's warnings and the sound library's probes
@@ -232,6 +284,7 @@ public sealed class RaylibHost
             Loop.SetFocus(focused);
         }
 
+        TrackPlacement();
         Screen.SetSize(Rl.GetRenderWidth(), Rl.GetRenderHeight());
         var input = _input.Read();
         var dt = Math.Min(Rl.GetFrameTime(), MaxFrameSeconds);
@@ -254,9 +307,50 @@ public sealed class RaylibHost
 
         if (Screen.FullScreen != _fullScreen)
         {
-            // Borderless at the monitor's own size rather than a change of video mode.
+            // Borderless at the monitor's own size rather than a change of video mode. The window
+            // comes back where and as large as it was, so a maximised one leaves that state first
+            // (the borderless switch keeps only a size and a corner) and takes it again after.
             _fullScreen = Screen.FullScreen;
+            if (_fullScreen)
+            {
+                _maximisedBeforeFullScreen = Rl.IsWindowMaximized();
+                if (_maximisedBeforeFullScreen)
+                {
+                    Rl.RestoreWindow();
+                }
+            }
+
             Rl.ToggleBorderlessWindowed();
+            if (!_fullScreen && _maximisedBeforeFullScreen)
+            {
+                Rl.MaximizeWindow();
+            }
+        }
+    }
+
+    // Four window queries a frame and no allocation; a change is passed on once.
+    private void TrackPlacement()
+    {
+        if (_fullScreen || PlacementChanged == null)
+        {
+            return;
+        }
+
+        WindowPlacement now;
+        if (Rl.IsWindowMaximized())
+        {
+            now = _restored with { Maximised = true };
+        }
+        else
+        {
+            var at = Rl.GetWindowPosition();
+            now = _restored = new WindowPlacement((int)at.X, (int)at.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight(), false);
+        }
+
+        if (now != _reported)
+        {
+            _reported = now;
+            PlacementChanged(now);
         }
     }
 
