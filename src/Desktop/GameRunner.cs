@@ -99,6 +99,15 @@ public static class GameRunner
             return 1;
         }
 
+        // The store's last tries (another program's lock) happen as it closes.
+        store.Dispose();
+        if (store.HasPending)
+        {
+            Log.Error("Zantor stopped without saving: " + store.Pending + " changes could not be written to " + store.FilePath);
+            Console.Error.WriteLine("zantor: the game could not save its last changes to " + store.FilePath + " (see zantor.log); what was saved before is kept.");
+            return 1;
+        }
+
         if (signals.Received is { } signal)
         {
             Log.Info(signal + " received: the game quit and saved");
@@ -113,7 +122,7 @@ public static class GameRunner
 
     private static TapeWriter? StartTape(GameOptions options, SqliteKeyValueStore store, out IWallClock clock)
     {
-        var frameClock = new FrameWallClock(DateTime.Now);
+        var frameClock = new FrameWallClock(DateTime.UtcNow);
         clock = frameClock;
         try
         {

@@ -46,7 +46,7 @@ public sealed partial class GameLaunch
     // A command of a feature that is switched off does nothing and says so.
     private static void OnTips(Action<TipMgr> act)
     {
-        if (TipMgr.HasInstance)
+        if (GameFeatures.Tip.Exists())
         {
             act(TipMgr.Instance!);
         }
@@ -58,7 +58,7 @@ public sealed partial class GameLaunch
 
     private static void OnFly(Action<FlyMgr> act)
     {
-        if (FlyMgr.HasInstance)
+        if (GameFeatures.Fly.Exists())
         {
             act(FlyMgr.Instance!);
         }

@@ -33,11 +33,12 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
 
     public override void OnInitLogic()
     {
-        ModelHooks.ShowTip = MsgTipWindow.ShowTip;
-        ModelHooks.OpenWindowCount = OpenWindowCount;
-        ModelHooks.ScaleScene = CameraMgr.Instance.ScaleScene;
-        ModelHooks.ResetCameraPos = CameraMgr.Instance.ResetPos;
+        var data = DataMgr.Instance;
+        data.OnTip.Add(MsgTipWindow.ShowTip);
+        data.OpenWindowCount = OpenWindowCount;
+        data.OnSceneScale.Add(CameraMgr.Instance.ScaleScene);
         var factories = LogicSingleton<FactoryDataMgr>.Create();
+        factories.OnStep.Add(CameraMgr.Instance.ResetPos);
         FactoryMgr.Instance.RegFactory(factories);
         FactoryMgr.Instance.RegHero(factories);
         GuideMgr.Create();
@@ -53,7 +54,7 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
         // A save taken up again from a backup, or started afresh, is news for the player.
         if (Engine.Prefs.Store.OpenNotice is { } notice)
         {
-            ModelHooks.Tip(notice);
+            data.ShowTip(notice);
         }
     }
 
@@ -70,69 +71,14 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
     protected override void InitWallet()
     {
         DataMgr.Instance.Init();
-        StatsMgr.Create();
-        if (mEnableUpgrade)
+        DataMgr.Instance.InterstitialsOn = static () => !SettingsMgr.HasInstance || SettingsMgr.Instance!.InterstitialsOn;
+        var features = GameFeatures.All;
+        for (var i = 0; i < features.Length; i++)
         {
-            WinUpgrade.Register();
-            UpgradeMgr.Create();
-        }
-
-        if (mEnableTip)
-        {
-            WinMeta.RegisterTips();
-            TipMgr.Create();
-        }
-
-        if (mEnableMission)
-        {
-            WinMeta.RegisterMission();
-            MissionMgr.Create();
-        }
-
-        if (mEnableAchievement)
-        {
-            WinMeta.RegisterAchievement();
-            AchievementMgr.Create();
-        }
-
-        if (mEnableShop)
-        {
-            WinMeta.RegisterShop();
-            ShopMgr.Create();
-        }
-
-        if (mEnableSpin)
-        {
-            WinMeta.RegisterSpin();
-            SpinMgr.Create();
-        }
-
-        if (mEnableRate)
-        {
-            WinMeta.RegisterRate();
-            RateMgr.Create();
-        }
-
-        if (mEnableOffline)
-        {
-            WinMeta.RegisterOffline();
-            OfflineMgr.Create();
-        }
-
-        if (mEnableFly)
-        {
-            WinFlyTemplates.Register();
-            FlyMgr.Create();
-            ModelHooks.GiveFlyAddHeroCheck = FlyMgr.TakeAddHeroCheck;
-            if (mShowViews)
+            if (features[i].IsOn(this))
             {
-                FlyWrapperWindow.OpenWindow();
+                features[i].Start(this);
             }
-        }
-
-        if (mEnableMoreAd)
-        {
-            AdTriggerMgr.Create();
         }
     }
 
@@ -143,24 +89,13 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
     protected override void UpdateWallet()
     {
         DataMgr.Instance.LogicUpdate();
-        if (mEnableTip)
+        var ticking = GameFeatures.Ticking;
+        for (var i = 0; i < ticking.Length; i++)
         {
-            TipMgr.Instance?.LogicUpdate();
-        }
-
-        if (mEnableFly)
-        {
-            FlyMgr.Instance?.LogicUpdate();
-        }
-
-        if (mEnableMoreAd)
-        {
-            AdTriggerMgr.Instance?.LogicUpdate();
-        }
-
-        if (mEnableOffline)
-        {
-            OfflineMgr.Instance?.LogicUpdate();
+            if (ticking[i].IsOn(this))
+            {
+                ticking[i].Tick!();
+            }
         }
     }
 

@@ -12,7 +12,7 @@ namespace Simulator;
 public sealed class SummonButton : Component
 {
     private CountDown? _countDown;
-    private BroadcastCallBack? _worldChanged;
+    private Subscription? _worldChanged;
 
     /// <summary>The button offered a paid (or free) summon at its last refresh, not an advertisement.</summary>
     public bool ShowsCovered { get; private set; }
@@ -32,19 +32,13 @@ public sealed class SummonButton : Component
     protected override void Awake()
     {
         _countDown = new CountDown(MainWindow.RefreshSeconds, Refresh, string.Empty);
-        Send.RegisterMsg(SendType.FactoryChange, _worldChanged ??= OnWorldChanged);
+        _worldChanged ??= Send.RegisterMsg(SendType.FactoryChange, OnWorldChanged);
         Refresh();
     }
 
     protected override void Update() => _countDown?.Tick();
 
-    protected override void OnDestroy()
-    {
-        if (_worldChanged != null)
-        {
-            Send.UnregisterMsg(SendType.FactoryChange, _worldChanged);
-        }
-    }
+    protected override void OnDestroy() => _worldChanged?.Dispose();
 
     private void OnWorldChanged(object[] args) => Refresh();
 }

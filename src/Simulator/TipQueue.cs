@@ -1,3 +1,4 @@
+using Engine;
 using Tessel;
 using Zantor;
 
@@ -10,13 +11,9 @@ namespace Simulator;
 public sealed class TipQueue : IDisposable
 {
     private readonly List<TipInfo> _tips = [];
-    private readonly BroadcastCallBack _onShowTip;
+    private readonly Subscription _showTip;
 
-    public TipQueue()
-    {
-        _onShowTip = OnShowTip;
-        Send.RegisterMsg(SendType.ShowTip, _onShowTip);
-    }
+    public TipQueue() => _showTip = Send.RegisterMsg(SendType.ShowTip, OnShowTip);
 
     public TipInfo? Front => _tips.Count > 0 ? _tips[0] : null;
 
@@ -29,7 +26,7 @@ public sealed class TipQueue : IDisposable
         }
     }
 
-    public void Dispose() => Send.UnregisterMsg(SendType.ShowTip, _onShowTip);
+    public void Dispose() => _showTip.Dispose();
 
     private void OnShowTip(object[] args)
     {

@@ -9,7 +9,7 @@ namespace Desktop.Tests;
 /// </summary>
 public sealed class DamagedSaveTests
 {
-    private static readonly string Now = (DateTime.Now.Ticks / TimeSpan.TicksPerSecond).ToString(CultureInfo.InvariantCulture);
+    private static readonly string Now = (DateTime.UtcNow.Ticks / TimeSpan.TicksPerSecond).ToString(CultureInfo.InvariantCulture);
 
     // Two open worlds: factory 1 with an equipped hero, radio and food and a hero and a farmer in the bag, factory 2 with a hero.
     private static readonly string[] Sound =
@@ -37,6 +37,8 @@ public sealed class DamagedSaveTests
         new("item counter missing", ["DELETE FROM prefs WHERE key = 'Global_MaxItemID'"], Repaired("Global_MaxItemID"), Is("Global_MaxItemID", "6")),
         new("item counter below the ids in use", [Set("Global_MaxItemID", "int", "2")], Repaired("Global_MaxItemID"), Is("Global_MaxItemID", "6")),
         new("item counter not a number", [Set("Global_MaxItemID", "string", "'many'")], Repaired("Global_MaxItemID"), Is("Global_MaxItemID", "6")),
+        new("item counter at the end of the integer range", [Set("Global_MaxItemID", "int", "2147483647")], Repaired("Global_MaxItemID"), Is("Global_MaxItemID", "6")),
+        new("item counter infinite", [Set("Global_MaxItemID", "float", "9e999")], Repaired("Global_MaxItemID"), Is("Global_MaxItemID", "6")),
         new("unlock flag missing", ["DELETE FROM prefs WHERE key = 'Fac_1_Unlocked'"], Repaired("Fac_1_Unlocked"), Is("Fac_1_Unlocked", "1")),
         new("unlock flag unreadable", [Set("Fac_1_Unlocked", "string", "'yes'")], Repaired("Fac_1_Unlocked"), Is("Fac_1_Unlocked", "1")),
         new("id list missing", ["DELETE FROM prefs WHERE key = 'Fac_1_ItemIDs'"], Repaired("Fac_1_ItemIDs"), Is("Fac_1_ItemIDs", "1,2,3,4,5")),
@@ -53,6 +55,13 @@ public sealed class DamagedSaveTests
         new("equipped flag stored as a float", [Set("Fac_1_Item_3_IsEquiped", "float", "1.0")], Repaired("Fac_1_Item_3_IsEquiped"), Is("Fac_1_Item_3_IsEquiped", "1"), Is("Fac_1_Item_3_Pos", "0")),
         new("bag slot that does not exist", [Set("Fac_1_Item_2_Pos", "int", "17")], Repaired("Fac_1_Item_2_Pos"), Is("Fac_1_Item_2_Pos", "1")),
         new("current world far beyond the open ones", [Set("Fac_CurFacID", "int", "57")], Repaired("Fac_CurFacID"), Is("Fac_CurFacID", "2")),
+        new("upgrade level not a number", [Set("UpgradeLv_101", "string", "'abc'")], Repaired("UpgradeLv_101"), Is("UpgradeLv_101", "0")),
+        new("upgrade level a fraction", [Set("UpgradeLv_101", "float", "1.5")], Repaired("UpgradeLv_101"), Is("UpgradeLv_101", "1")),
+        new("upgrade level past the integer range", [Set("UpgradeLv_102", "int", "2147483648")], Repaired("UpgradeLv_102"), Is("UpgradeLv_102", "20")),
+        new("coins stored under an unknown kind", [Set("Global_Coin", "Int", "5000")], Repaired("Global_Coin"), Is("Global_Coin", "5000")),
+        new("mission reward of two billion diamonds", [Set("Missiont_ID_0", "int", "1"), Set("Missiont_Type_0", "int", "3"), Set("Missiont_Target_0", "string", "'3'"), Set("Missiont_Data_0", "string", "'0'"), Set("Missiont_Reward_0", "int", "2000000000")], Repaired("Missiont_Reward_0"), Is("Missiont_Reward_0", "5")),
+        new("trophy progress at the end of the integer range", [Set("AchievementCurValue_101", "int", "2147483647")], Repaired("AchievementCurValue_101"), AtMost("AchievementCurValue_101", 29)),
+        new("current world 99 opened by a flag alone", [Set("Fac_99_Unlocked", "int", "1"), Set("Fac_CurFacID", "int", "99")], Repaired("Fac_CurFacID"), Is("Fac_CurFacID", "2")),
         new("buff ending years ahead", [Set("Buff_Profit_2_EndTime", "string", "'" + (long.Parse(Now, CultureInfo.InvariantCulture) + (5L * 365 * 86400)) + "'")], Repaired("Buff_Profit_2_EndTime"), BuffAtMost(6 * 3600)),
     ];
 
@@ -229,6 +238,9 @@ public sealed class DamagedSaveTests
 
     private static Func<Dictionary<string, (string Kind, string Value)>, string?> Is(string key, string value) =>
         rows => rows.TryGetValue(key, out var row) && row.Value == value ? null : key + " is " + (rows.TryGetValue(key, out var now) ? now.ToString() : "missing") + ", not " + value;
+
+    private static Func<Dictionary<string, (string Kind, string Value)>, string?> AtMost(string key, long most) =>
+        rows => rows.TryGetValue(key, out var row) && long.Parse(row.Value, CultureInfo.InvariantCulture) <= most ? null : key + " is " + (rows.TryGetValue(key, out var now) ? now.ToString() : "missing") + ", above " + most;
 
     private static Func<Dictionary<string, (string Kind, string Value)>, string?> BuffAtMost(long seconds) => rows =>
     {

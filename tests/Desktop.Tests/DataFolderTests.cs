@@ -97,7 +97,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_disk_that_fills_during_play_logs_once_play_goes_on_and_nothing_committed_is_lost()
+    public void A_disk_that_fills_during_play_logs_once_play_goes_on_nothing_committed_is_lost_and_the_unsaved_quit_exits_1()
     {
         var missing = SmallDisk.MissingReason();
         Skip.If(missing != null, missing);
@@ -109,9 +109,11 @@ public sealed class DataFolderTests : IDisposable
         var committed = SaveFiles.Rows(disk.Path);
         game.WaitFor(() => game.Output.Split('\n').Any(l => l.Contains("commit to", StringComparison.Ordinal) && l.Contains("failed", StringComparison.Ordinal)), "a commit to the full disk");
 
-        Assert.Equal(0, game.Quit());
+        Assert.Equal(1, game.Quit());
         Assert.Single(game.Output.Split('\n'), l => l.Contains("commit to", StringComparison.Ordinal) && l.Contains("failed", StringComparison.Ordinal));
-        Assert.Contains("Zantor stopped", game.Output);
+        Assert.DoesNotContain(Engine.GameLoop.QuitLine, game.Output);
+        Assert.Contains(Engine.GameLoop.UnsavedQuitLine, game.Output);
+        Assert.Contains("zantor: the game could not save", game.Output);
         disk.Free();
         Assert.Equal(committed, SaveFiles.Rows(disk.Path));
         Assert.Contains("Fac_1_ItemIDs", committed.Keys);

@@ -4,4 +4,6 @@ namespace Engine;
 public sealed class SystemWallClock : IWallClock
 {
     public DateTime Now => DateTime.Now;
+
+    public DateTime UtcNow => DateTime.UtcNow;
 }

@@ -6,4 +6,6 @@ public static class WallClock
     public static IWallClock Current { get; set; } = new SystemWallClock();
 
     public static DateTime Now => Current.Now;
+
+    public static DateTime UtcNow => Current.UtcNow;
 }

@@ -7,7 +7,14 @@ public sealed class Subscriptions : IDisposable
 
     public int Count => _tokens.Count;
 
-    public void Add(Subscription token) => _tokens.Add(token);
+    /// <summary>Keeps the token; none (a control that is missing) is skipped.</summary>
+    public void Add(Subscription? token)
+    {
+        if (token != null)
+        {
+            _tokens.Add(token);
+        }
+    }
 
     public void Dispose()
     {

@@ -11,6 +11,9 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
     /// <summary>Logged when the quit sequence has run: every component told, the store committed.</summary>
     public const string QuitLine = "Quit: every component told, the store committed";
 
+    /// <summary>Logged instead when the quit's commit could not write everything (a full disk); the count of changes follows.</summary>
+    public const string UnsavedQuitLine = "Quit: every component told, but the store could not commit; changes not in the file: ";
+
     // Commits follow real time: a headless run going faster than real time must not commit faster.
     private readonly long _startTicks = Stopwatch.GetTimestamp();
     private bool _quit;
@@ -76,7 +79,14 @@ public sealed class GameLoop(Scene scene, IKeyValueStore store)
         Recorder?.OnQuit(FrameNumber);
         Scene.BroadcastQuit();
         Store.Commit();
-        Log.Info(QuitLine);
+        if (Store.Pending == 0)
+        {
+            Log.Info(QuitLine);
+        }
+        else
+        {
+            Log.Error(UnsavedQuitLine + Store.Pending);
+        }
     }
 
     /// <summary>Focus gained (true) or lost (false); a loss commits the store.</summary>

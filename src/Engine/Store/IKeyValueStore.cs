@@ -48,6 +48,9 @@ public interface IKeyValueStore : IDisposable
     /// <summary>Writes pending changes to permanent storage now.</summary>
     void Commit();
 
+    /// <summary>Changes not yet in permanent storage: after a commit, those it could not write.</summary>
+    int Pending { get; }
+
     /// <summary>Called once per frame with the seconds of real time since the loop began; commits when enough time has passed.</summary>
     void CommitIfDue(double realSeconds);
 }

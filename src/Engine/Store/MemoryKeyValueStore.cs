@@ -38,6 +38,9 @@ public class MemoryKeyValueStore : IKeyValueStore
 
     public IReadOnlyCollection<string> Keys => Values.Keys;
 
+    /// <summary>A store in memory has nothing to write.</summary>
+    public virtual int Pending => 0;
+
     public bool TryGetValue(string key, out StoredValue value) => Values.TryGetValue(key, out value);
 
     /// <summary>Sets a value exactly as given, a float with all the digits of a double.</summary>

@@ -214,9 +214,13 @@ internal sealed class PrefsDatabase : IDisposable
         var key = reader.GetString(0);
         var kind = Convert.ToString(reader.GetValue(1), CultureInfo.InvariantCulture) ?? string.Empty;
         var valueType = reader.GetString(4);
-        if (StoredRow.Read(kind, valueType, reader, 2) is { } stored)
+        if (StoredRow.Read(kind, valueType, reader, 2, out var note) is { } stored)
         {
             into[key] = stored;
+            if (note != null)
+            {
+                Log.Warning($"save.db: row '{key}': {note}");
+            }
         }
         else
         {

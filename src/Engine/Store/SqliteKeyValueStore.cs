@@ -56,6 +56,8 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
     /// <summary>Changes not yet in the file.</summary>
     public bool HasPending => mDirty.Count > 0 || mClearAll;
 
+    public override int Pending => mDirty.Count + (mClearAll ? 1 : 0);
+
     /// <summary>Commits that reached the file since the store was opened.</summary>
     public int Commits { get; private set; }
 

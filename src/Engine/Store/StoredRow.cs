@@ -24,17 +24,17 @@ internal static class StoredRow
     };
 
     /// <summary>
-    /// The value of one row, or null when its kind is unknown or its value cannot be read. A number
+    /// The value of one row, or null when its value is of no kind the store has (a blob). A number
     /// is kept as the number the file holds, whatever the kind column says, so a tool that wrote
-    /// an integer where a float belongs loses nothing; the reader converts on the way out.
+    /// an integer where a float belongs loses nothing; the reader converts on the way out. A kind
+    /// the store does not know, or text under a number's kind, is read by what the value is, and
+    /// <paramref name="note"/> says so for the log: text that is no number stays text, so the
+    /// game's check of its key sees it and repairs it aloud rather than reading it as 0.
     /// </summary>
-    public static StoredValue? Read(string kind, string valueType, SqliteDataReader reader, int ordinal)
+    public static StoredValue? Read(string kind, string valueType, SqliteDataReader reader, int ordinal, out string? note)
     {
-        if (kind is not ("int" or "float" or "string"))
-        {
-            return null;
-        }
-
+        var known = kind is "int" or "float" or "string";
+        note = known ? null : "its kind '" + kind + "' is unknown; read as its " + valueType + " value";
         switch (valueType)
         {
             case "integer":
@@ -44,7 +44,14 @@ internal static class StoredRow
             case "text" when kind == "string":
                 return StoredValue.OfString(reader.GetString(ordinal));
             case "text":
-                return NumberOfText(reader.GetString(ordinal));
+                var text = reader.GetString(ordinal);
+                if (NumberOfText(text) is { } number)
+                {
+                    return number;
+                }
+
+                note = (known ? "kind '" + kind + "' holds text that is no number" : "its kind '" + kind + "' is unknown") + "; kept as the text \"" + text + "\"";
+                return StoredValue.OfString(text);
             default:
                 return null;
         }

@@ -16,6 +16,9 @@ public abstract class BaseWindow : Component
     public Tween? tweener;
     public CanvasGroup canvasGroup = null!;
 
+    /// <summary>The tokens of what <see cref="InitMsg"/> attached; closing disposes them all.</summary>
+    protected readonly Subscriptions mMsgs = new();
+
     private readonly Action _openMotionDone;
     private readonly Action _closeMotionDone;
     private Tween? _fade;
@@ -254,15 +257,13 @@ public abstract class BaseWindow : Component
         GameObject.SetActive(false);
     }
 
-    /// <summary>Attaches button and message handlers; runs on every open.</summary>
+    /// <summary>Attaches button and message handlers, keeping their tokens in <see cref="mMsgs"/>; runs on every open.</summary>
     protected virtual void InitMsg()
     {
     }
 
     /// <summary>Detaches what <see cref="InitMsg"/> attached; runs on every close.</summary>
-    protected virtual void ClearMsg()
-    {
-    }
+    protected virtual void ClearMsg() => mMsgs.Dispose();
 
     /// <summary>Kept for windows that wire their buttons apart from their messages; the lifecycle never calls it.</summary>
     protected virtual void InitBtn()

@@ -12,9 +12,7 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 
     public LoadingWindow() => _onProgress = OnLoadingProgress;
 
-    protected override void InitMsg() => Send.RegisterMsg(SendType.LoadingProgress, _onProgress);
-
-    protected override void ClearMsg() => Send.UnregisterMsg(SendType.LoadingProgress, _onProgress);
+    protected override void InitMsg() => mMsgs.Add(Send.RegisterMsg(SendType.LoadingProgress, _onProgress));
 
     private void OnLoadingProgress(object[] args)
     {

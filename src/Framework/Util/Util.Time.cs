@@ -38,11 +38,11 @@ public static partial class Util
         return string.Create(s_Culture, $"{s / SecondsPerDay}D {hours}:{mm:D2}:{ss:D2}");
     }
 
-    /// <summary>Local wall-clock time in whole seconds since the start of the year 1.</summary>
-    public static long CurrentSeconds() => WallClock.Now.Ticks / TimeSpan.TicksPerSecond;
+    /// <summary>Universal wall-clock time in whole seconds since the start of the year 1, so a time zone's change moves no stamp.</summary>
+    public static long CurrentSeconds() => WallClock.UtcNow.Ticks / TimeSpan.TicksPerSecond;
 
     /// <summary>The same count as <see cref="CurrentSeconds"/>, keeping the fraction of the second.</summary>
-    public static double CurrentSecondsOfDouble() => WallClock.Now.Ticks / (double)TimeSpan.TicksPerSecond;
+    public static double CurrentSecondsOfDouble() => WallClock.UtcNow.Ticks / (double)TimeSpan.TicksPerSecond;
 
     private static long WholeSeconds(float seconds)
     {

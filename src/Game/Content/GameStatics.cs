@@ -13,22 +13,16 @@ public static class GameStatics
         GameLaunch.ResetStatics();
         DataMgr.ResetStatics();
         FactoryDataMgr.ResetStatics();
-        ModelHooks.ResetStatics();
-        UpgradeMgr.ResetStatics();
-        MissionMgr.ResetStatics();
-        AchievementMgr.ResetStatics();
-        AdTriggerMgr.ResetStatics();
-        ShopMgr.ResetStatics();
-        SpinMgr.ResetStatics();
-        OfflineMgr.ResetStatics();
-        FlyMgr.ResetStatics();
-        TipMgr.ResetStatics();
-        RateMgr.ResetStatics();
+        var features = GameFeatures.All;
+        for (var i = 0; i < features.Length; i++)
+        {
+            features[i].Reset();
+        }
+
         GuideMgr.ResetStatics();
         GameViewMgr.ResetStatics();
         GameTables.ResetStatics();
         SettingsMgr.ResetStatics();
-        StatsMgr.ResetStatics();
         SoundCues.ResetStatics();
     }
 }

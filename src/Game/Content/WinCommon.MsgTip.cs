@@ -31,9 +31,9 @@ public static partial class WinCommon
         image.RaycastTarget = false;
         panel.AddComponent<CanvasGroup>();
 
-        var title = UiTemplates.Label("Title", panel.Transform, new Vector2(-50f, 0f), new Vector2(680f, 190f), UiTemplates.HeadingSize, string.Empty);
+        var title = UiTemplates.Label(UiPath.Leaf(MsgTipWindow.TitlePath), panel.Transform, new Vector2(-50f, 0f), new Vector2(680f, 190f), UiTemplates.HeadingSize, string.Empty);
         title.Color = Color.White;
-        var close = PlainButton("Close", panel.Transform, new Vector2(360f, 0f), new Vector2(96f, 96f), "X", UiTemplates.BodySize);
+        var close = PlainButton(UiPath.Leaf(MsgTipWindow.ClosePath), panel.Transform, new Vector2(360f, 0f), new Vector2(96f, 96f), "X", UiTemplates.BodySize);
         close.GetComponent<Image>()!.CornerRadius = 48f;
 
         var animator = root.AddComponent<Animator>();

@@ -27,28 +27,28 @@ public static partial class WinMeta
     /// </summary>
     public static GameObject BuildAchievement()
     {
-        var (root, _, page) = Page<AchievementWindow>(AchievementTitle, AchievementHeader + AchievementMargin + (3f * AchievementRowHeight));
-        var world = UiTemplates.Label("txtWorld", page, Vector2.Zero, new Vector2(800f, 70f), UiTemplates.HeadingSize, string.Empty);
+        var (root, _, page) = Page<AchievementWindow>(AchievementTitle, AchievementWindow.ClosePath, AchievementHeader + AchievementMargin + (3f * AchievementRowHeight));
+        var world = UiTemplates.Label(UiPath.Leaf(AchievementWindow.WorldPath), page, Vector2.Zero, new Vector2(800f, 70f), UiTemplates.HeadingSize, string.Empty);
         world.Color = RibbonColor;
         UiTemplates.FromTop(world, 0f, 230f);
 
         // From below the header down to the bottom edge, as wide as a row in the middle of a wider page.
-        var area = UiTemplates.Stretch("achievementBg", page);
+        var area = UiTemplates.Stretch(UiPath.Leaf(UiPath.Parent(AchievementWindow.ScrollPath)), page);
         area.AnchorMin = new Vector2(0.5f, 0f);
         area.AnchorMax = new Vector2(0.5f, 1f);
         area.SizeDelta = new Vector2(AchievementRowWidth, -(AchievementHeader + AchievementMargin));
         area.AnchoredPosition = new Vector2(0f, (AchievementHeader - AchievementMargin) / 2f);
-        var scroll = UiTemplates.Stretch("Scroll", area.Transform);
+        var scroll = UiTemplates.Stretch(UiPath.Leaf(AchievementWindow.ScrollPath), area.Transform);
 
         // Clear, so it catches drags on empty space without painting under the rows.
         scroll.AddComponent<Image>().Color = Color.Clear;
         scroll.AddComponent<Mask>();
         var scrolling = scroll.AddComponent<ScrollRect>();
-        var content = UiTemplates.Box("achievements", scroll.Transform, Vector2.Zero, Vector2.Zero);
+        var content = UiTemplates.Box(UiPath.Leaf(UiPath.Parent(AchievementWindow.TemplatePath)), scroll.Transform, Vector2.Zero, Vector2.Zero);
         scrolling.SetContent(content, 0f);
         AchievementRowLayout().Transform.SetParent(content.Transform, false);
         var list = scroll.AddComponent<ListView>();
-        list.RowTemplate = new Prefab("achievement", AchievementRowLayout);
+        list.RowTemplate = new Prefab(UiPath.Leaf(AchievementWindow.TemplatePath), AchievementRowLayout);
         list.RowHeight = AchievementRowHeight;
         list.Spacing = AchievementRowSpacing;
 
@@ -57,19 +57,18 @@ public static partial class WinMeta
     }
 
     /// <summary>
-    /// One achievement: "BG/Top/txtReward", "BG/txtDesc", the bar "BG/fillBg" with "fill" and
-    /// "Text", the collected mark "BG/imgComplete" and the collect button "BG/btnGet" with its
-    /// grey "unActive".
+    /// One achievement at the paths <see cref="AchievementView"/> finds: the reward line, the
+    /// description, the bar with its count, the collected mark and the collect button with its grey veil.
     /// </summary>
     private static GameObject AchievementRowLayout()
     {
-        var (row, bg) = RowCard("achievement", new Vector2(0f, AchievementRowHeight));
-        var topLine = UiTemplates.Box("Top", bg, new Vector2(-110f, -70f), new Vector2(600f, 60f));
-        LeftLabel("txtReward", topLine.Transform, Vector2.Zero, new Vector2(600f, 60f), UiTemplates.BodySize).Color = DoneColor;
-        LeftLabel("txtDesc", bg, new Vector2(-110f, -5f), new Vector2(600f, 70f), 40f);
-        Bar(bg, "fillBg", new Vector2(-110f, 68f), new Vector2(600f, 50f), "Text");
+        var (row, bg) = RowCard(UiPath.Leaf(AchievementWindow.TemplatePath), new Vector2(0f, AchievementRowHeight), UiPath.Parent(AchievementView.DescPath));
+        var topLine = UiTemplates.Box(UiPath.Leaf(UiPath.Parent(AchievementView.RewardPath)), bg, new Vector2(-110f, -70f), new Vector2(600f, 60f));
+        LeftLabel(UiPath.Leaf(AchievementView.RewardPath), topLine.Transform, Vector2.Zero, new Vector2(600f, 60f), UiTemplates.BodySize).Color = DoneColor;
+        LeftLabel(UiPath.Leaf(AchievementView.DescPath), bg, new Vector2(-110f, -5f), new Vector2(600f, 70f), 40f);
+        Bar(bg, AchievementView.FillPath, AchievementView.CountPath, new Vector2(-110f, 68f), new Vector2(600f, 50f));
 
-        var done = UiTemplates.Box("imgComplete", bg, new Vector2(310f, 0f), new Vector2(200f, 120f)).AddComponent<Image>();
+        var done = UiTemplates.Box(UiPath.Leaf(AchievementView.DonePath), bg, new Vector2(310f, 0f), new Vector2(200f, 120f)).AddComponent<Image>();
         done.Color = DoneColor;
         done.CornerRadius = 40f;
         done.OutlineColor = Color.White;
@@ -79,16 +78,16 @@ public static partial class WinMeta
         doneText.Color = Color.White;
         doneText.Effect = TextEffect.Outline;
 
-        var get = ColouredButton("btnGet", bg, new Vector2(310f, 0f), new Vector2(200f, 130f), "GET", CollectColor, UiTemplates.HeadingSize);
-        GreyVeil("unActive", get.Transform);
+        var get = ColouredButton(UiPath.Leaf(AchievementView.GetPath), bg, new Vector2(310f, 0f), new Vector2(200f, 130f), "GET", CollectColor, UiTemplates.HeadingSize);
+        GreyVeil(UiPath.Leaf(AchievementView.LockPath), get.Transform);
         row.SetActive(false);
         return row;
     }
 
-    /// <summary>The confirmation over the list: "Complete/txtTip" and "Complete/btnOK", hidden until a collection.</summary>
+    /// <summary>The confirmation over the list at the paths <see cref="AchievementWindow"/> finds, hidden until a collection.</summary>
     private static void BuildCompletePanel(Transform root)
     {
-        var veil = UiTemplates.Stretch("Complete", root).AddComponent<Image>();
+        var veil = UiTemplates.Stretch(UiPath.Leaf(AchievementWindow.CompletePath), root).AddComponent<Image>();
         veil.Color = UiTemplates.MaskColor;
         var panel = UiTemplates.Panel("Panel", veil.Transform, Vector2.Zero, CompletePanel);
         var cup = UiTemplates.Box("Cup", panel.Transform, new Vector2(0f, -150f), new Vector2(150f));
@@ -99,9 +98,9 @@ public static partial class WinMeta
         disc.OutlineWidth = 6f;
         disc.RaycastTarget = false;
         WinMain.TrophyMark(UiTemplates.Box("Mark", cup.Transform, Vector2.Zero, new Vector2(96f)));
-        var tip = UiTemplates.Label("txtTip", veil.Transform, new Vector2(0f, 10f), new Vector2(720f, 140f), UiTemplates.HeadingSize, string.Empty);
+        var tip = UiTemplates.Label(UiPath.Leaf(AchievementWindow.TipPath), veil.Transform, new Vector2(0f, 10f), new Vector2(720f, 140f), UiTemplates.HeadingSize, string.Empty);
         tip.Wrap = true;
-        ColouredButton("btnOK", veil.Transform, new Vector2(0f, 180f), new Vector2(360f, 120f), "OK", UiTemplates.PressableColor, UiTemplates.HeadingSize);
+        ColouredButton(UiPath.Leaf(AchievementWindow.OkPath), veil.Transform, new Vector2(0f, 180f), new Vector2(360f, 120f), "OK", UiTemplates.PressableColor, UiTemplates.HeadingSize);
         veil.GameObject.SetActive(false);
     }
 }

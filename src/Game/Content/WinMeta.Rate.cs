@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Tessel;
 
 namespace Zantor;
 
@@ -27,8 +28,8 @@ public static partial class WinMeta
         }
 
         Body(bg, "Info", -20f, 200f, UiTemplates.BodySize).Value = RateInfo;
-        ColouredButton("btnYes", bg, new Vector2(0f, 170f), new Vector2(560f, 140f), "RATE NOW", WinMain.ProfitColor, UiTemplates.HeadingSize);
-        var no = UiTemplates.PressButton("btnNo", bg, new Vector2(0f, 320f), new Vector2(400f, 100f), "NOT NOW");
+        ColouredButton(UiPath.Leaf(RateWindow.YesPath), bg, new Vector2(0f, 170f), new Vector2(560f, 140f), "RATE NOW", WinMain.ProfitColor, UiTemplates.HeadingSize);
+        var no = UiTemplates.PressButton(UiPath.Leaf(RateWindow.NoPath), bg, new Vector2(0f, 320f), new Vector2(400f, 100f), "NOT NOW");
         no.GetComponent<Image>()!.Color = new Color(200, 190, 175);
         return root.GameObject;
     }

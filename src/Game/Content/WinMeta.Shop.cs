@@ -25,7 +25,7 @@ public static partial class WinMeta
     {
         var (root, window, panel) = ModalRoot<ShopWindow>(ShopPanel);
         Ribbon(panel, ShopPanel.Y, ShopTitle);
-        window.btnClose = CloseButton(panel, ShopPanel);
+        window.btnClose = CloseButton(nameof(window.btnClose), panel, ShopPanel);
 
         var top = -ShopPanel.Y / 2f;
         var held = UiTemplates.Box("Diamonds", panel, new Vector2(0f, top + 130f), new Vector2(360f, 90f)).AddComponent<Image>();
@@ -36,24 +36,24 @@ public static partial class WinMeta
         window.txtDiamond = UiTemplates.Label("txtDiamond", held.Transform, new Vector2(40f, 0f), new Vector2(240f, 90f), UiTemplates.HeadingSize, "0");
 
         window.timeWarpGO = ShopGroup("TimeWarp", panel, top + 220f, TimeWarpTitle, 4, TimeWarpRow).GameObject;
-        window.mTimeWarpRow = new Prefab("item", TimeWarpRow);
+        window.mTimeWarpRow = new Prefab(UiPath.Leaf(ShopGroupView.TemplatePath), TimeWarpRow);
         window.boostGO = ShopGroup("Boost", panel, top + 750f, BoostTitle, 3, BoostRow).GameObject;
-        window.mBoostRow = new Prefab("item", BoostRow);
+        window.mBoostRow = new Prefab(UiPath.Leaf(ShopGroupView.TemplatePath), BoostRow);
         return root.GameObject;
     }
 
     /// <summary>
-    /// A group over the whole panel: its caption at "title/Text" centred at <paramref name="titleY"/>,
-    /// under it the grid "plane" holding the hidden row template "item".
+    /// A group over the whole panel at the paths <see cref="ShopGroupView"/> finds: its caption centred
+    /// at <paramref name="titleY"/>, under it the grid holding the hidden row template.
     /// </summary>
     private static RectTransform ShopGroup(string name, Transform panel, float titleY, string title, int columns, Func<GameObject> row)
     {
         var group = UiTemplates.Stretch(name, panel);
         var width = ShopPanel.X - 60f;
-        var caption = UiTemplates.Box("title", group.Transform, new Vector2(0f, titleY), new Vector2(width, 70f));
-        var text = UiTemplates.Label("Text", caption.Transform, Vector2.Zero, new Vector2(width, 70f), UiTemplates.BodySize, title);
+        var caption = UiTemplates.Box(UiPath.Parent(ShopGroupView.TitlePath), group.Transform, new Vector2(0f, titleY), new Vector2(width, 70f));
+        var text = UiTemplates.Label(UiPath.Leaf(ShopGroupView.TitlePath), caption.Transform, Vector2.Zero, new Vector2(width, 70f), UiTemplates.BodySize, title);
         text.Color = RibbonColor;
-        var plane = UiTemplates.Box("plane", group.Transform, new Vector2(0f, titleY + 55f + (ShopCard.Y / 2f)), new Vector2(width, ShopCard.Y));
+        var plane = UiTemplates.Box(UiPath.Parent(ShopGroupView.TemplatePath), group.Transform, new Vector2(0f, titleY + 55f + (ShopCard.Y / 2f)), new Vector2(width, ShopCard.Y));
         var grid = plane.AddComponent<WinGrid>();
         grid.mColumns = columns;
         grid.mCell = ShopCard;
@@ -69,18 +69,18 @@ public static partial class WinMeta
     /// <summary>One good: a card, its icon on a round backdrop with the text over it, the title, the buy button with the price.</summary>
     private static GameObject ShopRow(Action<Transform> icon)
     {
-        var item = UiTemplates.Stretch("item", null);
+        var item = UiTemplates.Stretch(UiPath.Leaf(ShopGroupView.TemplatePath), null);
         item.AnchorMin = item.AnchorMax = new Vector2(0.5f);
         item.SizeDelta = ShopCard;
-        var card = UiTemplates.Box("BG", item.Transform, Vector2.Zero, ShopCard).AddComponent<Image>();
+        var card = UiTemplates.Box(UiPath.Parent(GroupItemView.ButtonPath), item.Transform, Vector2.Zero, ShopCard).AddComponent<Image>();
         card.Color = CardColor;
         card.CornerRadius = 28f;
         card.OutlineColor = new Color(210, 186, 150);
         card.OutlineWidth = 3f;
         card.RaycastTarget = false;
 
-        var backdrop = UiTemplates.Box("bg", card.Transform, new Vector2(0f, -95f), new Vector2(170f));
-        var iconImage = UiTemplates.Box("icon (1)", backdrop.Transform, Vector2.Zero, new Vector2(160f)).AddComponent<Image>();
+        var backdrop = UiTemplates.Box(UiPath.Leaf(UiPath.Parent(GroupItemView.IconPath)), card.Transform, new Vector2(0f, -95f), new Vector2(170f));
+        var iconImage = UiTemplates.Box(UiPath.Leaf(GroupItemView.IconPath), backdrop.Transform, Vector2.Zero, new Vector2(160f)).AddComponent<Image>();
         iconImage.Color = Color.Clear;
         iconImage.RaycastTarget = false;
         icon(iconImage.Transform);
@@ -88,15 +88,15 @@ public static partial class WinMeta
         pill.Color = RibbonColor;
         pill.CornerRadius = 29f;
         pill.RaycastTarget = false;
-        var mul = UiTemplates.Label("txtMul", backdrop.Transform, new Vector2(0f, 70f), new Vector2(170f, 58f), UiTemplates.BodySize, string.Empty);
+        var mul = UiTemplates.Label(UiPath.Leaf(GroupItemView.MulPath), backdrop.Transform, new Vector2(0f, 70f), new Vector2(170f, 58f), UiTemplates.BodySize, string.Empty);
         mul.Color = Color.White;
         mul.Wrap = false;
 
-        var title = UiTemplates.Label("txtCount", card.Transform, new Vector2(0f, 45f), new Vector2(200f, 70f), UiTemplates.HeadingSize, string.Empty);
+        var title = UiTemplates.Label(UiPath.Leaf(GroupItemView.TitlePath), card.Transform, new Vector2(0f, 45f), new Vector2(200f, 70f), UiTemplates.HeadingSize, string.Empty);
         title.Wrap = false;
-        var buy = ColouredButton("btnBuy", card.Transform, new Vector2(0f, 140f), new Vector2(180f, 90f), string.Empty, BuyColor, UiTemplates.HeadingSize);
+        var buy = ColouredButton(UiPath.Leaf(GroupItemView.ButtonPath), card.Transform, new Vector2(0f, 140f), new Vector2(180f, 90f), string.Empty, BuyColor, UiTemplates.HeadingSize);
         CurrencyIconNode("Gem", buy.Transform, new Vector2(-48f, 0f), 58f, CurrencyType.Diamond);
-        var cost = UiTemplates.Label("txtCount", buy.Transform, new Vector2(28f, 0f), new Vector2(110f, 90f), UiTemplates.HeadingSize, string.Empty);
+        var cost = UiTemplates.Label(UiPath.Leaf(GroupItemView.CostPath), buy.Transform, new Vector2(28f, 0f), new Vector2(110f, 90f), UiTemplates.HeadingSize, string.Empty);
         cost.Color = Color.White;
         cost.Effect = TextEffect.Outline;
         cost.EffectColor = new Color(0, 0, 0, 110);

@@ -46,7 +46,7 @@ public static partial class WinMeta
         // The title just above the rim, the close button at its right end.
         var titleY = WheelY - (WheelDiameter / 2f) - RimWidth - 135f;
         Ribbon(panel, -2f * titleY, SpinTitle);
-        CloseButton(panel, new Vector2(860f, (-2f * titleY) + 80f));
+        CloseButton(SpinWindow.ClosePath, panel, new Vector2(860f, (-2f * titleY) + 80f));
 
         // Rings drawn radially: round at any size, and nothing drawn under the wheel that covers their inside.
         Ring("RimEdge", panel, WheelDiameter + (2f * RimWidth) + 12f, RimWidth + 12f, new Color(60, 36, 18));
@@ -61,7 +61,7 @@ public static partial class WinMeta
             light.RaycastTarget = false;
         }
 
-        var wheel = UiTemplates.Box("spinBg", panel, new Vector2(0f, WheelY), new Vector2(WheelDiameter));
+        var wheel = UiTemplates.Box(UiPath.Leaf(SpinWindow.WheelPath), panel, new Vector2(0f, WheelY), new Vector2(WheelDiameter));
         for (var i = 0; i < WheelSlots; i++)
         {
             Slot(wheel.Transform, i);
@@ -75,7 +75,7 @@ public static partial class WinMeta
         hub.RaycastTarget = false;
         Pointer(panel, WheelY - (WheelDiameter / 2f) + 14f);
 
-        var spin = ColouredButton("btnHire", panel, new Vector2(0f, 470f), new Vector2(620f, 150f), SpinCaption, WinMain.AdColor, UiTemplates.HeadingSize);
+        var spin = ColouredButton(UiPath.Leaf(SpinWindow.SpinPath), panel, new Vector2(0f, 470f), new Vector2(620f, 150f), SpinCaption, WinMain.AdColor, UiTemplates.HeadingSize);
         Caption(spin).Color = Color.White;
         return root.GameObject;
     }
@@ -142,17 +142,17 @@ public static partial class WinMeta
     private static void Slot(Transform wheel, int index)
     {
         var slot = UiTemplates.Box("Slot" + index, wheel, Vector2.Zero, new Vector2(WheelDiameter));
-        var wedge = UiTemplates.Box("Wedge", slot.Transform, Vector2.Zero, new Vector2(WheelDiameter)).AddComponent<Image>();
+        var wedge = UiTemplates.Box(SpinView.WedgePath, slot.Transform, Vector2.Zero, new Vector2(WheelDiameter)).AddComponent<Image>();
         wedge.Color = WedgeColors[index % WedgeColors.Length];
         wedge.FillMethod = ImageFillMethod.Radial;
         wedge.FillAmount = 1f / WheelSlots;
         wedge.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0f, 0f, -180f / WheelSlots));
         wedge.RaycastTarget = false;
-        var icon = CurrencyIconNode("Image", slot.Transform, new Vector2(0f, -290f), 104f, CurrencyType.Cash);
+        var icon = CurrencyIconNode(SpinView.IconPath, slot.Transform, new Vector2(0f, -290f), 104f, CurrencyType.Cash);
         // Until a slot is given a prize it shows a dish: an item slot's prize is a food.
         icon.otherLook = FoodLook(icon.Transform, 128f).GameObject;
         icon.coinLook?.SetActive(false);
-        var count = UiTemplates.Label("Text", slot.Transform, new Vector2(0f, -190f), new Vector2(180f, 70f), UiTemplates.HeadingSize, string.Empty);
+        var count = UiTemplates.Label(SpinView.CountPath, slot.Transform, new Vector2(0f, -190f), new Vector2(180f, 70f), UiTemplates.HeadingSize, string.Empty);
         count.Color = Color.White;
         count.Wrap = false;
         count.Effect = TextEffect.Outline;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Tessel;
 
 namespace Zantor;
 
@@ -15,13 +16,13 @@ public static partial class WinMeta
         var (root, chest, bg) = ModalRoot<TipGoldItemWindow>(GoldPanel);
         var inner = bg.Parent!;
         var title = Ribbon(inner, GoldPanel.Y, TipGoldItemWindow.Title);
-        title.GameObject.Name = "txtTitle";
-        title.Transform.Parent!.GameObject.Name = "title";
+        title.GameObject.Name = UiPath.Leaf(TipGoldItemWindow.TitlePath);
+        title.Transform.Parent!.GameObject.Name = UiPath.Leaf(UiPath.Parent(TipGoldItemWindow.TitlePath));
 
-        TipBadge(inner, "iconGold", new Vector2(0f, -220f), 280f);
-        Body(inner, "txtTip", 30f, 190f, UiTemplates.BodySize);
+        TipBadge(inner, UiPath.Leaf(TipGoldItemWindow.IconPath), new Vector2(0f, -220f), 280f);
+        Body(inner, UiPath.Leaf(TipGoldItemWindow.DescPath), 30f, 190f, UiTemplates.BodySize);
         chest.txtCount = Amount(inner, "txtCount", new Vector2(60f, 200f), "Coin");
-        ColouredButton("btnOK", inner, new Vector2(0f, 390f), new Vector2(480f, 140f), "SELL", UiTemplates.PressableColor, UiTemplates.HeadingSize);
+        ColouredButton(UiPath.Leaf(TipGoldItemWindow.SellPath), inner, new Vector2(0f, 390f), new Vector2(480f, 140f), "SELL", UiTemplates.PressableColor, UiTemplates.HeadingSize);
         return root.GameObject;
     }
 
@@ -29,11 +30,11 @@ public static partial class WinMeta
     public static GameObject BuildTipGuide()
     {
         var (root, _, bg) = ModalRoot<TipGuideWindow>(GuidePanel);
-        PanelTitle(bg, "title", -370f, "TIP");
-        CloseButton(bg, GuidePanel);
-        TipBadge(bg, "icon", new Vector2(0f, -150f), 240f);
-        Body(bg, "txtDesc", 100f, 220f, UiTemplates.HeadingSize * 0.85f);
-        ColouredButton("btnOK", bg, new Vector2(0f, 340f), new Vector2(420f, 130f), "OK", UiTemplates.PressableColor, UiTemplates.HeadingSize);
+        PanelTitle(bg, UiPath.Leaf(TipGuideWindow.TitlePath), -370f, "TIP");
+        CloseButton(TipGuideWindow.ClosePath, bg, GuidePanel);
+        TipBadge(bg, UiPath.Leaf(TipGuideWindow.IconPath), new Vector2(0f, -150f), 240f);
+        Body(bg, UiPath.Leaf(TipGuideWindow.DescPath), 100f, 220f, UiTemplates.HeadingSize * 0.85f);
+        ColouredButton(UiPath.Leaf(TipGuideWindow.OKPath), bg, new Vector2(0f, 340f), new Vector2(420f, 130f), "OK", UiTemplates.PressableColor, UiTemplates.HeadingSize);
         return root.GameObject;
     }
 
@@ -41,13 +42,13 @@ public static partial class WinMeta
     public static GameObject BuildTipNews()
     {
         var (root, _, bg) = ModalRoot<TipNewsWindow>(NewsPanel);
-        var caption = UiTemplates.Label("title", bg, new Vector2(0f, -440f), new Vector2(400f, 80f), UiTemplates.HeadingSize, "NEWS");
+        var caption = UiTemplates.Label(UiPath.Leaf(TipNewsWindow.TitlePath), bg, new Vector2(0f, -440f), new Vector2(400f, 80f), UiTemplates.HeadingSize, "NEWS");
         caption.Color = new Color(240, 120, 60);
-        CloseButton(bg, NewsPanel);
-        TipBadge(bg, "icon", new Vector2(0f, -270f), 200f);
-        PanelTitle(bg, "txtTitle", -90f, string.Empty).Wrap = true;
-        Body(bg, "txtDesc", 110f, 240f, UiTemplates.BodySize);
-        ColouredButton("btnOK", bg, new Vector2(0f, 380f), new Vector2(360f, 120f), "OK", UiTemplates.PressableColor, UiTemplates.HeadingSize);
+        CloseButton(TipNewsWindow.ClosePath, bg, NewsPanel);
+        TipBadge(bg, UiPath.Leaf(TipNewsWindow.IconPath), new Vector2(0f, -270f), 200f);
+        PanelTitle(bg, UiPath.Leaf(TipNewsWindow.NewsTitlePath), -90f, string.Empty).Wrap = true;
+        Body(bg, UiPath.Leaf(TipNewsWindow.NewsDescPath), 110f, 240f, UiTemplates.BodySize);
+        ColouredButton(UiPath.Leaf(TipNewsWindow.OKPath), bg, new Vector2(0f, 380f), new Vector2(360f, 120f), "OK", UiTemplates.PressableColor, UiTemplates.HeadingSize);
         return root.GameObject;
     }
 }

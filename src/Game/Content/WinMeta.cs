@@ -68,9 +68,9 @@ public static partial class WinMeta
     }
 
     /// <summary>The round "X" in the panel's top right corner.</summary>
-    private static KoButton CloseButton(Transform panel, Vector2 panelSize)
+    private static KoButton CloseButton(string path, Transform panel, Vector2 panelSize)
     {
-        var button = UiTemplates.PressButton("btnClose", panel, new Vector2((panelSize.X / 2f) - 40f, (-panelSize.Y / 2f) + 40f), new Vector2(110f), "X");
+        var button = UiTemplates.PressButton(UiPath.Leaf(path), panel, new Vector2((panelSize.X / 2f) - 40f, (-panelSize.Y / 2f) + 40f), new Vector2(110f), "X");
         button.GetComponent<Image>()!.OutlineColor = Color.White;
         button.GetComponent<Image>()!.OutlineWidth = 6f;
         Caption(button).FontSize = UiTemplates.HeadingSize;

@@ -41,12 +41,12 @@ public static class WinUpgrade
         page.Color = UiTemplates.PanelColor;
         var bg = page.Transform;
         UiTemplates.FromTop(UiTemplates.Label("Title", bg, Vector2.Zero, new Vector2(700f, 110f), UiTemplates.TitleSize, "UPGRADES"), 0f, 100f);
-        UiTemplates.FromTop(UiTemplates.PressButton("btnClose", bg, Vector2.Zero, new Vector2(120f, 120f), "X"), 445f, 100f);
+        UiTemplates.FromTop(UiTemplates.PressButton(UiPath.Leaf(UpgradeWindow.ClosePath), bg, Vector2.Zero, new Vector2(120f, 120f), "X"), 445f, 100f);
         BuildWallet(bg);
-        Tab("btnCommon", bg, -255f, "COMMON");
-        Tab("btnEpic", bg, 255f, "EPIC");
-        List("Common", bg, UpgradeType.Common);
-        List("Epic", bg, UpgradeType.Epic);
+        Tab(UiPath.Leaf(UpgradeWindow.CommonTabPath), bg, -255f, "COMMON");
+        Tab(UiPath.Leaf(UpgradeWindow.EpicTabPath), bg, 255f, "EPIC");
+        List(UiPath.Leaf(UpgradeWindow.CommonPath), bg, UpgradeType.Common);
+        List(UiPath.Leaf(UpgradeWindow.EpicPath), bg, UpgradeType.Epic);
         return root.GameObject;
     }
 
@@ -66,12 +66,12 @@ public static class WinUpgrade
 
     private static void BuildWallet(Transform bg)
     {
-        var wallet = UiTemplates.Box("Wallet", bg, Vector2.Zero, new Vector2(900f, 70f));
+        var wallet = UiTemplates.Box(UiPath.Leaf(UiPath.Parent(UpgradeWindow.CoinsPath)), bg, Vector2.Zero, new Vector2(900f, 70f));
         UiTemplates.FromTop(wallet, 0f, 240f);
         Currency("Coin", wallet.Transform, new Vector2(-330f, 0f), 58f, UpgradeType.Common);
-        WalletText("txtCoins", wallet.Transform, -165f);
+        WalletText(UiPath.Leaf(UpgradeWindow.CoinsPath), wallet.Transform, -165f);
         Currency("Diamond", wallet.Transform, new Vector2(100f, 0f), 58f, UpgradeType.Epic);
-        WalletText("txtDiamonds", wallet.Transform, 265f);
+        WalletText(UiPath.Leaf(UpgradeWindow.DiamondsPath), wallet.Transform, 265f);
     }
 
     private static void WalletText(string name, Transform parent, float x)

@@ -18,6 +18,21 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
     public InterstitialPacing mInterstitials = null!;
     public readonly Subject mProfitSubject = new();
 
+    /// <summary>Raised with a short message for the player (the message tip window shows it).</summary>
+    public readonly ListenerList<Action<string>> OnTip = new("DataMgr.OnTip");
+
+    /// <summary>Raised whenever an advertisement is asked for, rewarded or interstitial.</summary>
+    public readonly ListenerList<Action> OnAdRequest = new("DataMgr.OnAdRequest");
+
+    /// <summary>Raised every frame the tap speed drives the scene's scale, with that scale.</summary>
+    public readonly ListenerList<Action<float>> OnSceneScale = new("DataMgr.OnSceneScale");
+
+    /// <summary>How many windows are open; the launcher answers it, without one none are.</summary>
+    public Func<int>? OpenWindowCount;
+
+    /// <summary>The player's setting for interstitials; the settings answer it, without them they are on.</summary>
+    public Func<bool>? InterstitialsOn;
+
     public bool mEnableScaleScene = true;
     public float mTouchSpeed = 1;
     public float Touch_MaxSpeed = 2;
@@ -56,6 +71,7 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
     public override void Init()
     {
         // The first restore of a run: the save is checked before any key is read from it.
+        SavedStamps.ConvertOnce(Prefs.Store, TimeZoneInfo.Local);
         SaveRepair.Repair(Prefs.Store, SaveRules.OfGame(this));
         base.Init();
         mMaxItemID = new IntCfgKey("Global_MaxItemID", 0);
@@ -148,22 +164,22 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
         }
 
         mTouchAcc = Math.Clamp(mTouchAcc, Touch_MinAcc, Touch_MaxAcc);
-        var change = (ModelHooks.OpenWindowCount?.Invoke() ?? 0) >= 3 ? Touch_MinAcc : mTouchAcc;
+        var change = (OpenWindowCount?.Invoke() ?? 0) >= 3 ? Touch_MinAcc : mTouchAcc;
         mTouchSpeed = Math.Clamp(mTouchSpeed + (change * dt), 1, Touch_MaxSpeed);
         if (mEnableScaleScene)
         {
-            ModelHooks.ScaleScene?.Invoke(1 + ((mTouchSpeed - 1) * 0.1f / Touch_MaxSpeed));
+            OnSceneScale.Invoke(1 + ((mTouchSpeed - 1) * 0.1f / Touch_MaxSpeed));
         }
     }
 
     /// <summary>Asks for a rewarded advertisement; the reward is granted only inside <paramref name="doneCallBack"/>.</summary>
     public void ShowRewardAD(string _adName, Action doneCallBack)
     {
-        ModelHooks.ResetAdTrigger?.Invoke();
+        OnAdRequest.Invoke();
         var ads = Platform.Advertising;
         if (!ads.IsRewardedReady)
         {
-            ModelHooks.Tip("Please wait, AD not ready");
+            ShowTip("Please wait, AD not ready");
             return;
         }
 
@@ -196,7 +212,7 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
         }
 
         Log.Info("DataMgr  ShowInterstitialAD ");
-        ModelHooks.ResetAdTrigger?.Invoke();
+        OnAdRequest.Invoke();
         var ads = Platform.Advertising;
         if (ads.IsInterstitialReady)
         {
@@ -205,6 +221,18 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
 
         ads.ShowInterstitial();
         return true;
+    }
+
+    /// <summary>Shows <paramref name="text"/> as a short tip; with nothing to show it, it is logged.</summary>
+    public void ShowTip(string text)
+    {
+        if (OnTip.Count == 0)
+        {
+            Log.Warning("Tip (no tip window): " + text);
+            return;
+        }
+
+        OnTip.Invoke(text);
     }
 
     public void PlayVibrate(HapticPreset preset)

@@ -14,6 +14,11 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
     public int MaxFactoryID;
     public int MinFactoryID;
 
+    /// <summary>Raised after the player stepped to another factory (the camera goes back to its start).</summary>
+    public readonly ListenerList<Action> OnStep = new("FactoryDataMgr.OnStep");
+
+    private readonly Subscriptions mMsgs = new();
+
     public int CurFacID => mKeyCurFacID.Val;
 
     public FactoryInfo? CurFactoryInfo => FactoryOfID(CurFacID);
@@ -34,7 +39,15 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
         }
     }
 
-    public static void ResetStatics() => DestroyInstance();
+    public static void ResetStatics()
+    {
+        if (HasInstance)
+        {
+            Instance!.ClearMsg();
+        }
+
+        DestroyInstance();
+    }
 
     public override void Init()
     {
@@ -42,7 +55,7 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
         mKeyCurFacID = new IntCfgKey("Fac_CurFacID", 1);
         mKeyCurFacID.Val = Math.Min(mKeyCurFacID.Val, MaxFactoryID);
         mKeyCurFacID.Val = Math.Max(mKeyCurFacID.Val, MinFactoryID);
-        mKeyCurFacID.OnChange0.Add(SendFactoryChange);
+        mMsgs.Add(mKeyCurFacID.OnChange0.Add(SendFactoryChange));
         if (CurFacID == 1)
         {
             var first = FactoryOfID(1);
@@ -57,9 +70,9 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
             }
         }
 
-        EventManager.AddListener<UIEventSummonHeroByAD>(OnSummonHeroByAD);
-        EventManager.AddListener<UIEventEnterNextWorld>(OnEnterNextWorld);
-        ModelHooks.GiveFlyAddHeroCheck?.Invoke(CanAddHero);
+        mMsgs.Add(EventManager.AddListener<UIEventSummonHeroByAD>(OnSummonHeroByAD));
+        mMsgs.Add(EventManager.AddListener<UIEventEnterNextWorld>(OnEnterNextWorld));
+        FlyMgr.TakeAddHeroCheck(CanAddHero);
     }
 
     public void InitDic()
@@ -115,7 +128,7 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
         }
 
         mKeyCurFacID.Val = (int)target;
-        ModelHooks.ResetCameraPos?.Invoke();
+        OnStep.Invoke();
     }
 
     /// <summary>Goes straight to an open factory; a locked or unknown one, or the one on screen, changes nothing.</summary>
@@ -127,7 +140,7 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
         }
 
         mKeyCurFacID.Val = facID;
-        ModelHooks.ResetCameraPos?.Invoke();
+        OnStep.Invoke();
         return true;
     }
 
@@ -166,9 +179,8 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
     {
     }
 
-    public void ClearMsg()
-    {
-    }
+    /// <summary>Detaches everything the registry attached at start-up; the run itself never calls it.</summary>
+    public void ClearMsg() => mMsgs.Dispose();
 
     private static void SendFactoryChange() => Send.SendMsg(SendType.FactoryChange);
 

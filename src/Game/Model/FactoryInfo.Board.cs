@@ -121,7 +121,7 @@ public sealed partial class FactoryInfo
         if (!can.mSuccess)
         {
             var strings = DataMgr.Instance.Strings;
-            ModelHooks.Tip(can.mCheckStatus == CheckStatus.Fail_MAX ? strings.BagFull : strings.CheckFailed);
+            DataMgr.Instance.ShowTip(can.mCheckStatus == CheckStatus.Fail_MAX ? strings.BagFull : strings.CheckFailed);
             return;
         }
 

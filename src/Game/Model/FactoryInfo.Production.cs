@@ -14,7 +14,7 @@ public sealed partial class FactoryInfo
         get
         {
             var data = DataMgr.Instance;
-            return Math.Min(3, data.GetBoostSpeedMul() + data.mTouchSpeed - 1);
+            return IncomeFormula.SpeedMulti(data.GetBoostSpeedMul(), data.mTouchSpeed);
         }
     }
 
@@ -22,41 +22,9 @@ public sealed partial class FactoryInfo
 
     public float AnimatorMulti => mStateBaseSpeedMulti.Val * SpeedMulti;
 
-    public double IncomeBasePerSec
-    {
-        get
-        {
-            var interval = BaseInterval;
-            var sum = 0.0;
-            foreach (var item in mItems)
-            {
-                if (ProducingHero(item) is { } hero)
-                {
-                    sum += hero.UnitPrice / interval;
-                }
-            }
+    public double IncomeBasePerSec => IncomeAt(BaseInterval);
 
-            return sum;
-        }
-    }
-
-    public double IncomePerSec
-    {
-        get
-        {
-            var interval = BaseInterval / SpeedMulti;
-            var sum = 0.0;
-            foreach (var item in mItems)
-            {
-                if (ProducingHero(item) is { } hero)
-                {
-                    sum += hero.UnitPrice / interval;
-                }
-            }
-
-            return sum;
-        }
-    }
+    public double IncomePerSec => IncomeAt(BaseInterval / SpeedMulti);
 
     /// <summary>One frame of production: every equipped hero in board order, only while the factory is open.</summary>
     public void LogicUpdate()
@@ -72,14 +40,26 @@ public sealed partial class FactoryInfo
         }
     }
 
-    private static HeroInfo? ProducingHero(ItemInfo item) =>
+    /// <summary>Every producing hero's price per <paramref name="interval"/>, summed in board order.</summary>
+    internal double IncomeAt(float interval)
+    {
+        var sum = 0.0;
+        for (var i = 0; i < mItems.Count; i++)
+        {
+            if (ProducingHero(mItems[i]) is { } hero)
+            {
+                sum += IncomeFormula.PerSecond(hero.UnitPrice, interval);
+            }
+        }
+
+        return sum;
+    }
+
+    internal static HeroInfo? ProducingHero(ItemInfo item) =>
         item.mIsEquiped && item.mItemType == ItemType.Hero ? item.mHeroInfo : null;
 
-    // (farmer level × 0.025 + 1) × (radio level × 0.025 + 1) × the upgrades' belt factor, all in single precision.
-    private float ComputeBaseSpeed()
-    {
-        var farmer = TypeLevelOfIndex(ItemType.Farmer, 0);
-        var radio = TypeLevelOfIndex(ItemType.Radio, 0);
-        return ((farmer * 0.025f) + 1f) * ((radio * 0.025f) + 1f) * UpgradeProfits.Multi(ProfitType.ConveyorSpeed, RefFactoryID);
-    }
+    private float ComputeBaseSpeed() => IncomeFormula.BaseSpeed(
+        IncomeFormula.HelperFactor(TypeLevelOfIndex(ItemType.Farmer, 0)),
+        IncomeFormula.HelperFactor(TypeLevelOfIndex(ItemType.Radio, 0)),
+        UpgradeProfits.Multi(ProfitType.ConveyorSpeed, RefFactoryID));
 }

@@ -61,7 +61,7 @@ public sealed partial class FactoryInfo
     {
         if (!CanUnlock.mSuccess)
         {
-            ModelHooks.Tip(DataMgr.Instance.Strings.CheckFailed);
+            DataMgr.Instance.ShowTip(DataMgr.Instance.Strings.CheckFailed);
             return false;
         }
 

@@ -24,14 +24,14 @@ public static class FoodPrize
         var strings = DataMgr.Instance.Strings;
         if (food != null)
         {
-            ModelHooks.Tip(strings.FoodToBag.Replace("{0}", food.mLevel.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+            DataMgr.Instance.ShowTip(strings.FoodToBag.Replace("{0}", food.mLevel.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
             return food;
         }
 
         var coins = CoinsForFullBag(factory);
         DataMgr.Instance.AddCoin(coins);
         Log.Info("FoodPrize: the bag is full; paid " + coins.ToString(CultureInfo.InvariantCulture) + " coins");
-        ModelHooks.Tip(strings.FoodForCoins.Replace("{0}", Util.ShortStr(coins, false), StringComparison.Ordinal));
+        DataMgr.Instance.ShowTip(strings.FoodForCoins.Replace("{0}", Util.ShortStr(coins, false), StringComparison.Ordinal));
         return null;
     }
 

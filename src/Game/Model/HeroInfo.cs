@@ -54,17 +54,17 @@ public sealed class HeroInfo : IDisposable
 
     public void Dispose() => mStateUnitPrice.Dispose();
 
-    // 1.5^(n-1) in double, the level and food factors in single precision, the product in double;
-    // the upgrades' and the achievements' price factors last.
     private double ComputeUnitPrice()
     {
         var factory = _mItemInfo.mFactoryInfo;
-        var worldFactor = Math.Pow(1.5, factory.RefFactoryID - 1);
-        var levelFactor = (float)(_mItemInfo.mLevel * 10f);
+        var world = factory.RefFactoryID;
         var food = factory.TypeLevelOfIndex(ItemType.Food, _mItemInfo.mItemPos);
-        var foodFactor = (float)((food * 0.1f) + 1f);
-        return worldFactor * levelFactor * foodFactor * DataMgr.Instance.QueryProfitMulti()
-            * UpgradeProfits.Multi(ProfitType.ProductPrice, factory.RefFactoryID)
-            * AchievementMgr.PriceMulti(factory.RefFactoryID);
+        return IncomeFormula.UnitPrice(
+            IncomeFormula.WorldFactor(world),
+            IncomeFormula.LevelFactor(_mItemInfo.mLevel),
+            IncomeFormula.FoodFactor(food),
+            DataMgr.Instance.QueryProfitMulti(),
+            UpgradeProfits.Multi(ProfitType.ProductPrice, world),
+            AchievementMgr.PriceMulti(world));
     }
 }

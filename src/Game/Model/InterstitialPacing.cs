@@ -32,7 +32,7 @@ public sealed class InterstitialPacing
     public double QuietAfterRewardedSecs { get; set; } = 60;
 
     /// <summary>The player's setting; off, no interstitial is shown.</summary>
-    public static bool Enabled => ModelHooks.InterstitialsOn?.Invoke() ?? true;
+    public static bool Enabled => !DataMgr.HasInstance || (DataMgr.Instance.InterstitialsOn?.Invoke() ?? true);
 
     /// <summary>Seconds since the last interstitial, infinite when none was ever shown.</summary>
     public double SinceLastShown

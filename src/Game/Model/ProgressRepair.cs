@@ -1,4 +1,6 @@
+using System.Globalization;
 using Engine;
+using Tessel;
 
 namespace Zantor;
 
@@ -33,11 +35,19 @@ internal sealed class ProgressRepair(SaveRepair save)
             }
             else if (key.StartsWith(AchievementData.ValueKeyPrefix, StringComparison.Ordinal))
             {
-                save.CheckInt(key, 0, int.MaxValue, 0, BelowZero);
+                CheckAchievementValue(key, save.CheckInt(key, 0, int.MaxValue, 0, BelowZero));
+            }
+            else if (key.StartsWith(MissionInfo.RewardKeyPrefix, StringComparison.Ordinal))
+            {
+                CheckMissionReward(key);
             }
             else if (key.StartsWith(AchievementData.StateKeyPrefix, StringComparison.Ordinal))
             {
                 CheckAchievementState(key);
+            }
+            else if (key.StartsWith(UpgradeInfo.LevelKeyPrefix, StringComparison.Ordinal))
+            {
+                CheckUpgradeLevel(key);
             }
         }
     }
@@ -49,6 +59,84 @@ internal sealed class ProgressRepair(SaveRepair save)
             save.CheckInt(key, min, max, fallback, outOfRange);
         }
     }
+
+    // A bought level is a whole number from 0; one past any upgrade's length is held at the row's
+    // most. A level above the most but within reach stays, so a longer row later loses nothing.
+    private void CheckUpgradeLevel(string key)
+    {
+        if (!int.TryParse(key.AsSpan(UpgradeInfo.LevelKeyPrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index)
+            || !save.Rules.UpgradeMax.TryGetValue(index, out var most))
+        {
+            return;
+        }
+
+        save.Store.TryGetValue(key, out var stored);
+        var number = stored.TryGetNumber(out var read) ? read : double.NaN;
+        (int Level, string Why)? fix = double.IsNaN(number) ? (0, "not a number")
+            : number < 0 ? (0, BelowZero)
+            : number > UpgradeInfo.MaxStoredLevel ? (most, "beyond any upgrade; the most is " + most)
+            : number != Math.Floor(number) ? ((int)Math.Floor(number), "a fraction of a level")
+            : stored.Kind != StoredKind.Int ? ((int)number, "not stored as an integer")
+            : null;
+        if (fix is { } sound)
+        {
+            save.Fix(key, StoredValue.OfInt(sound.Level), sound.Why);
+        }
+    }
+
+    // Counting stops at the condition, so progress past it came from no play; it would make the trophy collectable at once.
+    private void CheckAchievementValue(string key, int value)
+    {
+        var index = Number(key, AchievementData.ValueKeyPrefix);
+        if (index == null || !RefAchievement.cacheMap.TryGetValue(index.Value, out var row)
+            || save.ReadInt(AchievementData.StateKeyPrefix + index.Value.ToString(CultureInfo.InvariantCulture), out _) == (int)AchievementState.Complete)
+        {
+            return;
+        }
+
+        var condition = AchievementData.ConditionOf(row);
+        if (value > condition)
+        {
+            save.Fix(key, StoredValue.OfInt(0), "above the condition " + condition + ", where counting stops");
+        }
+    }
+
+    // A slot pays what its table row pays, a dynamic mission at most the most one is drawn with.
+    private void CheckMissionReward(string key)
+    {
+        var slot = Number(key, MissionInfo.RewardKeyPrefix);
+        if (slot == null || RefMission.cacheMap.Count == 0 || save.ReadInt(key, out _) is not { } reward)
+        {
+            return;
+        }
+
+        var id = save.ReadInt(MissionInfo.IdKeyPrefix + slot.Value.ToString(CultureInfo.InvariantCulture), out _) ?? 0;
+        int most;
+        if (id == 0)
+        {
+            most = MissionMgr.DynamicMaxReward;
+        }
+        else if (RefMission.cacheMap.TryGetValue(id, out var row))
+        {
+            most = row.RewardValue;
+        }
+        else
+        {
+            most = MissionMgr.DynamicMaxReward;
+            foreach (var any in RefMission.cacheMap.Values)
+            {
+                most = Math.Max(most, any.RewardValue);
+            }
+        }
+
+        if (reward > most)
+        {
+            save.Fix(key, StoredValue.OfInt(most), "above the " + most + " the table pays for this mission");
+        }
+    }
+
+    private static int? Number(string key, string prefix) =>
+        int.TryParse(key.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null;
 
     private void CheckAchievementState(string key)
     {

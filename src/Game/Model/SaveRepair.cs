@@ -139,13 +139,29 @@ public sealed class SaveRepair
         }
 
         maxId = 0;
-        highestUnlocked = 0;
+        var highestBoard = 0;
+        var flagged = new List<int>();
         foreach (var (fac, ids) in factories)
         {
             var board = new BoardRepair(this, fac);
             board.Run(ids);
             maxId = Math.Max(maxId, board.MaxId);
             if (board.Unlocked)
+            {
+                flagged.Add(fac);
+                if (Store.HasKey(BoardKeys.ItemIDs(fac)))
+                {
+                    highestBoard = fac;
+                }
+            }
+        }
+
+        // Opening a world gives it a board; a flag alone past the next world after the highest
+        // board names a world nobody paid for, and standing there shows an income of 0.
+        highestUnlocked = 0;
+        foreach (var fac in flagged)
+        {
+            if (fac <= highestBoard + 1 || Store.HasKey(BoardKeys.ItemIDs(fac)))
             {
                 highestUnlocked = fac;
             }
@@ -163,13 +179,21 @@ public sealed class SaveRepair
         return ids;
     }
 
+    /// <summary>
+    /// The highest item id counter a save may hold. Each summon takes one id: a summon every
+    /// second, day and night, for thirty years stays below it, and the next ids stay far from
+    /// the end of the integer range, where they would wrap to negative ones the check drops.
+    /// </summary>
+    public const int MaxItemId = 1_000_000_000;
+
     // A new id must be above every id in use in every factory, or it takes over an item's keys.
     private void CheckItemCounter(int maxId)
     {
         const string key = "Global_MaxItemID";
         if (Store.HasKey(key))
         {
-            CheckInt(key, maxId, int.MaxValue, maxId, "below the id " + maxId + " in use");
+            var beyond = ReadInt(key, out _) > MaxItemId;
+            CheckInt(key, maxId, Math.Max(maxId, MaxItemId), maxId, beyond ? "beyond any play, where the next ids would wrap; the highest id in use is " + maxId : "below the id " + maxId + " in use");
         }
         else if (maxId > 0)
         {

@@ -5,9 +5,12 @@ namespace Zantor;
 /// <summary>The settings a save's values are checked against: the bag's size, the longest profit buff an offer grants, the wall clock.</summary>
 public sealed record SaveRules(int BagCount, long LongestBuffSeconds, long NowSeconds)
 {
+    /// <summary>The most levels of each upgrade, by its index; the levels of upgrades it does not name are not checked.</summary>
+    public IReadOnlyDictionary<int, int> UpgradeMax { get; init; } = new Dictionary<int, int>();
+
     /// <summary>The rules of the running game, from its launcher, its data manager and the shop table.</summary>
     public static SaveRules OfGame(DataMgr data) =>
-        new(GameLaunch.Instance.mBagCount, LongestBuff(data.MaxProfitSecs), Util.CurrentSeconds());
+        new(GameLaunch.Instance.mBagCount, LongestBuff(data.MaxProfitSecs), Util.CurrentSeconds()) { UpgradeMax = UpgradeMaxima(GameLaunch.Instance.mEnableUpgrade) };
 
     /// <summary>
     /// The rules for a save checked before any game runs (an import): the scene's settings for the
@@ -17,15 +20,47 @@ public sealed record SaveRules(int BagCount, long LongestBuffSeconds, long NowSe
     {
         var data = new DataMgr();
         DataMgrSettings.LoadFromScene()?.ApplyTo(data);
-        if (SceneSettings.Load().Launcher.mEnableShop)
+        var launcher = SceneSettings.Load().Launcher;
+        if (launcher.mEnableShop)
         {
-            var load = BaseRefDataMgr.Co_LoadGeneric(RefShop.cacheMap, null);
-            while (load.MoveNext())
+            LoadTable(RefShop.cacheMap);
+        }
+
+        if (launcher.mEnableMission)
+        {
+            LoadTable(RefMission.cacheMap);
+        }
+
+        if (launcher.mEnableAchievement)
+        {
+            LoadTable(RefAchievement.cacheMap);
+        }
+
+        return new SaveRules(new GameLaunch().mBagCount, LongestBuff(data.MaxProfitSecs), Util.CurrentSeconds()) { UpgradeMax = UpgradeMaxima(SceneSettings.Load().Launcher.mEnableUpgrade) };
+    }
+
+    private static void LoadTable<T>(Dictionary<int, T> cacheMap)
+        where T : RefBase, new()
+    {
+        var load = BaseRefDataMgr.Co_LoadGeneric(cacheMap, null);
+        while (load.MoveNext())
+        {
+        }
+    }
+
+    /// <summary>The most levels of every upgrade row the game has, none when upgrades are switched off.</summary>
+    public static Dictionary<int, int> UpgradeMaxima(bool enabled)
+    {
+        var most = new Dictionary<int, int>();
+        if (enabled && RefUpgrades.Load(ResUsed.Instance.mRefUpgrades) is { } rows)
+        {
+            foreach (var row in rows.mItems)
             {
+                most[row.Index] = row.Max;
             }
         }
 
-        return new SaveRules(new GameLaunch().mBagCount, LongestBuff(data.MaxProfitSecs), Util.CurrentSeconds());
+        return most;
     }
 
     /// <summary>The longest grant of the profit buff: an advertisement's or the longest boost the shop sells.</summary>

@@ -10,24 +10,23 @@ public sealed class GameViewMgr : KoSceneSingleton<GameViewMgr>
 
     public Factory? mCurFacView;
 
-    private bool _subscribed;
+    private readonly Subscriptions _msgs = new();
 
     public void Init()
     {
-        if (_subscribed)
+        if (_msgs.Count > 0)
         {
             return;
         }
 
-        _subscribed = true;
-        DataMgr.Instance.ActGameStatusChange.Add(OnGameStatusChange);
-        Send.RegisterMsg(SendType.FactoryChange, OnFactoryChange);
-        EventManager.AddListener<LGEventAddItem>(OnAddItem);
-        EventManager.AddListener<LGEventDelItem>(OnDelItem);
-        EventManager.AddListener<LGEventMergeItem>(OnMergeItem);
-        EventManager.AddListener<LGEventMoveItem>(OnMoveItem);
-        EventManager.AddListener<LGEventAddProduct>(OnAddProduct);
-        EventManager.AddListener<LGEventEarnCoin>(OnEarnCoin);
+        _msgs.Add(DataMgr.Instance.ActGameStatusChange.Add(OnGameStatusChange));
+        _msgs.Add(Send.RegisterMsg(SendType.FactoryChange, OnFactoryChange));
+        _msgs.Add(EventManager.AddListener<LGEventAddItem>(OnAddItem));
+        _msgs.Add(EventManager.AddListener<LGEventDelItem>(OnDelItem));
+        _msgs.Add(EventManager.AddListener<LGEventMergeItem>(OnMergeItem));
+        _msgs.Add(EventManager.AddListener<LGEventMoveItem>(OnMoveItem));
+        _msgs.Add(EventManager.AddListener<LGEventAddProduct>(OnAddProduct));
+        _msgs.Add(EventManager.AddListener<LGEventEarnCoin>(OnEarnCoin));
         Util.AddMissingComponent<UserDrag>(GameObject);
     }
 

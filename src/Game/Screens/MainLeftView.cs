@@ -15,27 +15,15 @@ public sealed class MainLeftView : Component
     public SideMenuBtn? btnShop;
     public SideMenuBtn? btnSpin;
 
-    /// <summary>Shows <paramref name="button"/> with <paramref name="open"/> as its click when its manager exists, else hides it.</summary>
-    public static void Wire(SideMenuBtn? button, bool managerExists, Action open)
+    /// <summary>Shows <paramref name="button"/> with <paramref name="open"/> as its click when its manager exists, else hides it; the token takes the click off again.</summary>
+    public static Subscription? Wire(SideMenuBtn? button, bool managerExists, Action open)
     {
         if (button == null)
         {
-            return;
+            return null;
         }
 
         button.GameObject.SetActive(managerExists);
-        if (managerExists)
-        {
-            button.btnMain?.onClick.AddListener(open);
-        }
-    }
-
-    /// <summary>Takes the click off <paramref name="button"/> again.</summary>
-    public static void Unwire(SideMenuBtn? button, Action? open)
-    {
-        if (open != null)
-        {
-            button?.btnMain?.onClick.RemoveListener(open);
-        }
+        return managerExists ? button.btnMain?.onClick.AddListener(open) : null;
     }
 }

@@ -10,24 +10,6 @@ public sealed partial class MainWindow
     // The profit offer shares the add-hero placement name.
     public const string AddHeroPlacement = "fly_addhero";
 
-    private BroadcastCallBack? _showFlyCoin;
-    private BroadcastCallBack? _speedBoostOpen;
-    private BroadcastCallBack? _profitBuffChange;
-    private BroadcastCallBack? _showFlyBtn;
-    private BroadcastCallBack? _factoryChange;
-    private Action? _onBtnBoost;
-    private Action? _onBtnCoins;
-    private Action? _onAddHeroByAD;
-    private Action? _onProfit;
-    private Action? _onBtnPre;
-    private Action? _onBtnNext;
-    private Action<bool>? _onHero;
-    private Action? _boostGranted;
-    private Action? _addHeroGranted;
-    private Action? _profitGranted;
-    private Action? _openSettings;
-    private Action? _openStats;
-
     public void SpeedBoostOpen(object[] args)
     {
         if (ArgFlag(args, SendType.SpeedBoostOpen) is { } open)
@@ -75,62 +57,27 @@ public sealed partial class MainWindow
     protected override void InitMsg()
     {
         WireUpgrade();
-        Send.RegisterMsg(SendType.ShowFlyCoin, _showFlyCoin ??= ShowFlyCoin);
-        Send.RegisterMsg(SendType.SpeedBoostOpen, _speedBoostOpen ??= SpeedBoostOpen);
-        Send.RegisterMsg(SendType.BuffChange, _profitBuffChange ??= OnProfitBuffChange);
-        Send.RegisterMsg(SendType.ShowFlyBtn, _showFlyBtn ??= OnShowFlyBtn);
-        Send.RegisterMsg(SendType.FactoryChange, _factoryChange ??= OnFactorChange);
-        Send.RegisterMsg(SendType.ShowTip, _showTip ??= OnShowTip);
-        mTipBtn?.btnMain?.onClick.AddListener(_onTipBtn ??= OnTipBtn);
-        _mMainTopView?.btnSettings?.onClick.AddListener(_openSettings ??= SettingsWindow.OpenWindow);
-        _mMainTopView?.btnStats?.onClick.AddListener(_openStats ??= StatsWindow.OpenWindow);
+        mMsgs.Add(Send.RegisterMsg(SendType.ShowFlyCoin, ShowFlyCoin));
+        mMsgs.Add(Send.RegisterMsg(SendType.SpeedBoostOpen, SpeedBoostOpen));
+        mMsgs.Add(Send.RegisterMsg(SendType.BuffChange, OnProfitBuffChange));
+        mMsgs.Add(Send.RegisterMsg(SendType.ShowFlyBtn, OnShowFlyBtn));
+        mMsgs.Add(Send.RegisterMsg(SendType.FactoryChange, OnFactorChange));
+        mMsgs.Add(Send.RegisterMsg(SendType.ShowTip, OnShowTip));
+        mMsgs.Add(mTipBtn?.btnMain?.onClick.AddListener(OnTipBtn));
+        mMsgs.Add(_mMainTopView?.btnSettings?.onClick.AddListener(SettingsWindow.OpenWindow));
+        mMsgs.Add(_mMainTopView?.btnStats?.onClick.AddListener(StatsWindow.OpenWindow));
         var right = mMainRightView;
-        right?.btnBoost?.btnMain?.onClick.AddListener(_onBtnBoost ??= OnBtnBoost);
-        right?.btnCoins?.btnMain?.onClick.AddListener(_onBtnCoins ??= OnBtnCoins);
-        right?.btnAddHero?.btnMain?.onClick.AddListener(_onAddHeroByAD ??= OnAddHeroByAD);
-        right?.btnProfit?.btnMain?.onClick.AddListener(_onProfit ??= OnProfit);
+        mMsgs.Add(right?.btnBoost?.btnMain?.onClick.AddListener(OnBtnBoost));
+        mMsgs.Add(right?.btnCoins?.btnMain?.onClick.AddListener(OnBtnCoins));
+        mMsgs.Add(right?.btnAddHero?.btnMain?.onClick.AddListener(OnAddHeroByAD));
+        mMsgs.Add(right?.btnProfit?.btnMain?.onClick.AddListener(OnProfit));
         var bottom = _mMainBottomView;
-        bottom?.btnPre?.onClick.AddListener(_onBtnPre ??= OnBtnPreClick);
-        bottom?.btnNext?.onClick.AddListener(_onBtnNext ??= OnBtnNextClick);
-        if (bottom?.cBtnRunner != null)
-        {
-            bottom.cBtnRunner.mCommonEvent.Add(_onHero ??= OnHero);
-        }
-
+        mMsgs.Add(bottom?.btnPre?.onClick.AddListener(OnBtnPreClick));
+        mMsgs.Add(bottom?.btnNext?.onClick.AddListener(OnBtnNextClick));
+        mMsgs.Add(bottom?.cBtnRunner?.mCommonEvent.Add(OnHero));
         WireShopAndSpin();
         WireMissions();
         WireTap();
-    }
-
-    // The window stays open for the whole run; should it ever close, a second open must not double every handler.
-    protected override void ClearMsg()
-    {
-        UnwireUpgrade();
-        Send.UnregisterMsg(SendType.ShowFlyCoin, _showFlyCoin!);
-        Send.UnregisterMsg(SendType.SpeedBoostOpen, _speedBoostOpen!);
-        Send.UnregisterMsg(SendType.BuffChange, _profitBuffChange!);
-        Send.UnregisterMsg(SendType.ShowFlyBtn, _showFlyBtn!);
-        Send.UnregisterMsg(SendType.FactoryChange, _factoryChange!);
-        Send.UnregisterMsg(SendType.ShowTip, _showTip!);
-        mTipBtn?.btnMain?.onClick.RemoveListener(_onTipBtn!);
-        _mMainTopView?.btnSettings?.onClick.RemoveListener(_openSettings!);
-        _mMainTopView?.btnStats?.onClick.RemoveListener(_openStats!);
-        var right = mMainRightView;
-        right?.btnBoost?.btnMain?.onClick.RemoveListener(_onBtnBoost!);
-        right?.btnCoins?.btnMain?.onClick.RemoveListener(_onBtnCoins!);
-        right?.btnAddHero?.btnMain?.onClick.RemoveListener(_onAddHeroByAD!);
-        right?.btnProfit?.btnMain?.onClick.RemoveListener(_onProfit!);
-        var bottom = _mMainBottomView;
-        bottom?.btnPre?.onClick.RemoveListener(_onBtnPre!);
-        bottom?.btnNext?.onClick.RemoveListener(_onBtnNext!);
-        if (bottom?.cBtnRunner != null)
-        {
-            bottom.cBtnRunner.mCommonEvent.Remove(_onHero);
-        }
-
-        UnwireShopAndSpin();
-        UnwireMissions();
-        UnwireTap();
     }
 
     // Hidden while its accelerator runs; once it ends the button comes back only if its offer is
@@ -166,19 +113,19 @@ public sealed partial class MainWindow
     private void OnBtnBoost()
     {
         CloseFlyBtn(FlyRewardType.Boost);
-        DataMgr.Instance.ShowRewardAD(BoostPlacement, _boostGranted ??= OpenBoost);
+        DataMgr.Instance.ShowRewardAD(BoostPlacement, OpenBoost);
     }
 
     private void OnAddHeroByAD()
     {
         CloseFlyBtn(FlyRewardType.AddHero);
-        DataMgr.Instance.ShowRewardAD(AddHeroPlacement, _addHeroGranted ??= BroadcastSummonHeroByAD);
+        DataMgr.Instance.ShowRewardAD(AddHeroPlacement, BroadcastSummonHeroByAD);
     }
 
     private void OnProfit()
     {
         CloseFlyBtn(FlyRewardType.Profit);
-        DataMgr.Instance.ShowRewardAD(AddHeroPlacement, _profitGranted ??= OpenMaxProfitBuff);
+        DataMgr.Instance.ShowRewardAD(AddHeroPlacement, OpenMaxProfitBuff);
     }
 
     private static void OpenBoost() => DataMgr.Instance.OpenBoost();

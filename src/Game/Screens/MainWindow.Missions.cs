@@ -4,11 +4,6 @@ namespace Zantor;
 
 public sealed partial class MainWindow
 {
-    private Action? _openMission;
-    private Action? _openAchievement;
-    private BroadcastCallBack? _missionTip;
-    private BroadcastCallBack? _achievementBadge;
-
     /// <summary>The mission badge: how many missions can be collected now.</summary>
     public void RefreshMissionBadge(object[]? args = null)
     {
@@ -34,22 +29,12 @@ public sealed partial class MainWindow
     private void WireMissions()
     {
         var left = mMainLeftView;
-        MainLeftView.Wire(left?.btnMission, MissionMgr.HasInstance, _openMission ??= OpenMissionWindow);
-        MainLeftView.Wire(left?.btnAchievement, AchievementMgr.HasInstance, _openAchievement ??= OpenAchievementWindow);
-        Send.RegisterMsg(SendType.MissionTip, _missionTip ??= RefreshMissionBadge);
-        Send.RegisterMsg(SendType.AchievementCanComplete, _achievementBadge ??= RefreshAchievementBadge);
-        Send.RegisterMsg(SendType.AchievementProfitChange, _achievementBadge);
+        mMsgs.Add(MainLeftView.Wire(left?.btnMission, MissionMgr.HasInstance, OpenMissionWindow));
+        mMsgs.Add(MainLeftView.Wire(left?.btnAchievement, AchievementMgr.HasInstance, OpenAchievementWindow));
+        mMsgs.Add(Send.RegisterMsg(SendType.MissionTip, RefreshMissionBadge));
+        mMsgs.Add(Send.RegisterMsg(SendType.AchievementCanComplete, RefreshAchievementBadge));
+        mMsgs.Add(Send.RegisterMsg(SendType.AchievementProfitChange, RefreshAchievementBadge));
         RefreshMissionBadge();
         RefreshAchievementBadge();
-    }
-
-    private void UnwireMissions()
-    {
-        var left = mMainLeftView;
-        MainLeftView.Unwire(left?.btnMission, _openMission);
-        MainLeftView.Unwire(left?.btnAchievement, _openAchievement);
-        Send.UnregisterMsg(SendType.MissionTip, _missionTip!);
-        Send.UnregisterMsg(SendType.AchievementCanComplete, _achievementBadge!);
-        Send.UnregisterMsg(SendType.AchievementProfitChange, _achievementBadge!);
     }
 }

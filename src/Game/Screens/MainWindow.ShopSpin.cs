@@ -2,8 +2,6 @@ namespace Zantor;
 
 public sealed partial class MainWindow
 {
-    private Action? _openShop;
-    private Action? _openSpin;
     private MainWindowText? _spinCaption;
 
     /// <summary>The shop's badge: how many of its goods the diamonds buy now.</summary>
@@ -62,13 +60,7 @@ public sealed partial class MainWindow
 
     private void WireShopAndSpin()
     {
-        MainLeftView.Wire(mMainLeftView?.btnShop, ShopMgr.HasInstance, _openShop ??= OpenShopWindow);
-        MainLeftView.Wire(mMainLeftView?.btnSpin, SpinMgr.HasInstance, _openSpin ??= OpenSpinWindow);
-    }
-
-    private void UnwireShopAndSpin()
-    {
-        MainLeftView.Unwire(mMainLeftView?.btnShop, _openShop);
-        MainLeftView.Unwire(mMainLeftView?.btnSpin, _openSpin);
+        mMsgs.Add(MainLeftView.Wire(mMainLeftView?.btnShop, ShopMgr.HasInstance, OpenShopWindow));
+        mMsgs.Add(MainLeftView.Wire(mMainLeftView?.btnSpin, SpinMgr.HasInstance, OpenSpinWindow));
     }
 }

@@ -9,8 +9,6 @@ public sealed partial class MainWindow
     public const string TapFolder = "Particle";
     public const string TapTemplate = "FxTap";
 
-    private Action<LGEventSceneTap>? _onSceneTap;
-
     /// <summary>A screen point as a placement under a UI layer, whose centre is its origin.</summary>
     public static Vector3 LayerPoint(Canvas? layer, Vector2 screen)
     {
@@ -43,7 +41,5 @@ public sealed partial class MainWindow
         Util.AddMissingComponent<FxTapProxy>(ring).Play(LayerPoint(layer, tap.mScreenPos));
     }
 
-    private void WireTap() => EventManager.AddListener(_onSceneTap ??= OnSceneTap);
-
-    private void UnwireTap() => EventManager.RemoveListener(_onSceneTap!);
+    private void WireTap() => mMsgs.Add(EventManager.AddListener<LGEventSceneTap>(OnSceneTap));
 }

@@ -5,9 +5,6 @@ namespace Zantor;
 
 public sealed partial class MainWindow
 {
-    private BroadcastCallBack? _showTip;
-    private Action? _onTipBtn;
-
     /// <summary>A generator broadcast a tip: the tip button queues it.</summary>
     public void OnShowTip(object[] args)
     {

@@ -4,8 +4,6 @@ namespace Zantor;
 
 public sealed partial class MainWindow
 {
-    private Action? _openUpgrade;
-
     /// <summary>The side menu's upgrade badge: how many upgrades of this world can be bought now.</summary>
     public void RefreshUpgradeBadge()
     {
@@ -18,7 +16,5 @@ public sealed partial class MainWindow
 
     private static void OpenUpgradeWindow() => UpgradeWindow.OpenWindow();
 
-    private void WireUpgrade() => MainLeftView.Wire(mMainLeftView?.btnUpgrade, UpgradeMgr.HasInstance, _openUpgrade ??= OpenUpgradeWindow);
-
-    private void UnwireUpgrade() => MainLeftView.Unwire(mMainLeftView?.btnUpgrade, _openUpgrade);
+    private void WireUpgrade() => mMsgs.Add(MainLeftView.Wire(mMainLeftView?.btnUpgrade, UpgradeMgr.HasInstance, OpenUpgradeWindow));
 }

@@ -62,19 +62,10 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>, INewWorl
 
     protected override void InitMsg()
     {
-        mBtnEnter?.OnClick.AddListener(_onEnterClick);
+        mMsgs.Add(mBtnEnter?.OnClick.AddListener(_onEnterClick));
         if (DataMgr.HasInstance)
         {
-            DataMgr.Instance.OnCoinChange3.Add(_onCoinChange);
-        }
-    }
-
-    protected override void ClearMsg()
-    {
-        mBtnEnter?.OnClick.RemoveListener(_onEnterClick);
-        if (DataMgr.HasInstance)
-        {
-            DataMgr.Instance.OnCoinChange3.Remove(_onCoinChange);
+            mMsgs.Add(DataMgr.Instance.OnCoinChange3.Add(_onCoinChange));
         }
     }
 

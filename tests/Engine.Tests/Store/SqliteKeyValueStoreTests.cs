@@ -162,26 +162,28 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void Rows_of_unknown_kind_or_unreadable_value_are_skipped_with_a_warning()
+    public void Rows_of_an_unknown_kind_are_read_by_their_value_with_a_warning_and_only_a_blob_is_skipped()
     {
         _folder.WriteRaw(
             "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value NOT NULL)",
             "INSERT INTO prefs VALUES ('good', 'int', 5), ('f', 'float', 2.5), ('s', 'string', 'x')",
-            "INSERT INTO prefs VALUES ('bool', 'bool', 1), ('text', 'int', 'five'), ('blob', 'string', x'00')");
+            "INSERT INTO prefs VALUES ('bool', 'bool', 1), ('coin', 'Int', '5000'), ('text', 'int', 'five'), ('blob', 'string', x'00')");
 
         using var store = _folder.Open();
         Assert.Equal(5, store.GetInt("good", 0));
         Assert.Equal(2.5f, store.GetFloat("f", 0f));
         Assert.Equal("x", store.GetString("s", string.Empty));
-        foreach (var skipped in new[] { "bool", "text", "blob" })
+        Assert.Equal(1, store.GetInt("bool", 0));
+        Assert.Equal(5000, store.GetInt("coin", 0));
+        Assert.Equal("five", store.GetString("text", string.Empty));
+        Assert.False(store.HasKey("blob"));
+        foreach (var noted in new[] { "bool", "coin", "text", "blob" })
         {
-            Assert.False(store.HasKey(skipped));
-            Assert.True(_folder.Capture.ContainsText("'" + skipped + "'"), skipped);
+            Assert.True(_folder.Capture.ContainsText("'" + noted + "'"), noted);
         }
 
-        Assert.Equal(3, _folder.Capture.Count(LogLevel.Warning));
+        Assert.Equal(4, _folder.Capture.Count(LogLevel.Warning));
         Assert.Equal(0, _folder.Capture.Count(LogLevel.Error));
-        Assert.True(File.Exists(_folder.DbPath));
     }
 
     public static TheoryData<string, string, int, float> NumbersOfAnyKind => new()

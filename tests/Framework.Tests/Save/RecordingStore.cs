@@ -41,6 +41,8 @@ public sealed class RecordingStore : IKeyValueStore
 
     public void Commit() => Note("Commit", _inner.Commit);
 
+    public int Pending => _inner.Pending;
+
     public void CommitIfDue(double realSeconds) => _inner.CommitIfDue(realSeconds);
 
     public void Dispose() => _inner.Dispose();

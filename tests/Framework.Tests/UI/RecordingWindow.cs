@@ -9,10 +9,13 @@ public abstract class RecordingWindow<T> : BaseWindowWrapper<T>
 {
     public Button? content;
     public int contentClicks;
+    public int unlockMessages;
 
     private void Record(string hook) => HookJournal.Add(GetType().Name + "." + hook);
 
     private void OnContentClick() => contentClicks++;
+
+    private void OnUnlockAll(object[] args) => unlockMessages++;
 
     protected override void InitCtrl()
     {
@@ -25,7 +28,8 @@ public abstract class RecordingWindow<T> : BaseWindowWrapper<T>
     protected override void InitMsg()
     {
         Record("InitMsg");
-        content?.OnClick.AddListener(OnContentClick);
+        mMsgs.Add(content?.OnClick.AddListener(OnContentClick));
+        mMsgs.Add(Send.RegisterMsg(SendType.UnlockAllView, OnUnlockAll));
     }
 
     protected override void OnOpen() => Record("OnOpen");
@@ -33,7 +37,7 @@ public abstract class RecordingWindow<T> : BaseWindowWrapper<T>
     protected override void ClearMsg()
     {
         Record("ClearMsg");
-        content?.OnClick.RemoveListener(OnContentClick);
+        base.ClearMsg();
     }
 
     protected override void OnPreClose() => Record("OnPreClose");

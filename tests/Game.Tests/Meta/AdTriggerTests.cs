@@ -118,7 +118,7 @@ public sealed class AdTriggerTests : ModelTestBase
         _ads.ShowInterstitial();
 
         Assert.False(AdTriggerMgr.HasInstance);
-        Assert.Null(ModelHooks.ResetAdTrigger);
+        Assert.Equal(0, Data.OnAdRequest.Count);
         Assert.False(Logs.Contains("AdTriggerMgr OnInterShownEvent"));
     }
 

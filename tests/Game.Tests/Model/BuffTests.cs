@@ -130,7 +130,7 @@ public sealed class BuffTests : ModelTestBase
     public void A_tap_raises_the_speed_by_about_five_sixths_and_it_falls_back_to_one()
     {
         var scales = new List<float>();
-        ModelHooks.ScaleScene = scales.Add;
+        Data.OnSceneScale.Add(scales.Add);
 
         Data.AddTouchAcc();
         RunFrames(60, 1 / 60f);
@@ -147,7 +147,7 @@ public sealed class BuffTests : ModelTestBase
     [Fact]
     public void Taps_do_nothing_while_three_windows_are_open()
     {
-        ModelHooks.OpenWindowCount = () => 3;
+        Data.OpenWindowCount = () => 3;
         Data.AddTouchAcc();
         RunFrames(10, 1 / 60f);
         Assert.Equal(1f, Data.mTouchSpeed);

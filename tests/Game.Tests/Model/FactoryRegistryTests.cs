@@ -64,7 +64,7 @@ public sealed class FactoryRegistryTests : ModelTestBase
         CreateFactories();
         var sent = CaptureSend(SendType.FactoryChange);
         var resets = 0;
-        ModelHooks.ResetCameraPos = () => resets++;
+        Factories.OnStep.Add(() => resets++);
         Factories.mKeyCurFacID.Val = 3;
 
         Assert.True(Factories.IsShowNext());
@@ -159,9 +159,9 @@ public sealed class FactoryRegistryTests : ModelTestBase
     [Fact]
     public void A_hero_by_advertisement_arrives_at_the_best_hero_level_and_the_fly_check_follows_the_bag()
     {
-        Func<bool>? check = null;
-        ModelHooks.GiveFlyAddHeroCheck = c => check = c;
+        FlyMgr.Create();
         CreateFactories();
+        var check = FlyMgr.Instance!.mFuncCheckAddHero;
         Fac1.mItems[0].mLevel = 5;
 
         EventManager.Broadcast(new UIEventSummonHeroByAD());

@@ -37,7 +37,7 @@ public sealed class InterstitialPacingTests : ModelTestBase
     public void Turned_off_none_is_shown_and_turned_on_again_they_come_back()
     {
         var on = false;
-        ModelHooks.InterstitialsOn = () => on;
+        Data.InterstitialsOn = () => on;
         Assert.False(Data.ShowIntertitialAd());
         on = true;
         Assert.True(Data.ShowIntertitialAd());

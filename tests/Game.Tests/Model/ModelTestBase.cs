@@ -47,7 +47,7 @@ public abstract class ModelTestBase : IDisposable
     /// <summary>Creates the registry (first run when the store is fresh) with tips captured.</summary>
     protected FactoryDataMgr CreateFactories()
     {
-        ModelHooks.ShowTip = Tips.Add;
+        Data.OnTip.Add(Tips.Add);
         return LogicSingleton<FactoryDataMgr>.Create();
     }
 
@@ -100,7 +100,7 @@ public abstract class ModelTestBase : IDisposable
         DataMgr.ResetStatics();
         FactoryDataMgr.ResetStatics();
         UpgradeMgr.ResetStatics();
-        ModelHooks.ResetStatics();
+        FlyMgr.ResetStatics();
         MissionMgr.ResetStatics();
         AchievementMgr.ResetStatics();
         Platform.ResetStatics();

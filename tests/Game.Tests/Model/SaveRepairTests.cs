@@ -158,6 +158,32 @@ public sealed class SaveRepairTests : ModelTestBase
         Assert.Equal(sound == stored && kind != "float", findings.Count == 0);
     }
 
+    [Theory]
+    [InlineData("string", "abc", 0)]
+    [InlineData("string", "NaN", 0)]
+    [InlineData("float", "1.5", 1)]
+    [InlineData("int", "-3", 0)]
+    [InlineData("int", "2147483648", 10)]
+    [InlineData("float", "Infinity", 10)]
+    [InlineData("string", "4", 4)]
+    public void Upgrade_levels_are_checked_and_logged_like_every_other_value(string kind, string stored, int sound)
+    {
+        var store = new MemoryKeyValueStore();
+        store.Set("UpgradeLv_7", kind switch
+        {
+            "int" => StoredValue.OfInt(long.Parse(stored, System.Globalization.CultureInfo.InvariantCulture)),
+            "float" => StoredValue.OfFloat(double.Parse(stored, System.Globalization.CultureInfo.InvariantCulture)),
+            _ => StoredValue.OfString(stored),
+        });
+        store.SetInt("UpgradeLv_8", 12);
+
+        var findings = SaveRepair.Check(store, new SaveRules(6, 3600, 1767261600) { UpgradeMax = new Dictionary<int, int> { [7] = 10, [8] = 10 } });
+
+        Assert.Equal(StoredValue.OfInt(sound), store.TryGetValue("UpgradeLv_7", out var after) ? after : default);
+        Assert.Equal("UpgradeLv_7", Assert.Single(findings).Key);
+        Assert.Equal(12, store.GetInt("UpgradeLv_8", 0));
+    }
+
     private List<(int, ItemType, int, bool, int)> Board() =>
         Fac1.mItems.Select(i => (i.mItemID, i.mItemType, i.mLevel, i.mIsEquiped, i.mItemPos)).ToList();
 

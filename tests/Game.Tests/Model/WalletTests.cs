@@ -140,8 +140,8 @@ public sealed class WalletTests : ModelTestBase
     public void Rewarded_ad_not_ready_shows_the_tip_grants_nothing_and_resets_the_trigger()
     {
         var resets = 0;
-        ModelHooks.ResetAdTrigger = () => resets++;
-        ModelHooks.ShowTip = Tips.Add;
+        Data.OnAdRequest.Add(() => resets++);
+        Data.OnTip.Add(Tips.Add);
         Platform.Advertising = new FakeAdvertising { IsRewardedReady = false };
         var granted = 0;
 
@@ -171,7 +171,7 @@ public sealed class WalletTests : ModelTestBase
     public void Interstitial_is_logged_requested_and_resets_the_trigger()
     {
         var resets = 0;
-        ModelHooks.ResetAdTrigger = () => resets++;
+        Data.OnAdRequest.Add(() => resets++);
         var ads = new FakeAdvertising();
         Platform.Advertising = ads;
 

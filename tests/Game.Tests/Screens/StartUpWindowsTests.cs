@@ -58,7 +58,7 @@ public sealed class StartUpWindowsTests
         Assert.True(tip.hasOpen);
         Assert.Equal("Please wait, AD not ready", tip.txtTitle!.Value);
         Assert.False(granted);
-        Assert.Equal(WindowMgr.Instance.openList.Count, ModelHooks.OpenWindowCount!());
+        Assert.Equal(WindowMgr.Instance.openList.Count, DataMgr.Instance.OpenWindowCount!());
     }
 
     [Fact]

@@ -13,6 +13,8 @@ public sealed class AchievementMgr : LogicSingleton<AchievementMgr>
     public readonly Dictionary<int, List<AchievementData>> infoDic = [];
     public readonly Subject mSubject = new();
 
+    private readonly Subscriptions _msgs = new();
+
     public static void ResetStatics() => DestroyInstance();
 
     /// <summary>1 + the collected profit of factory <paramref name="facID"/>: the factor on its heroes' unit price; 1 without achievements.</summary>
@@ -40,15 +42,11 @@ public sealed class AchievementMgr : LogicSingleton<AchievementMgr>
             list.Add(new AchievementData(this, row));
         }
 
-        EventManager.AddListener<LGEventGameSave>(OnSaveGame);
-        EventManager.AddListener<LGEventAddProduct>(OnAddProduct);
+        _msgs.Add(EventManager.AddListener<LGEventGameSave>(OnSaveGame));
+        _msgs.Add(EventManager.AddListener<LGEventAddProduct>(OnAddProduct));
     }
 
-    public void Clear()
-    {
-        EventManager.RemoveListener<LGEventGameSave>(OnSaveGame);
-        EventManager.RemoveListener<LGEventAddProduct>(OnAddProduct);
-    }
+    public void Clear() => _msgs.Dispose();
 
     public void SaveData()
     {

@@ -8,6 +8,13 @@ namespace Zantor;
 public sealed class AchievementView : Component
 {
     public const string RewardText = "Reward: profit +X{0}";
+    public const string RewardPath = "BG/Top/txtReward";
+    public const string DescPath = "BG/txtDesc";
+    public const string CountPath = "BG/fillBg/Text";
+    public const string FillPath = "BG/fillBg/fill";
+    public const string DonePath = "BG/imgComplete";
+    public const string GetPath = "BG/btnGet";
+    public const string LockPath = "BG/btnGet/unActive";
 
     public Text? txtReward;
     public Text? txtDesc;
@@ -32,13 +39,13 @@ public sealed class AchievementView : Component
         if (_onCollect == null)
         {
             _onCollect = OnCollect;
-            txtReward = Util.GetChildControl<Text>(GameObject, "BG/Top/txtReward");
-            txtDesc = Util.GetChildControl<Text>(GameObject, "BG/txtDesc");
-            txtFill = Util.GetChildControl<Text>(GameObject, "BG/fillBg/Text");
-            imgFill = Util.GetChildControl<Image>(GameObject, "BG/fillBg/fill");
-            imgComplete = Util.GetChildControl<GameObject>(GameObject, "BG/imgComplete");
-            btnComplete = Util.GetChildControl<KoButton>(GameObject, "BG/btnGet");
-            unActive = Util.GetChildControl<GameObject>(GameObject, "BG/btnGet/unActive");
+            txtReward = Util.GetChildControl<Text>(GameObject, RewardPath);
+            txtDesc = Util.GetChildControl<Text>(GameObject, DescPath);
+            txtFill = Util.GetChildControl<Text>(GameObject, CountPath);
+            imgFill = Util.GetChildControl<Image>(GameObject, FillPath);
+            imgComplete = Util.GetChildControl<GameObject>(GameObject, DonePath);
+            btnComplete = Util.GetChildControl<KoButton>(GameObject, GetPath);
+            unActive = Util.GetChildControl<GameObject>(GameObject, LockPath);
             btnComplete?.onClick.AddListener(_onCollect);
             if (txtReward == null || txtDesc == null || txtFill == null || imgFill == null || imgComplete == null || btnComplete == null || unActive == null)
             {

@@ -94,14 +94,8 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
 
     protected override void InitMsg()
     {
-        btnClose?.onClick.AddListener(_onCloseClick);
-        btnOK?.onClick.AddListener(_onOkClick);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnClose?.onClick.RemoveListener(_onCloseClick);
-        btnOK?.onClick.RemoveListener(_onOkClick);
+        mMsgs.Add(btnClose?.onClick.AddListener(_onCloseClick));
+        mMsgs.Add(btnOK?.onClick.AddListener(_onOkClick));
     }
 
     protected override void Update()

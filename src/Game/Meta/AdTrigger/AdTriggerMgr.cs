@@ -18,6 +18,8 @@ public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>
     /// <summary>An interstitial fell due and waits for the player to be free.</summary>
     public bool mAdPending;
 
+    private readonly Subscriptions _msgs = new();
+    private readonly Subscriptions _adsEvents = new();
     private IAdvertising? _ads;
 
     /// <summary>Forgets the manager and stops listening to the advertising service.</summary>
@@ -27,10 +29,7 @@ public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>
         {
             var manager = Instance!;
             manager.Unfollow();
-            if (ModelHooks.ResetAdTrigger == manager.ResetTrigger)
-            {
-                ModelHooks.ResetAdTrigger = null;
-            }
+            manager._msgs.Dispose();
         }
 
         DestroyInstance();
@@ -40,7 +39,7 @@ public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>
     {
         mCurShowAdTime = 0;
         Follow(Platform.Advertising);
-        ModelHooks.ResetAdTrigger = ResetTrigger;
+        _msgs.Add(DataMgr.Instance.OnAdRequest.Add(ResetTrigger));
     }
 
     public void Clear()
@@ -119,18 +118,14 @@ public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>
     {
         Unfollow();
         _ads = ads;
-        ads.RewardedShown.Add(OnRVShownEvent);
-        ads.InterstitialShown.Add(OnInterShownEvent);
+        _adsEvents.Add(ads.RewardedShown.Add(OnRVShownEvent));
+        _adsEvents.Add(ads.InterstitialShown.Add(OnInterShownEvent));
     }
 
     private void Unfollow()
     {
-        if (_ads != null)
-        {
-            _ads.RewardedShown.Remove(OnRVShownEvent);
-            _ads.InterstitialShown.Remove(OnInterShownEvent);
-            _ads = null;
-        }
+        _adsEvents.Dispose();
+        _ads = null;
     }
 
     private void OnRVShownEvent()

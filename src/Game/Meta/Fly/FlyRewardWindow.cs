@@ -155,14 +155,8 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
 
     protected override void InitMsg()
     {
-        btnSumit?.onClick.AddListener(_onAdClick);
-        btnClose?.onClick.AddListener(_onCloseClick);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnSumit?.onClick.RemoveListener(_onAdClick);
-        btnClose?.onClick.RemoveListener(_onCloseClick);
+        mMsgs.Add(btnSumit?.onClick.AddListener(_onAdClick));
+        mMsgs.Add(btnClose?.onClick.AddListener(_onCloseClick));
     }
 
     protected override void OnPreOpen()

@@ -31,14 +31,8 @@ public sealed class FlyWrapperWindow : BaseWindowWrapper<FlyWrapperWindow>
 
     protected override void InitMsg()
     {
-        flyRewardProxy?.btnFly?.onClick.AddListener(_onTap);
-        Send.RegisterMsg(SendType.ShowFlyReward, _onShowFlyReward);
-    }
-
-    protected override void ClearMsg()
-    {
-        flyRewardProxy?.btnFly?.onClick.RemoveListener(_onTap);
-        Send.UnregisterMsg(SendType.ShowFlyReward, _onShowFlyReward);
+        mMsgs.Add(flyRewardProxy?.btnFly?.onClick.AddListener(_onTap));
+        mMsgs.Add(Send.RegisterMsg(SendType.ShowFlyReward, _onShowFlyReward));
     }
 
     protected override void Update() => flyRewardProxy?.UpdateLeave();

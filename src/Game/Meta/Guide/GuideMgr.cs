@@ -15,8 +15,7 @@ public sealed class GuideMgr : LogicSingleton<GuideMgr>
     public const int StepEquip = 3;
     public const int StepDone = 4;
 
-    private Action<LGEventMergeItem>? _onMerge;
-    private Action<LGEventMoveItem>? _onMove;
+    private readonly Subscriptions _msgs = new();
 
     /// <summary>The step the player is on; anything past the last counts as done.</summary>
     public static int Step => HasInstance ? Math.Clamp(DataMgr.Instance.mKeyGuideLevel.Val, StepSummon, StepDone) : StepDone;
@@ -48,15 +47,11 @@ public sealed class GuideMgr : LogicSingleton<GuideMgr>
             DataMgr.Instance.mKeyGuideLevel.Val = StepDone;
         }
 
-        EventManager.AddListener(_onMerge ??= OnMerge);
-        EventManager.AddListener(_onMove ??= OnMove);
+        _msgs.Add(EventManager.AddListener<LGEventMergeItem>(OnMerge));
+        _msgs.Add(EventManager.AddListener<LGEventMoveItem>(OnMove));
     }
 
-    public void Clear()
-    {
-        EventManager.RemoveListener(_onMerge!);
-        EventManager.RemoveListener(_onMove!);
-    }
+    public void Clear() => _msgs.Dispose();
 
     /// <summary>Whether a press of ADD that the coins cannot pay for is free: the guide's first step only.</summary>
     public static bool IsSummonFree(CheckResult canSummon) => Step == StepSummon && canSummon.mCheckStatus == CheckStatus.Fail_CoinNotEnough;

@@ -7,6 +7,10 @@ namespace Zantor;
 /// <summary>One mission slot: what it counts, how far it is and what it pays, all in persisted keys.</summary>
 public sealed class MissionInfo
 {
+    /// <summary>The slot's keys of what it pays and of its table row; the slot number follows.</summary>
+    public const string RewardKeyPrefix = "Missiont_Reward_";
+    public const string IdKeyPrefix = "Missiont_ID_";
+
     public readonly int MissionIndex;
     public readonly IntCfgKey mMissionID;
     public readonly DoubleCfgKey mData;
@@ -22,10 +26,10 @@ public sealed class MissionInfo
         _mgr = mgr;
         MissionIndex = index;
         var slot = index.ToString(CultureInfo.InvariantCulture);
-        mMissionID = new IntCfgKey("Missiont_ID_" + slot, 0);
+        mMissionID = new IntCfgKey(IdKeyPrefix + slot, 0);
         mData = new DoubleCfgKey("Missiont_Data_" + slot, 0);
         mTarget = new DoubleCfgKey("Missiont_Target_" + slot, 0);
-        mReward = new IntCfgKey("Missiont_Reward_" + slot, 0);
+        mReward = new IntCfgKey(RewardKeyPrefix + slot, 0);
         mDesc = new StringCfgKey("Missiont_Desc_" + slot, string.Empty);
         mType = new IntCfgKey("Missiont_Type_" + slot, (int)MissionType.Null);
         Log.Info("Mission mType " + mType.Val + " mDesc " + mDesc.Val);

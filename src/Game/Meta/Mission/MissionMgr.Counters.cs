@@ -89,12 +89,12 @@ public sealed partial class MissionMgr
     private void Subscribe()
     {
         var data = DataMgr.Instance;
-        data.OnCoinChange3.Add(OnCoinChange);
-        data.mKeyPlaySeconds.OnChange.Add(OnPlayTimeChange);
-        EventManager.AddListener<LGEventAddItem>(OnAddItem);
-        EventManager.AddListener<LGEventMergeItem>(OnMergeItem);
-        EventManager.AddListener<LGEventUnlockFactory>(OnUnlockFactory);
-        EventManager.AddListener<LGEventRewardedAd>(OnRewardedAd);
+        _msgs.Add(data.OnCoinChange3.Add(OnCoinChange));
+        _msgs.Add(data.mKeyPlaySeconds.OnChange.Add(OnPlayTimeChange));
+        _msgs.Add(EventManager.AddListener<LGEventAddItem>(OnAddItem));
+        _msgs.Add(EventManager.AddListener<LGEventMergeItem>(OnMergeItem));
+        _msgs.Add(EventManager.AddListener<LGEventUnlockFactory>(OnUnlockFactory));
+        _msgs.Add(EventManager.AddListener<LGEventRewardedAd>(OnRewardedAd));
     }
 
     private void OnAddItem(LGEventAddItem evt)

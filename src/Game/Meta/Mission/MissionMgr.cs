@@ -18,11 +18,23 @@ public sealed partial class MissionMgr : LogicSingleton<MissionMgr>
     public readonly List<MissionInfo> mCurMissionList = [];
     public readonly List<MissionData> mMissionDataList = [];
 
+    /// <summary>The most diamonds a mission not from the table pays.</summary>
+    public const int DynamicMaxReward = 10;
+
     private static readonly MissionType[] DynamicTypes = [MissionType.PlayTime, MissionType.Earn, MissionType.Spend];
 
     private readonly List<MissionType> _candidates = [];
+    private readonly Subscriptions _msgs = new();
 
-    public static void ResetStatics() => DestroyInstance();
+    public static void ResetStatics()
+    {
+        if (HasInstance)
+        {
+            Instance!._msgs.Dispose();
+        }
+
+        DestroyInstance();
+    }
 
     public override void Init()
     {
@@ -172,7 +184,7 @@ public sealed partial class MissionMgr : LogicSingleton<MissionMgr>
         }
 
         var pick = _candidates[EngineRandom.Range(0, _candidates.Count)];
-        var reward = Util.RangeWithMax(6, 10);
+        var reward = Util.RangeWithMax(6, DynamicMaxReward);
         if (pick == MissionType.PlayTime)
         {
             info.SetData(pick, Util.RangeWithMax(3, 5), reward, PlayTimeDesc);

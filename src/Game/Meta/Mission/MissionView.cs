@@ -41,6 +41,7 @@ public sealed class MissionView
 
     private readonly MissionWindow _window;
     private readonly Action _onCollect;
+    private Subscription? _collect;
     private readonly Action _slideInDone;
     private readonly Action _slideOutDone;
     private bool _pendingSlide;
@@ -92,8 +93,8 @@ public sealed class MissionView
 
         missionInfo = info;
         Refresh();
-        btnComplete?.onClick.RemoveListener(_onCollect);
-        btnComplete?.onClick.AddListener(_onCollect);
+        _collect?.Dispose();
+        _collect = btnComplete?.onClick.AddListener(_onCollect);
         mRow.SetActive(info.MissionType != MissionType.Null);
     }
 
@@ -147,7 +148,8 @@ public sealed class MissionView
     public void Clear()
     {
         missionInfo = null;
-        btnComplete?.onClick.RemoveListener(_onCollect);
+        _collect?.Dispose();
+        _collect = null;
         mRow.SetActive(false);
     }
 

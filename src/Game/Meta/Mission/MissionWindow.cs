@@ -93,18 +93,10 @@ public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>
 
     protected override void InitMsg()
     {
-        btnClose?.onClick.AddListener(_onCloseClick);
-        Send.RegisterMsg(SendType.MissionValueChange, _onValueChange);
-        Send.RegisterMsg(SendType.MissionComplete, _onMissionComplete);
-        Send.RegisterMsg(SendType.DiamondChange, _onDiamondChange);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnClose?.onClick.RemoveListener(_onCloseClick);
-        Send.UnregisterMsg(SendType.MissionValueChange, _onValueChange);
-        Send.UnregisterMsg(SendType.MissionComplete, _onMissionComplete);
-        Send.UnregisterMsg(SendType.DiamondChange, _onDiamondChange);
+        mMsgs.Add(btnClose?.onClick.AddListener(_onCloseClick));
+        mMsgs.Add(Send.RegisterMsg(SendType.MissionValueChange, _onValueChange));
+        mMsgs.Add(Send.RegisterMsg(SendType.MissionComplete, _onMissionComplete));
+        mMsgs.Add(Send.RegisterMsg(SendType.DiamondChange, _onDiamondChange));
     }
 
     // Closed mid-slide (by Esc): the cards are put back, so the next opening shows the slots as they are.

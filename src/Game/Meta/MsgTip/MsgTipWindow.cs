@@ -64,9 +64,7 @@ public sealed class MsgTipWindow : BaseWindowWrapper<MsgTipWindow>
         m_anim?.Restart();
     }
 
-    protected override void InitMsg() => btnClose?.OnClick.AddListener(_onCloseClick);
-
-    protected override void ClearMsg() => btnClose?.OnClick.RemoveListener(_onCloseClick);
+    protected override void InitMsg() => mMsgs.Add(btnClose?.OnClick.AddListener(_onCloseClick));
 
     protected override void Update()
     {

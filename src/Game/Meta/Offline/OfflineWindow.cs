@@ -117,16 +117,9 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
 
     protected override void InitMsg()
     {
-        btnClose?.onClick.AddListener(_onCloseClick);
-        btnAD?.onClick.AddListener(_onADClick);
-        btnDiamond?.onClick.AddListener(_onDiamondClick);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnClose?.onClick.RemoveListener(_onCloseClick);
-        btnAD?.onClick.RemoveListener(_onADClick);
-        btnDiamond?.onClick.RemoveListener(_onDiamondClick);
+        mMsgs.Add(btnClose?.onClick.AddListener(_onCloseClick));
+        mMsgs.Add(btnAD?.onClick.AddListener(_onADClick));
+        mMsgs.Add(btnDiamond?.onClick.AddListener(_onDiamondClick));
     }
 
     private T? Control<T>(string path)

@@ -9,18 +9,16 @@ public sealed class RateMgr : LogicSingleton<RateMgr>
     public const string NativeClass = "com.aar.rate.RateUtils";
     public const string NativeMethod = "ShowRate";
 
-    private readonly BroadcastCallBack _onShowRate;
-
-    public RateMgr() => _onShowRate = OnShowRate;
+    private readonly Subscriptions _msgs = new();
 
     public static void ResetStatics() => DestroyInstance();
 
     /// <summary>Asks the platform's rating class to show itself; nothing comes back and nothing is awaited.</summary>
     public static void ShowRate() => Platform.NativeBridge.CallStatic(NativeClass, NativeMethod);
 
-    public override void Init() => Send.RegisterMsg(SendType.ShowRate, _onShowRate);
+    public override void Init() => _msgs.Add(Send.RegisterMsg(SendType.ShowRate, OnShowRate));
 
-    public void Clear() => Send.UnregisterMsg(SendType.ShowRate, _onShowRate);
+    public void Clear() => _msgs.Dispose();
 
     public void OnShowRate(object[] args) => WindowMgr.Instance.OpenWindow<RateWindow>();
 }

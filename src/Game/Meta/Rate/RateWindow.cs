@@ -28,14 +28,8 @@ public sealed class RateWindow : BaseWindowWrapper<RateWindow>
 
     protected override void InitMsg()
     {
-        btnYes?.onClick.AddListener(_onYes);
-        btnNo?.onClick.AddListener(_onNo);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnYes?.onClick.RemoveListener(_onYes);
-        btnNo?.onClick.RemoveListener(_onNo);
+        mMsgs.Add(btnYes?.onClick.AddListener(_onYes));
+        mMsgs.Add(btnNo?.onClick.AddListener(_onNo));
     }
 
     private void OnYes()

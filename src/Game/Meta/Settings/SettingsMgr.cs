@@ -67,7 +67,6 @@ public sealed class SettingsMgr : LogicSingleton<SettingsMgr>
         mFrameRate = new SettingChoice("Settings_FrameRate", ["30", "60", "unlimited"], 1);
         mBatterySaver = new SettingChoice("Settings_BatterySaver", OnOff, 0);
 
-        ModelHooks.InterstitialsOn = () => InterstitialsOn;
         mNotation.OnChange.Add(ApplyNotation);
         mScale.OnChange.Add(ApplyScale);
         mMusic.OnChange.Add(ApplySound);

@@ -81,19 +81,10 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
 
     protected override void InitMsg()
     {
-        Settings?.OnAnyChange.Add(_refresh);
+        mMsgs.Add(Settings?.OnAnyChange.Add(_refresh));
         foreach (var (button, press) in _presses ??= Presses())
         {
-            button?.onClick.AddListener(press);
-        }
-    }
-
-    protected override void ClearMsg()
-    {
-        Settings?.OnAnyChange.Remove(_refresh);
-        foreach (var (button, press) in _presses!)
-        {
-            button?.onClick.RemoveListener(press);
+            mMsgs.Add(button?.onClick.AddListener(press));
         }
     }
 

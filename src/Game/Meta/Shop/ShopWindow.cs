@@ -66,14 +66,8 @@ public sealed class ShopWindow : BaseWindowWrapper<ShopWindow>
 
     protected override void InitMsg()
     {
-        btnClose?.onClick.AddListener(_onCloseClick);
-        Send.RegisterMsg(SendType.DiamondChange, _onDiamondChange);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnClose?.onClick.RemoveListener(_onCloseClick);
-        Send.UnregisterMsg(SendType.DiamondChange, _onDiamondChange);
+        mMsgs.Add(btnClose?.onClick.AddListener(_onCloseClick));
+        mMsgs.Add(Send.RegisterMsg(SendType.DiamondChange, _onDiamondChange));
     }
 
     protected override void Update()

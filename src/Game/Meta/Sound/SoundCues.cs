@@ -13,7 +13,7 @@ public sealed class SoundCues : LogicSingleton<SoundCues>
 {
     public const float CoinGapSeconds = 0.4f;
 
-    private BroadcastCallBack? _onFlyCoin;
+    private readonly Subscriptions _msgs = new();
     private double _lastCoin = double.NegativeInfinity;
 
     public static void ResetStatics()
@@ -30,10 +30,10 @@ public sealed class SoundCues : LogicSingleton<SoundCues>
     {
         var sound = SoundMgr.Instance;
         sound.mPressClip = GameSounds.Press;
-        EventManager.AddListener<LGEventAddItem>(OnAddItem);
-        EventManager.AddListener<LGEventMergeItem>(OnMergeItem);
-        EventManager.AddListener<LGEventMoveItem>(OnMoveItem);
-        Send.RegisterMsg(SendType.ShowFlyCoin, _onFlyCoin ??= OnFlyCoin);
+        _msgs.Add(EventManager.AddListener<LGEventAddItem>(OnAddItem));
+        _msgs.Add(EventManager.AddListener<LGEventMergeItem>(OnMergeItem));
+        _msgs.Add(EventManager.AddListener<LGEventMoveItem>(OnMoveItem));
+        _msgs.Add(Send.RegisterMsg(SendType.ShowFlyCoin, OnFlyCoin));
         sound.PlayMusic(GameSounds.Music);
     }
 
@@ -63,14 +63,5 @@ public sealed class SoundCues : LogicSingleton<SoundCues>
         Play(GameSounds.Coin);
     }
 
-    private void Unsubscribe()
-    {
-        EventManager.RemoveListener<LGEventAddItem>(OnAddItem);
-        EventManager.RemoveListener<LGEventMergeItem>(OnMergeItem);
-        EventManager.RemoveListener<LGEventMoveItem>(OnMoveItem);
-        if (_onFlyCoin != null)
-        {
-            Send.UnregisterMsg(SendType.ShowFlyCoin, _onFlyCoin);
-        }
-    }
+    private void Unsubscribe() => _msgs.Dispose();
 }

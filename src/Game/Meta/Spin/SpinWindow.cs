@@ -195,14 +195,8 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
 
     protected override void InitMsg()
     {
-        btnSpin?.onClick.AddListener(_onSpinClick);
-        btnClose?.onClick.AddListener(_onCloseClick);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnSpin?.onClick.RemoveListener(_onSpinClick);
-        btnClose?.onClick.RemoveListener(_onCloseClick);
+        mMsgs.Add(btnSpin?.onClick.AddListener(_onSpinClick));
+        mMsgs.Add(btnClose?.onClick.AddListener(_onCloseClick));
     }
 
     private void RefreshWallet()

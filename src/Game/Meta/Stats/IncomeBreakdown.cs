@@ -57,15 +57,15 @@ public sealed class IncomeBreakdown
     {
         var data = DataMgr.Instance;
         World = factory.RefFactoryID;
-        WorldFactor = Math.Pow(1.5, World - 1);
+        WorldFactor = IncomeFormula.WorldFactor(World);
         ProfitBuff = data.QueryProfitMulti();
         PriceUpgrades = UpgradeProfits.Multi(ProfitType.ProductPrice, World);
         Achievements = AchievementMgr.PriceMulti(World);
         BaseSeconds = GameLaunch.Instance.mBaseInterval;
         FarmerLevel = factory.TypeLevelOfIndex(ItemType.Farmer, 0);
-        FarmerFactor = (FarmerLevel * 0.025f) + 1f;
+        FarmerFactor = IncomeFormula.HelperFactor(FarmerLevel);
         RadioLevel = factory.TypeLevelOfIndex(ItemType.Radio, 0);
-        RadioFactor = (RadioLevel * 0.025f) + 1f;
+        RadioFactor = IncomeFormula.HelperFactor(RadioLevel);
         BeltUpgrades = UpgradeProfits.Multi(ProfitType.ConveyorSpeed, World);
         Boost = data.GetBoostSpeedMul();
         Taps = data.mTouchSpeed - 1f;
@@ -78,16 +78,16 @@ public sealed class IncomeBreakdown
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (!item.mIsEquiped || item.mItemType != ItemType.Hero || item.mHeroInfo == null)
+            if (FactoryInfo.ProducingHero(item) is not { } hero)
             {
                 continue;
             }
 
             var food = factory.TypeLevelOfIndex(ItemType.Food, item.mItemPos);
-            var price = item.mHeroInfo.UnitPrice;
-            var perSecond = price / Interval;
+            var price = hero.UnitPrice;
+            var perSecond = IncomeFormula.PerSecond(price, Interval);
             total += perSecond;
-            _heroes.Add(new HeroIncome(item.mItemPos, item.mLevel, item.mLevel * 10f, food, (food * 0.1f) + 1f, price, perSecond));
+            _heroes.Add(new HeroIncome(item.mItemPos, item.mLevel, IncomeFormula.LevelFactor(item.mLevel), food, IncomeFormula.FoodFactor(food), price, perSecond));
         }
 
         Total = total;
@@ -95,5 +95,5 @@ public sealed class IncomeBreakdown
 
     /// <summary>A hero's price from the factors shown, multiplied as the hero's own price is.</summary>
     public double PriceOf(in HeroIncome hero) =>
-        WorldFactor * hero.LevelFactor * hero.FoodFactor * ProfitBuff * PriceUpgrades * Achievements;
+        IncomeFormula.UnitPrice(WorldFactor, hero.LevelFactor, hero.FoodFactor, ProfitBuff, PriceUpgrades, Achievements);
 }

@@ -26,6 +26,8 @@ public sealed class StatsMgr : LogicSingleton<StatsMgr>
     public IntCfgKey mKeyMerges = null!;
     public IntCfgKey mKeyBestHeroLevel = null!;
 
+    private readonly Subscriptions _msgs = new();
+
     public static void ResetStatics()
     {
         if (HasInstance)
@@ -43,9 +45,9 @@ public sealed class StatsMgr : LogicSingleton<StatsMgr>
         mKeySummons = new IntCfgKey(SummonsKey, 0);
         mKeyMerges = new IntCfgKey(MergesKey, 0);
         mKeyBestHeroLevel = new IntCfgKey(BestHeroLevelKey, 0);
-        DataMgr.Instance.OnCoinChange3.Add(OnCoinChange);
-        EventManager.AddListener<LGEventAddItem>(OnAddItem);
-        EventManager.AddListener<LGEventMergeItem>(OnMergeItem);
+        _msgs.Add(DataMgr.Instance.OnCoinChange3.Add(OnCoinChange));
+        _msgs.Add(EventManager.AddListener<LGEventAddItem>(OnAddItem));
+        _msgs.Add(EventManager.AddListener<LGEventMergeItem>(OnMergeItem));
     }
 
     /// <summary>The worlds opened so far: they open one after another from the first.</summary>
@@ -81,16 +83,7 @@ public sealed class StatsMgr : LogicSingleton<StatsMgr>
         return best;
     }
 
-    private void Unsubscribe()
-    {
-        if (DataMgr.HasInstance)
-        {
-            DataMgr.Instance.OnCoinChange3.Remove(OnCoinChange);
-        }
-
-        EventManager.RemoveListener<LGEventAddItem>(OnAddItem);
-        EventManager.RemoveListener<LGEventMergeItem>(OnMergeItem);
-    }
+    private void Unsubscribe() => _msgs.Dispose();
 
     private void OnCoinChange(double now, double old, double change)
     {

@@ -109,9 +109,7 @@ public sealed class StatsWindow : BaseWindowWrapper<StatsWindow>
 
     protected override void OnPreOpen() => Refresh();
 
-    protected override void InitMsg() => btnClose?.onClick.AddListener(_close);
-
-    protected override void ClearMsg() => btnClose?.onClick.RemoveListener(_close);
+    protected override void InitMsg() => mMsgs.Add(btnClose?.onClick.AddListener(_close));
 
     protected override void Update() => _countDown?.Tick();
 

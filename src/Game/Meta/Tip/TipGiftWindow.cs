@@ -98,13 +98,7 @@ public sealed class TipGiftWindow : TipInfoWindow<TipGiftWindow>
     protected override void InitMsg()
     {
         base.InitMsg();
-        btnAD?.onClick.AddListener(_onAdClick);
-    }
-
-    protected override void ClearMsg()
-    {
-        base.ClearMsg();
-        btnAD?.onClick.RemoveListener(_onAdClick);
+        mMsgs.Add(btnAD?.onClick.AddListener(_onAdClick));
     }
 
     protected override void OnPreOpen()

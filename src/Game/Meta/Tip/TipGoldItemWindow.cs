@@ -71,9 +71,7 @@ public sealed class TipGoldItemWindow : BaseWindowWrapper<TipGoldItemWindow>
         }
     }
 
-    protected override void InitMsg() => btnSell?.onClick.AddListener(_onSell);
-
-    protected override void ClearMsg() => btnSell?.onClick.RemoveListener(_onSell);
+    protected override void InitMsg() => mMsgs.Add(btnSell?.onClick.AddListener(_onSell));
 
     protected override void OnPreOpen()
     {

@@ -83,14 +83,8 @@ public abstract class TipInfoWindow<T> : BaseWindowWrapper<T>
 
     protected override void InitMsg()
     {
-        btnClose?.onClick.AddListener(_onCloseClick);
-        btnOK?.onClick.AddListener(_onOKClick);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnClose?.onClick.RemoveListener(_onCloseClick);
-        btnOK?.onClick.RemoveListener(_onOKClick);
+        mMsgs.Add(btnClose?.onClick.AddListener(_onCloseClick));
+        mMsgs.Add(btnOK?.onClick.AddListener(_onOKClick));
     }
 
     protected override void OnPreOpen() => Refresh();

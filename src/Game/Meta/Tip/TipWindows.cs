@@ -13,7 +13,7 @@ public static class TipWindows
             // Out while something earned, opened where nothing does: a gift of 0 is not offered.
             case TipGiftInfo gift when !gift.HasWorth:
                 gift.Recycle();
-                ModelHooks.Tip(DataMgr.Instance.Strings.EmptyGift);
+                DataMgr.Instance.ShowTip(DataMgr.Instance.Strings.EmptyGift);
                 return true;
             case TipGiftInfo gift when gift.refTipGift.TipGiftType == TipGiftType.GoldProduct:
                 return TipGoldItemWindow.OpenWindow(gift);

@@ -9,6 +9,12 @@ public sealed class UpgradeInfo
 {
     private static readonly CultureInfo Culture = CultureInfo.GetCultureInfo("en-US");
 
+    /// <summary>What the level keys start with; the row's index follows.</summary>
+    public const string LevelKeyPrefix = "UpgradeLv_";
+
+    /// <summary>No upgrade row is longer than a few dozen levels; a stored level beyond this one came from no play.</summary>
+    public const int MaxStoredLevel = 1_000_000;
+
     public readonly RefUpgradeItem refUpgrade;
     public readonly IntCfgKey mLevel;
 
@@ -18,7 +24,7 @@ public sealed class UpgradeInfo
     {
         refUpgrade = row;
         _owner = owner;
-        mLevel = new IntCfgKey("UpgradeLv_" + row.Index.ToString(CultureInfo.InvariantCulture), 0);
+        mLevel = new IntCfgKey(LevelKeyPrefix + row.Index.ToString(CultureInfo.InvariantCulture), 0);
         if (mLevel.Val < 0 || mLevel.Val > row.Max)
         {
             // The stored number stays as it is, so raising Max in the data later loses nothing.

@@ -20,6 +20,7 @@ public sealed class UpgradePanelProxy
     public List<UpgradeInfo> infoList = [];
 
     private readonly Action _onTitleClick;
+    private Subscription? _titleClick;
 
     public UpgradePanelProxy(GameObject panel, UpgradeType type, KoButton? tab)
     {
@@ -50,10 +51,15 @@ public sealed class UpgradePanelProxy
         }
 
         circularScroll?.SetCount(infoList.Count);
-        btnTitle?.onClick.AddListener(_onTitleClick);
+        _titleClick?.Dispose();
+        _titleClick = btnTitle?.onClick.AddListener(_onTitleClick);
     }
 
-    public void RemoveTitleClick() => btnTitle?.onClick.RemoveListener(_onTitleClick);
+    public void RemoveTitleClick()
+    {
+        _titleClick?.Dispose();
+        _titleClick = null;
+    }
 
     /// <summary>Shows the rows in view again with the numbers as they are now.</summary>
     public void RefreshVisible()

@@ -82,16 +82,9 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
 
     protected override void InitMsg()
     {
-        btnClose?.onClick.AddListener(_onCloseClick);
-        Send.RegisterMsg(SendType.DiamondChange, _onDiamondChange);
-        Send.RegisterMsg(SendType.ResearchRefresh, _onResearchRefresh);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnClose?.onClick.RemoveListener(_onCloseClick);
-        Send.UnregisterMsg(SendType.DiamondChange, _onDiamondChange);
-        Send.UnregisterMsg(SendType.ResearchRefresh, _onResearchRefresh);
+        mMsgs.Add(btnClose?.onClick.AddListener(_onCloseClick));
+        mMsgs.Add(Send.RegisterMsg(SendType.DiamondChange, _onDiamondChange));
+        mMsgs.Add(Send.RegisterMsg(SendType.ResearchRefresh, _onResearchRefresh));
     }
 
     protected override void Update()
