@@ -79,10 +79,10 @@ public sealed class SessionMouse(string window, string? display)
     /// <summary>Where the window's inner area is on the screen and its size.</summary>
     public (int X, int Y, int Width, int Height) Geometry() => Shell(Run(display, TimeSpan.FromSeconds(10), "getwindowgeometry", "--shell", window), "X", "Y", "WIDTH", "HEIGHT");
 
-    /// <summary>The X screen's size.</summary>
-    public static (int Width, int Height) ScreenSize()
+    /// <summary>The size of the X screen of <paramref name="display"/> (this process's own when null).</summary>
+    public static (int Width, int Height) ScreenSize(string? display)
     {
-        var parts = Run(null, TimeSpan.FromSeconds(10), "getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var parts = Run(display, TimeSpan.FromSeconds(10), "getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 

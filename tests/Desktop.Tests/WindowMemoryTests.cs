@@ -18,25 +18,28 @@ public sealed class WindowMemoryTests : IDisposable
     {
         var noDisplay = Screenshot.NoDisplayReason();
         Skip.If(noDisplay != null, noDisplay);
-        var noXdotool = SessionMouse.MissingReason();
-        Skip.If(noXdotool != null, noXdotool);
-        var screen = SessionMouse.ScreenSize();
+        var missing = PrivateDisplay.MissingReason(windowManager: false);
+        Skip.If(missing != null, missing);
+
+        // A display of its own: the other window tests' keys and focus changes stay off it.
+        using var display = PrivateDisplay.Start(windowManager: false);
+        var screen = SessionMouse.ScreenSize(display.Name);
 
         // First run: the player moves and resizes the window.
-        using (var first = new GameProcess("--seconds", "6", "--data-dir", _dir, "--log-level", "info"))
+        using (var first = GameProcess.OnDisplay(display.Name, "--seconds", "6", "--data-dir", _dir, "--log-level", "info"))
         {
             first.WaitFor(() => first.Output.Contains(GameLaunch.StartedLine), "start-up");
-            SessionMouse.Find(first.Id, GameRunner.Title).Place(100, 50, 800, 600);
+            SessionMouse.Find(first.Id, GameRunner.Title, display.Name).Place(100, 50, 800, 600);
             Assert.Equal(0, first.WaitForExit(ExitLimit));
         }
 
         Assert.Equal((100, 50, 800, 600, 0), Saved());
 
         // Second run: where it was left; full screen fills the monitor and gives the window back.
-        using (var second = new GameProcess("--seconds", "8", "--data-dir", _dir, "--log-level", "info"))
+        using (var second = GameProcess.OnDisplay(display.Name, "--seconds", "8", "--data-dir", _dir, "--log-level", "info"))
         {
             second.WaitFor(() => second.Output.Contains(GameLaunch.StartedLine), "start-up");
-            var window = SessionMouse.Find(second.Id, GameRunner.Title);
+            var window = SessionMouse.Find(second.Id, GameRunner.Title, display.Name);
             second.WaitFor(() => window.Geometry() == (100, 50, 800, 600), "the window at its saved place, now " + window.Geometry());
             window.Keys("F11");
             second.WaitFor(() => window.Geometry() == (0, 0, screen.Width, screen.Height), "full screen at the monitor's size, now " + window.Geometry());
@@ -53,9 +56,9 @@ public sealed class WindowMemoryTests : IDisposable
             save.SetInt(WindowMemory.XKey, 6000);
         }
 
-        using var third = new GameProcess("--seconds", "4", "--data-dir", _dir, "--log-level", "info");
+        using var third = GameProcess.OnDisplay(display.Name, "--seconds", "4", "--data-dir", _dir, "--log-level", "info");
         third.WaitFor(() => third.Output.Contains(GameLaunch.StartedLine), "start-up");
-        var moved = SessionMouse.Find(third.Id, GameRunner.Title);
+        var moved = SessionMouse.Find(third.Id, GameRunner.Title, display.Name);
         third.WaitFor(() => moved.Geometry() == (screen.Width - 800, 50, 800, 600), "the window on the monitor, now " + moved.Geometry());
         Assert.Equal(0, third.WaitForExit(ExitLimit));
     }
@@ -65,7 +68,7 @@ public sealed class WindowMemoryTests : IDisposable
     {
         var noDisplay = Screenshot.NoDisplayReason();
         Skip.If(noDisplay != null, noDisplay);
-        var missing = PrivateDisplay.MissingReason();
+        var missing = PrivateDisplay.MissingReason(windowManager: true);
         Skip.If(missing != null, missing);
         using (var save = SqliteKeyValueStore.Open(_dir))
         {
