@@ -15,7 +15,8 @@ namespace Bench;
 /// texts), and what each part costs is the game's median less the median without it.
 /// FRAMERATIO_SECONDS sets the seconds per window size (8 by default); FRAMERATIO_SHOTS names a
 /// folder for a PNG of the frame after the warm-up at each size, the same frame in every build, so
-/// two builds' pictures can be compared pixel for pixel.
+/// two builds' pictures can be compared pixel for pixel; FRAMERATIO_DIRECT_UI draws the interface
+/// anew every frame instead of from its layers.
 /// </summary>
 public sealed class FrameRatioBenchmark : IBenchmark
 {
@@ -24,7 +25,18 @@ public sealed class FrameRatioBenchmark : IBenchmark
     // The first frames of a turn still finish the work of the turn before it.
     private const int SettleFrames = 2;
 
-    private const int WarmUpFrames = 120;
+    // Past the three seconds after which the interface is shown from its layers.
+    private const int WarmUpFrames = 400;
+
+    // Turns with a part hidden: the interface draws anew for a while after it changes.
+    private const int PartTurnFrames = 60;
+    private const int PartSettleFrames = 40;
+
+    // The interface is kept in layers once it has drawn the same for three seconds.
+    private const int InterfaceRecoverFrames = 200;
+
+    // However slow the machine, every part is hidden a few times.
+    private const int MinPartCycles = 3;
 
     private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920), (1920, 1080)];
 
@@ -47,10 +59,13 @@ public sealed class FrameRatioBenchmark : IBenchmark
             var median = game.Median;
             report.Line($"{width} x {height}: busy board and main screen {median:F2} ms, bare frame {bare.Median:F2} ms: ratio {median / bare.Median:F2} (target <= 2.5); "
                 + $"slowest game frame {game.Max / median:F2} times the median, {game.Over(3 * median)} of {game.Count} above 3 times (target none)");
-            for (var i = 2; i < turns.Length; i++)
+            report.Line($"  with the interface drawn anew every frame: {turns[2].Median:F2} ms, ratio {turns[2].Median / bare.Median:F2}");
+            var whole = turns[3].Median;
+            report.Line($"  per part, in long turns (the whole frame beside them {whole:F2} ms):");
+            for (var i = 4; i < turns.Length; i++)
             {
-                var cost = median - turns[i].Median;
-                report.Line($"  {turns[i].Name}: {cost:F2} ms, {100 * cost / median:F0} % of the frame (without it {turns[i].Median:F2} ms)");
+                var cost = whole - turns[i].Median;
+                report.Line($"  {turns[i].Name}: {cost:F2} ms, {100 * cost / whole:F0} % of the frame (without it {turns[i].Median:F2} ms)");
             }
         }
     }
@@ -59,24 +74,26 @@ public sealed class FrameRatioBenchmark : IBenchmark
     {
         var host = BenchGame.BusyBoard();
         var scene = Scene.Active;
-        Turn[] turns =
-        [
-            new("bare frame", null),
-            new("whole frame", null),
-            new("interface", new Hider<Canvas>(scene, c => c.Enabled = false, c => c.Enabled = true)),
-            new("rounded corners", new RoundedCorners(scene)),
-            new("meshes", new Hider<MeshRenderer>(scene, r => r.Visible = false, r => r.Visible = true)),
-            new("sky", new Hider<SkyColors>(scene, k => k.Enabled = false, k => k.Enabled = true)),
-            new("world texts", new Hider<WorldText>(scene, t => t.Visible = false, t => t.Visible = true)),
-        ];
-
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Rl.InitWindow(width, height, "frame ratio");
         Rl.SetTargetFPS(0);
         var fonts = new FontCache(FontLocator.FindDefault());
-        var renderer = new RaylibRenderer(fonts);
+        var renderer = new RaylibRenderer(fonts) { CachesInterface = Environment.GetEnvironmentVariable("FRAMERATIO_DIRECT_UI") == null };
         host.Loop.Renderer = renderer;
+        Turn[] turns =
+        [
+            new("bare frame", null) { Bare = true },
+            new("whole frame", null),
+            new("whole frame, the interface drawn anew every frame", new DirectInterface(renderer)),
+            new("whole frame beside the parts", null),
+            new("interface", new Hider<Canvas>(scene, c => c.Enabled = false, c => c.Enabled = true)) { RecoverFrames = InterfaceRecoverFrames },
+            new("rounded corners", new RoundedCorners(scene)) { RecoverFrames = InterfaceRecoverFrames },
+            new("meshes", new Hider<MeshRenderer>(scene, r => r.Visible = false, r => r.Visible = true)),
+            new("sky", new Hider<SkyColors>(scene, k => k.Enabled = false, k => k.Enabled = true)),
+            new("world texts", new Hider<WorldText>(scene, t => t.Visible = false, t => t.Visible = true)),
+        ];
+
         try
         {
             for (var i = 0; i < WarmUpFrames; i++)
@@ -91,39 +108,13 @@ public sealed class FrameRatioBenchmark : IBenchmark
                 GameFrame(host.Loop);
             }
 
-            var clock = Stopwatch.StartNew();
-            var turn = 0;
-            while (clock.Elapsed.TotalSeconds < seconds)
-            {
-                var t = turns[turn];
-                t.Hider?.Hide();
-                var last = Stopwatch.GetTimestamp();
-                for (var f = 0; f < TurnFrames; f++)
-                {
-                    if (turn == 0)
-                    {
-                        Rl.BeginDrawing();
-                        Rl.ClearBackground(Raylib_cs.Color.Black);
-                        Rl.EndDrawing();
-                    }
-                    else
-                    {
-                        GameFrame(host.Loop);
-                    }
-
-                    var now = Stopwatch.GetTimestamp();
-                    if (f >= SettleFrames)
-                    {
-                        t.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
-                    }
-
-                    last = now;
-                }
-
-                t.Hider?.Show();
-                turn = (turn + 1) % turns.Length;
-            }
+            // The ratio from short turns of the bare frame and the whole one; then the parts from
+            // long turns, so whatever the interface keeps from frame to frame is back in step (and
+            // drawn again) before the frames of the whole that follow a hidden part are counted.
+            RunTurns(host.Loop, turns.AsSpan(0, 3), seconds / 2, TurnFrames, SettleFrames);
+            RunTurns(host.Loop, turns.AsSpan(3), seconds / 2, PartTurnFrames, PartSettleFrames, MinPartCycles);
         }
+
         finally
         {
             host.Loop.Renderer = null;
@@ -134,6 +125,53 @@ public sealed class FrameRatioBenchmark : IBenchmark
         }
 
         return turns;
+    }
+
+    private static void RunTurns(GameLoop loop, Span<Turn> turns, double seconds, int frames, int settle, int minCycles = 0)
+    {
+        var clock = Stopwatch.StartNew();
+        var turn = 0;
+        var cycles = 0;
+        while (clock.Elapsed.TotalSeconds < seconds || cycles < minCycles)
+        {
+            if (turn == 0)
+            {
+                cycles++;
+            }
+
+            var t = turns[turn];
+            t.Hider?.Hide();
+            var last = Stopwatch.GetTimestamp();
+            for (var f = 0; f < frames; f++)
+            {
+                if (t.Bare)
+                {
+                    Rl.BeginDrawing();
+                    Rl.ClearBackground(Raylib_cs.Color.Black);
+                    Rl.EndDrawing();
+                }
+                else
+                {
+                    GameFrame(loop);
+                }
+
+                var now = Stopwatch.GetTimestamp();
+                if (f >= settle)
+                {
+                    t.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+                }
+
+                last = now;
+            }
+
+            t.Hider?.Show();
+            for (var f = 0; f < t.RecoverFrames; f++)
+            {
+                GameFrame(loop);
+            }
+
+            turn = (turn + 1) % turns.Length;
+        }
     }
 
     private static void GameFrame(GameLoop loop)
@@ -157,6 +195,11 @@ public sealed class FrameRatioBenchmark : IBenchmark
         public string Name => name;
 
         public IHider? Hider => hider;
+
+        public bool Bare { get; init; }
+
+        /// <summary>Frames run and not counted after the part is shown again, for what it disturbed to settle.</summary>
+        public int RecoverFrames { get; init; }
 
         public int Count => _ms.Count;
 
@@ -192,6 +235,20 @@ public sealed class FrameRatioBenchmark : IBenchmark
                 show(c);
             }
         }
+    }
+
+    /// <summary>The interface drawn anew every frame for a turn, as it was before it was kept in layers.</summary>
+    private sealed class DirectInterface(RaylibRenderer renderer) : IHider
+    {
+        private bool _cached;
+
+        public void Hide()
+        {
+            _cached = renderer.CachesInterface;
+            renderer.CachesInterface = false;
+        }
+
+        public void Show() => renderer.CachesInterface = _cached;
     }
 
     /// <summary>Square corners on every rounded image for a turn.</summary>

@@ -50,6 +50,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public bool IsLit => _material.IsLit;
 
+    /// <summary>Whether the interface is shown from layers kept while it draws the same (the default) or drawn anew every frame.</summary>
+    public bool CachesInterface
+    {
+        get => _ui.Cached;
+        set => _ui.Cached = value;
+    }
+
     /// <summary>Set after a capture: whether the PNG was written.</summary>
     public bool? LastCaptureWritten { get; private set; }
 

@@ -13,10 +13,16 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class RaylibUiRenderer : IDisposable
 {
+    private const int Layers = 3;
+
     private readonly FontCache _fonts;
     private readonly Action<UiModelView> _drawModels;
     private readonly UiDrawList _list = new();
     private readonly Dictionary<string, Texture2D?> _textures = [];
+    private readonly UiLook _look = new();
+
+    private readonly UiLayerPlan _plan = new(Layers);
+    private readonly UiTexture[] _layers = [new(), new(), new()];
     private Rect _clip;
     private bool _clipping;
     private bool _collected;
@@ -63,11 +69,130 @@ public sealed class RaylibUiRenderer : IDisposable
 
         _collected = false;
         var entries = _list.Entries;
+        if (!Cached || HasModelView(entries, first))
+        {
+            DrawEntries(entries, first, entries.Count);
+            return;
+        }
+
+        _look.Begin();
+        Record(entries, first);
+        _plan.Plan(_look);
+        var at = 0;
+        for (var r = 0; r < _plan.Runs; r++)
+        {
+            var (start, end, index) = _plan.Run(r);
+            DrawEntries(entries, first + at, first + start);
+            var layer = _layers[index];
+            if (!layer.Holds(Screen.Width, Screen.Height) || _plan.Fresh(r))
+            {
+                layer.Begin(Screen.Width, Screen.Height);
+                DrawEntries(entries, first + start, first + end);
+                layer.End();
+            }
+
+            layer.Draw();
+            at = end;
+        }
+
+        DrawEntries(entries, first + at, entries.Count);
+    }
+
+    /// <summary>
+    /// Whether the interface is drawn once into a texture and shown from there until what it draws
+    /// changes (the default), rather than drawn anew every frame. Edges that blend come out within a
+    /// step or two of a colour level of the direct drawing.
+    /// </summary>
+    public bool Cached { get; set; } = true;
+
+    /// <summary>Frames whose interface was drawn anew into the texture, of those shown from it.</summary>
+    public int CacheRedraws
+    {
+        get
+        {
+            var total = 0;
+            foreach (var layer in _layers)
+            {
+                total += layer.Redraws;
+            }
+
+            return total;
+        }
+    }
+
+    // Model views draw 3D meshes on a depth buffer of their own, which the texture does not keep.
+    private static bool HasModelView(IReadOnlyList<UiDrawEntry> entries, int first)
+    {
+        for (var i = first; i < entries.Count; i++)
+        {
+            if (entries[i].Graphic is UiModelView)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // What the drawing of each entry reads, in the order it reads it.
+    private void Record(IReadOnlyList<UiDrawEntry> entries, int first)
+    {
+        for (var i = first; i < entries.Count; i++)
+        {
+            _look.BeginEntry();
+            var entry = entries[i];
+            var graphic = entry.Graphic;
+            var rt = graphic.RectTransform;
+            _look.AddReference(graphic);
+            _look.Add(entry.Alpha);
+            _look.Add(entry.HasClip);
+            _look.Add(entry.Clip);
+            _look.Add(rt.ToScreen);
+            _look.Add(rt.Rect);
+            _look.Add(rt.Pivot);
+            _look.Add(graphic.DrawColor(entry.Alpha));
+            _look.Add(graphic.Tint);
+            switch (graphic)
+            {
+                case Image image:
+                    _look.Add(image.FillAmount);
+                    _look.Add((int)image.FillMethod);
+                    _look.Add(image.CornerRadius);
+                    _look.Add(image.OutlineWidth);
+                    _look.Add(image.OutlineColor);
+                    _look.AddReference(image.SpritePath);
+                    break;
+                case Text text:
+                    var layout = text.GetLayout();
+                    _look.Add(layout.PixelSize);
+                    _look.Add((int)text.Effect);
+                    _look.Add(text.EffectColor);
+                    _look.Add(text.EffectDistance);
+                    _look.Add(layout.Lines.Count);
+                    for (var l = 0; l < layout.Lines.Count; l++)
+                    {
+                        var line = layout.Lines[l];
+                        _look.AddReference(line.Text);
+                        _look.Add(line.X);
+                        _look.Add(line.Y);
+                    }
+
+                    break;
+            }
+        }
+    }
+
+    private void DrawEntries(IReadOnlyList<UiDrawEntry> entries, int first, int end)
+    {
+        if (first >= end)
+        {
+            return;
+        }
 
         // Boxes take their white from the glyph pages, so they batch with the texts around them.
         // Nothing under a cover of the whole screen can be seen, and the cover itself is the clear.
         _fonts.BeginSharedShapes();
-        for (var i = first; i < entries.Count; i++)
+        for (var i = first; i < end; i++)
         {
             var entry = entries[i];
             Clip(entry);
@@ -98,6 +223,10 @@ public sealed class RaylibUiRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var layer in _layers)
+        {
+            layer.Dispose();
+        }
         foreach (var texture in _textures.Values)
         {
             if (texture != null)

@@ -8,7 +8,7 @@ namespace Desktop.Tests;
 public sealed class LongGameSaveTests : IDisposable
 {
     // Keys that move with every second of play or with the wall clock between the two runs.
-    private static readonly string[] Moving = ["Global_Coin", "Global_PlaySeconds", "Global_LastTime", "Global_Diamond", "Stats_", "Mission_", "Missiont_Data_", "MissionMgr_Total", "Buff_", "Offline", "Tip", "Fly", "Spin", "Settings_", "Rate"];
+    private static readonly string[] Moving = ["Global_Coin", "Global_PlaySeconds", "Global_LastTime", "Global_Diamond", "Stats_", "Mission_", "Missiont_Data_", "MissionMgr_Total", "AchievementCurValue_", "Buff_", "Offline", "Tip", "Fly", "Spin", "Settings_", "Rate"];
 
     private readonly IDisposable _inProcess = InProcess.Enter();
     private readonly string _dir = Directory.CreateTempSubdirectory("zantor-long-").FullName;

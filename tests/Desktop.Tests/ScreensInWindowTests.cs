@@ -161,16 +161,82 @@ public sealed partial class ScreensInWindowTests : IDisposable
         AssertTextsDrawn(pixels, guide.txtLine!);
     }
 
-    [SkippableFact]
-    public void A_world_past_the_designed_ones_wears_the_first_factory_look()
+    [SkippableTheory]
+    [InlineData(4, 540, 960)]
+    [InlineData(5, 540, 960)]
+    [InlineData(6, 540, 960)]
+    [InlineData(5, 1280, 720)]
+    public void A_world_past_the_designed_ones_has_a_look_of_its_own_and_its_steps_name_the_worlds_beside_it(int world, int width, int height)
     {
-        var shot = Shoot("world-4.png", EnterWorldFour, seconds: 2);
+        var shot = Shoot("world-" + world + "-" + width + "x" + height + ".png", () => EnterWorld(world), width, height, seconds: 2);
         var pixels = new ScenePixels(shot);
 
-        Assert.Equal(4, FactoryDataMgr.Instance!.CurFacID);
-        Assert.True(pixels.ShareHue(FactoryLooks.Designed[0].Floor, SlotHue, pixels.All) > 0.1, "world 4 does not have the first factory's floor");
-        Assert.True(pixels.ShareHue(FactoryLooks.Designed[1].Floor, SlotHue, pixels.All) < 0.01, "world 4 has the second factory's floor");
-        Assert.True(pixels.ShareHue(FactoryLooks.Designed[2].Floor, SlotHue, pixels.All) < 0.01, "world 4 has the third factory's floor");
+        Assert.Equal(world, FactoryDataMgr.Instance!.CurFacID);
+        var own = FactoryLooks.OfLaterWorld(world, FactoryLooks.Designed.Length);
+        Assert.True(pixels.ShareHue(own.Floor, SlotHue, pixels.All) > 0.1, "world " + world + " does not have its own floor");
+        var source = FactoryLooks.Designed[world - FactoryLooks.Designed.Length - 1];
+        Assert.True(pixels.ShareHue(source.Floor, SlotHue, pixels.All) < 0.02, "world " + world + " has the floor of the world it repeats");
+
+        var bottom = MainWindow.Instance!._mMainBottomView!;
+        Assert.Equal((MainBottomView.StepText(world - 1), MainBottomView.StepText(world + 1)), (bottom.txtPre!.Value, bottom.txtNext!.Value));
+        AssertTextsDrawn(pixels, bottom.txtPre, bottom.txtNext);
+    }
+
+    [SkippableFact]
+    public void A_save_in_world_seven_lists_its_trophies_and_upgrades_collects_one_and_buys_a_level()
+    {
+        var save = WorldSevenSave();
+        var listed = new ScenePixels(Shoot("world-7-trophies.png", () =>
+        {
+            AchievementMgr.Instance!.AddAchievement(7, 1, 120);
+            AchievementWindow.OpenWindow();
+        }, 540, 960, store: save));
+        var trophies = AchievementWindow.Instance!;
+        Assert.Equal(7, FactoryDataMgr.Instance!.CurFacID);
+        Assert.Equal(("WORLD 7", 7), (trophies.txtWorld!.Value, trophies.mListView!.Count));
+        var rows = Enumerable.Range(1, 3).Select(id => trophies.mListView.GetRow(id)!.GetComponent<AchievementView>()!).ToList();
+        Assert.Equal(("Finish 120 products", "120/120"), (rows[0].txtDesc!.Value, rows[0].txtFill!.Value));
+        AssertTextsDrawn(listed, [trophies.txtWorld, Caption(rows[0].btnComplete!), .. rows.SelectMany(r => new[] { r.txtReward!, r.txtDesc!, r.txtFill! })]);
+
+        // The progress came back from the save: the next run collects it.
+        var collected = new ScenePixels(Shoot("world-7-trophy-collected.png", () =>
+        {
+            AchievementWindow.OpenWindow();
+            AchievementWindow.Instance!.mListView!.GetRow(1)!.GetComponent<AchievementView>()!.btnComplete!.Press();
+        }, 540, 960, store: save));
+        Assert.Equal("Reward: A profit X0.05", AchievementWindow.Instance!.txtTip!.Value);
+        AssertTextsDrawn(collected, AchievementWindow.Instance.txtTip);
+        Assert.Equal((int)AchievementState.Complete, save.GetInt("AchievementState_701", 0));
+
+        var bought = new ScenePixels(Shoot("world-7-upgrades.png", () =>
+        {
+            UpgradeWindow.Instance!.ChangeUpgradeType(UpgradeType.Common);
+            UpgradeWindow.OpenWindow();
+            UpgradeWindow.Instance.common!.viewList.Single(v => v.curUpgradeID == 701).btnUpgrade!.Press();
+        }, 540, 960, store: save));
+        var panel = UpgradeWindow.Instance!.common!;
+        Assert.Equal([701, 702, 703, 704, 705, 706, 707], panel.infoList.Select(u => u.refUpgrade.Index));
+        var upgrades = panel.viewList.Where(v => v.GameObject.ActiveSelf).ToList();
+        var first = upgrades.Single(v => v.curUpgradeID == 701);
+        Assert.Equal("LV 1", first.txtLv!.Value);
+        AssertTextsDrawn(bought, first.txtName!, first.txtDesc!, first.txtCost!, first.txtLv, first.txtFill!);
+        Assert.Equal(1, save.GetInt("UpgradeLv_701", 0));
+    }
+
+    // Seven worlds open, the seventh on screen, the guide behind and coins for an upgrade.
+    private static MemoryKeyValueStore WorldSevenSave()
+    {
+        var save = new MemoryKeyValueStore();
+        save.SetInt("Fac_CurFacID", 7);
+        for (var world = 1; world <= 7; world++)
+        {
+            save.SetInt("Fac_" + world + "_Unlocked", 1);
+            save.SetString("Fac_" + world + "_ItemIDs", Tessel.SaveText.FormatIntList([]));
+        }
+
+        save.SetInt("Global_GuideLevel", GuideMgr.StepDone);
+        save.SetString("Global_Coin", "1000000000");
+        return save;
     }
 
     public static TheoryData<int, int, UpgradeType> UpgradeScreens => new()
@@ -324,6 +390,28 @@ public sealed partial class ScreensInWindowTests : IDisposable
         Assert.True(pixels.ShareFlat(ItemLooks.OfLevel(1), 8, dome.GameObject.GetComponent<RectTransform>()!.ScreenRect) > 0.1, "the food's dome is not drawn");
     }
 
+    public static TheoryData<int, int> AutoCollectSizes => new() { { 540, 960 }, { 360, 640 }, { 1080, 1920 }, { 1280, 720 } };
+
+    [SkippableTheory]
+    [MemberData(nameof(AutoCollectSizes))]
+    public void Running_auto_collect_shows_its_countdown_and_a_declined_offer_its_shortcut(int width, int height)
+    {
+        var shot = Shoot("auto-collect-" + width + "x" + height + ".png", () =>
+        {
+            DataMgr.Instance.mKeyGuideLevel.Val = GuideMgr.StepDone;
+            FlyMgr.Instance!.OpenAutoCollect();
+            FlyMgr.Instance.OpenFlyBtn(FlyRewardType.AutoCollect);
+        }, width, height);
+        var pixels = new ScenePixels(shot);
+        var strip = MainWindow.Instance!.mAutoCollectView!;
+        var shortcut = MainWindow.Instance.mMainRightView!.btnAutoCollect!;
+
+        Assert.True(strip.GameObject.ActiveSelf && shortcut.GameObject.ActiveSelf);
+        Assert.StartsWith("00:5", strip.txtLeftTime!.Value, StringComparison.Ordinal);
+        AssertTextsDrawn(pixels, strip.txtLeftTime, TextAt(MainWindow.Instance, "AutoCollect/Label"), shortcut.txtLeftTime!);
+        Assert.True(pixels.ShareFlat(WinMain.AutoColor, 8, strip.imgProgress!.RectTransform.ScreenRect) > 0.3, "the countdown's bar is not drawn");
+    }
+
     [SkippableTheory]
     [MemberData(nameof(MainScreenSizes))]
     public void The_trophy_window_lists_the_worlds_achievements_and_confirms_a_collection(int width, int height)
@@ -400,10 +488,10 @@ public sealed partial class ScreensInWindowTests : IDisposable
     }
 
     /// <summary>
-    /// Boots the game, runs <paramref name="open"/> in the first frame after start-up, runs <paramref name="seconds"/>
+    /// Boots the game (on <paramref name="store"/>, else a fresh save), runs <paramref name="open"/> in the first frame after start-up, runs <paramref name="seconds"/>
     /// and writes the last frame; <paramref name="inspect"/> runs as the game quits, the last frame's layout still in place.
     /// </summary>
-    private string Shoot(string name, Action open, int width = RaylibHost.DefaultWidth, int height = RaylibHost.DefaultHeight, double seconds = 1.2, Action? inspect = null)
+    private string Shoot(string name, Action open, int width = RaylibHost.DefaultWidth, int height = RaylibHost.DefaultHeight, double seconds = 1.2, Action? inspect = null, IKeyValueStore? store = null)
     {
         var reason = Screenshot.NoDisplayReason();
         Skip.If(reason != null, reason);
@@ -411,7 +499,7 @@ public sealed partial class ScreensInWindowTests : IDisposable
 
         // A pointer left over a control by an earlier window test would show it highlighted.
         SessionMouse.Park();
-        var loop = GameBoot.Boot(new MemoryKeyValueStore(), new SystemWallClock(), Path.Combine(AppContext.BaseDirectory, "Resources"));
+        var loop = GameBoot.Boot(store ?? new MemoryKeyValueStore(), new SystemWallClock(), Path.Combine(AppContext.BaseDirectory, "Resources"));
         using var stop = new CancellationTokenSource();
         var after = new GameObject("AfterStartUp").AddComponent<AfterStartUp>();
         after.Then = open;
@@ -545,14 +633,14 @@ public sealed partial class ScreensInWindowTests : IDisposable
         UpgradeWindow.OpenWindow();
     }
 
-    private static void EnterWorldFour()
+    private static void EnterWorld(int last)
     {
         var factories = FactoryDataMgr.Instance!;
 
         // The guide's dark line would be counted as the third factory's bluish floor.
         DataMgr.Instance.mKeyGuideLevel.Val = GuideMgr.StepDone;
         DataMgr.Instance.AddCoin(1e12);
-        for (var world = 2; world <= 4; world++)
+        for (var world = 2; world <= last; world++)
         {
             factories.NextFactor(true);
             Assert.True(factories.EnterNextWorld(), "world " + world + " did not open");

@@ -6,4 +6,7 @@ public enum FactoryDecor
     Garden,
     Workshop,
     Observatory,
+    Desert,
+    Winter,
+    Harbor,
 }

@@ -17,6 +17,7 @@ public static class FactoryTemplates
     public const string BinNode = "Bin";
     public const string LidNode = "Lid";
     public const string ConveyorNode = "Conveyor";
+    public const string LaterPrefix = "World_";
 
     private static readonly Color Highlight = new(255, 236, 80);
 
@@ -29,6 +30,24 @@ public static class FactoryTemplates
             var number = i + 1;
             Resources.RegisterPrefab(GameViewMgr.FactoryFolder + "/" + name, new Prefab(name, () => Build(name, looks, number)));
         }
+    }
+
+    /// <summary>
+    /// The template of world <paramref name="world"/> past the designed ones, registered the first time
+    /// it is asked for: the later look of that world, with the item hints of the designed
+    /// factory <paramref name="source"/> it repeats.
+    /// </summary>
+    public static string LaterWorld(int world, int source)
+    {
+        var name = LaterPrefix + world.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var path = GameViewMgr.FactoryFolder + "/" + name;
+        if (Resources.LoadPrefab(path) == null)
+        {
+            var looks = FactoryLooks.OfLaterWorld(world, FactoryLooks.Designed.Length);
+            Resources.RegisterPrefab(path, new Prefab(name, () => Build(name, looks, source)));
+        }
+
+        return name;
     }
 
     public static GameObject Build(string name, FactoryLooks looks, int number)

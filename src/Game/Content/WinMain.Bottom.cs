@@ -6,6 +6,9 @@ namespace Zantor;
 
 public static partial class WinMain
 {
+    // At least 10 pixels tall on the smallest screen.
+    private const float StepCaptionSize = 32f;
+
     private static MainBottomView BuildBottom(Transform parent)
     {
         var bar = UiTemplates.Box("Bottom", parent, new Vector2(0f, -Gap), new Vector2(-2f * Gap, BottomHeight));
@@ -15,6 +18,8 @@ public static partial class WinMain
         var view = bar.AddComponent<MainBottomView>();
         view.btnPre = WorldButton(bar.Transform, "BtnPre", new Vector2(0f, 0.22f), new Vector2(0.18f, 0.78f), "<");
         view.btnNext = WorldButton(bar.Transform, "BtnNext", new Vector2(0.82f, 0.22f), new Vector2(1f, 0.78f), ">");
+        view.txtPre = view.btnPre.Transform.Find("World")!.GameObject.GetComponent<Text>();
+        view.txtNext = view.btnNext.Transform.Find("World")!.GameObject.GetComponent<Text>();
         view.NextRedPoint = RedDot("RedPoint", view.btnNext.Transform, new Vector2(-6f, 6f), 44f, 4f).GameObject;
         view.cBtnRunner = Summon(Area("Summon", bar.Transform, new Vector2(0.22f, 0.06f), new Vector2(0.78f, 0.94f)));
         return view;
@@ -24,7 +29,10 @@ public static partial class WinMain
     {
         var rect = Area(name, parent, min, max);
         var button = HudButton(rect, WorldButtonColor, 40f);
-        HudLabel("Arrow", rect.Transform, Vector2.Zero, Vector2.One, 96f, arrow, TextAnchor.MiddleCenter);
+        HudLabel("Arrow", rect.Transform, Vector2.Zero, new Vector2(1f, 0.74f), 96f, arrow, TextAnchor.MiddleCenter);
+
+        // The world the step leads to: its number and type.
+        HudLabel("World", rect.Transform, new Vector2(0f, 0.64f), new Vector2(1f, 0.96f), StepCaptionSize, string.Empty, TextAnchor.MiddleCenter);
         return button;
     }
 

@@ -54,6 +54,9 @@ public static partial class WinMain
         var lineRight = LandscapeColumnWidth + (2f * Gap);
         arrangement.Add(Node(at, "Guide/Line"), new RectPlacement(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(-(lineLeft + lineRight), GuideLineHeight), new Vector2((lineLeft - lineRight) / 2f, columnTop)));
 
+        // The running auto collect over the back wall, clear of the bag row at the board's foot.
+        arrangement.Add(Node(at, "AutoCollect"), RectPlacement.At(new Vector2(0.5f, 0f), new Vector2((boardLeft - lineRight) / 2f, columnTop), new Vector2(AutoStripWidth, AutoStripHeight)));
+
         arrangement.Room(root, LandscapeRoom);
         var offers = Node(at, "Right")?.GetComponent<WinMainColumn>();
         if (offers != null)

@@ -15,6 +15,8 @@ public static partial class WinMain
 
     private static void DoubleMark(RectTransform rect) => Glyph(rect, "x2");
 
+    private static void AutoMark(RectTransform rect) => Glyph(rect, "A");
+
     /// <summary>A cog: four crossed bars for the teeth under a disc with a hole.</summary>
     private static void GearMark(RectTransform rect)
     {

@@ -22,6 +22,7 @@ public static partial class WinMain
         view.btnBoost = Offer(column.Transform, "BtnBoost", "BOOST", SpeedColor, FastMark);
         view.btnAddHero = Offer(column.Transform, "BtnAddHero", "HERO", new Color(240, 120, 60), PlusMark);
         view.btnProfit = Offer(column.Transform, "BtnProfit", "PROFIT", ProfitColor, DoubleMark);
+        view.btnAutoCollect = Offer(column.Transform, "BtnAutoCollect", "AUTO", AutoColor, AutoMark);
         column.AddComponent<WinMainColumn>().mMaxSide = ColumnWidth;
         return view;
     }

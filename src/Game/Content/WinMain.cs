@@ -55,6 +55,7 @@ public static partial class WinMain
         window._mMainBottomView = BuildBottom(root.Transform);
         window.mTipBtn = BuildTip(root.Transform);
         window.mGuideView = BuildGuide(root.Transform);
+        window.mAutoCollectView = BuildAutoCollect(root.Transform);
         window.mArrangement = Arrange(root);
         return root.GameObject;
     }

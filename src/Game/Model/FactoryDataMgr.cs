@@ -160,6 +160,21 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
         return true;
     }
 
+    /// <summary>What the world after the highest open one costs: the most any one reward pays.</summary>
+    public double NextWorldPrice
+    {
+        get
+        {
+            var highest = 1;
+            foreach (var (id, factory) in mFactoryDic)
+            {
+                highest = factory.IsUnlock ? Math.Max(highest, id) : highest;
+            }
+
+            return GameLaunch.Instance.mBaseFacUnlockCost * Math.Pow(2, highest - 1);
+        }
+    }
+
     public int UnlockedFacCount()
     {
         var count = 0;

@@ -101,7 +101,8 @@ internal sealed class ProgressRepair(SaveRepair save)
         }
     }
 
-    // A slot pays what its table row pays, a dynamic mission at most the most one is drawn with.
+    // A slot pays what its table row pays, a dynamic mission at most the most one is drawn with, and
+    // a table kind come back after the table (no row of its own) what the table pays for that kind.
     private void CheckMissionReward(string key)
     {
         var slot = Number(key, MissionInfo.RewardKeyPrefix);
@@ -114,7 +115,12 @@ internal sealed class ProgressRepair(SaveRepair save)
         int most;
         if (id == 0)
         {
+            var type = save.ReadInt(MissionInfo.TypeKeyPrefix + slot.Value.ToString(CultureInfo.InvariantCulture), out _) ?? 0;
             most = MissionMgr.DynamicMaxReward;
+            foreach (var any in RefMission.cacheMap.Values)
+            {
+                most = (int)any.MissionType == type ? Math.Max(most, any.RewardValue) : most;
+            }
         }
         else if (RefMission.cacheMap.TryGetValue(id, out var row))
         {

@@ -26,7 +26,20 @@ public static class RewardAmount
 
     /// <summary>
     /// The sane amount as the player sees it (<see cref="Util.ShownValue"/>): what a window shows is
-    /// what it pays, so 21.1 is offered and paid as 21 and 12 345 as 12 300.
+    /// what it pays, so 21.1 is offered and paid as 21 and 12 345 as 12 300. No one reward pays more
+    /// than the next world costs (<see cref="Ceiling"/>), so none opens two worlds at once.
     /// </summary>
-    public static double AsShown(double amount, string what) => Util.ShownValue(Sane(amount, what), false);
+    public static double AsShown(double amount, string what) => AsShown(amount, what, Ceiling);
+
+    /// <summary>The sane amount as shown, never above <paramref name="ceiling"/>, not even by the rounding for the eye.</summary>
+    public static double AsShown(double amount, string what, double ceiling)
+    {
+        var shown = Util.ShownValue(Math.Min(Sane(amount, what), ceiling), false);
+
+        // Three shown digits round by at most half a percent, so this one stays below the ceiling.
+        return shown <= ceiling ? shown : Util.ShownValue(ceiling * 0.995, false);
+    }
+
+    /// <summary>The most one reward pays: the price of the world after the highest open one; no limit before the worlds exist.</summary>
+    public static double Ceiling => FactoryDataMgr.HasInstance ? FactoryDataMgr.Instance!.NextWorldPrice : double.MaxValue;
 }

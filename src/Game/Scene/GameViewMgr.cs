@@ -11,6 +11,7 @@ public sealed class GameViewMgr : KoSceneSingleton<GameViewMgr>
     public Factory? mCurFacView;
 
     private readonly Subscriptions _msgs = new();
+    private UserDrag? _drag;
 
     public void Init()
     {
@@ -27,8 +28,11 @@ public sealed class GameViewMgr : KoSceneSingleton<GameViewMgr>
         _msgs.Add(EventManager.AddListener<LGEventMoveItem>(OnMoveItem));
         _msgs.Add(EventManager.AddListener<LGEventAddProduct>(OnAddProduct));
         _msgs.Add(EventManager.AddListener<LGEventEarnCoin>(OnEarnCoin));
-        Util.AddMissingComponent<UserDrag>(GameObject);
+        _drag = Util.AddMissingComponent<UserDrag>(GameObject);
     }
+
+    /// <summary>Whether the player's pointer is carrying an item of the board.</summary>
+    public bool PlayerHoldsItem() => _drag?.mDragItem != null;
 
     public void LogicUpdate() => mCurFacView?.LogicUpdate();
 
@@ -57,16 +61,27 @@ public sealed class GameViewMgr : KoSceneSingleton<GameViewMgr>
 
     public Factory? CreateView(FactoryInfo info)
     {
-        var root = ObjectPool.Instance.Get(FactoryFolder, info.mRefFactory.TemplateName, Transform, true);
+        var template = TemplateOf(info);
+        var root = ObjectPool.Instance.Get(FactoryFolder, template, Transform, true);
         var view = root?.GetComponent<Factory>();
         if (view == null)
         {
-            Log.Error("GameViewMgr CreateView: no factory view for " + info.mRefFactory.TemplateName);
+            Log.Error("GameViewMgr CreateView: no factory view for " + template);
             return null;
         }
 
         view.SetData(info);
         return view;
+    }
+
+    /// <summary>The designed world's own template; a world past the designed ones gets a look of its own.</summary>
+    public static string TemplateOf(FactoryInfo info)
+    {
+        var world = info.RefFactoryID;
+        var designed = RefFactory.cacheMap.Count;
+        return designed > 0 && world > designed && !RefFactory.cacheMap.ContainsKey(world)
+            ? FactoryTemplates.LaterWorld(world, RefFactory.Loop2RealFacID(world))
+            : info.mRefFactory.TemplateName;
     }
 
     public void OnFactoryChange(object[] args)

@@ -9,4 +9,5 @@ public sealed class MainRightView : Component
     public LeftTimeBtn? btnBoost;
     public LeftTimeBtn? btnCoins;
     public LeftTimeBtn? btnProfit;
+    public LeftTimeBtn? btnAutoCollect;
 }

@@ -16,6 +16,28 @@ public sealed partial class MainWindow
         right.btnBoost?.SetLeftTime(FlyBtnLeftTime(FlyRewardType.Boost));
         right.btnAddHero?.SetLeftTime(FlyBtnLeftTime(FlyRewardType.AddHero));
         right.btnProfit?.SetLeftTime(FlyBtnLeftTime(FlyRewardType.Profit));
+        right.btnAutoCollect?.SetLeftTime(FlyBtnLeftTime(FlyRewardType.AutoCollect));
+    }
+
+    /// <summary>The auto-collect strip: shown with its time left while auto collect runs.</summary>
+    public void RefreshAutoCollect()
+    {
+        var view = mAutoCollectView;
+        if (view == null)
+        {
+            return;
+        }
+
+        var open = FlyMgr.HasInstance && FlyMgr.Instance!.AutoCollectOpen;
+        if (view.GameObject.ActiveSelf != open)
+        {
+            view.GameObject.SetActive(open);
+        }
+
+        if (open)
+        {
+            view.RefreshView(FlyMgr.Instance!.GetAutoCollectTime(), FlyMgr.AutoCollectLength);
+        }
     }
 
     // Without the fly rewards switched on there is never an offer to show.
@@ -36,4 +58,6 @@ public sealed partial class MainWindow
     }
 
     private void OnBtnCoins() => FlyRewardWindow.OpenWindow(FlyRewardType.Coin);
+
+    private void OnBtnAutoCollect() => FlyRewardWindow.OpenWindow(FlyRewardType.AutoCollect);
 }

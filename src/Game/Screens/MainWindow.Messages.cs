@@ -71,6 +71,7 @@ public sealed partial class MainWindow
         mMsgs.Add(right?.btnCoins?.btnMain?.onClick.AddListener(OnBtnCoins));
         mMsgs.Add(right?.btnAddHero?.btnMain?.onClick.AddListener(OnAddHeroByAD));
         mMsgs.Add(right?.btnProfit?.btnMain?.onClick.AddListener(OnProfit));
+        mMsgs.Add(right?.btnAutoCollect?.btnMain?.onClick.AddListener(OnBtnAutoCollect));
         var bottom = _mMainBottomView;
         mMsgs.Add(bottom?.btnPre?.onClick.AddListener(OnBtnPreClick));
         mMsgs.Add(bottom?.btnNext?.onClick.AddListener(OnBtnNextClick));

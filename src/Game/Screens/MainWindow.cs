@@ -18,6 +18,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
     public MainRightView? mMainRightView;
     public TipBtn? mTipBtn;
     public MainGuideView? mGuideView;
+    public TopBuffView? mAutoCollectView;
     public MainArrangement? mArrangement;
     public string MainTextAdd = "ADD";
     public string MainTextFree = "FREE";
@@ -44,6 +45,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
         _diamonds?.SetMoney(DataMgr.Instance.mKeyDiamond.Val, false);
         RefreshSpeedBuff();
         RefreshProfitBuff();
+        RefreshAutoCollect();
         RefreshFlyBtns();
         RefreshWorldBtn();
         RefreshAddHero();
@@ -98,6 +100,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
         bottom.btnNext?.GameObject.SetActive(showNext);
         bottom.btnPre?.GameObject.SetActive(factories.IsShowPre());
         bottom.NextRedPoint?.SetActive(showNext && factories.NextFactoryInfo() is { IsUnlock: false });
+        bottom.ShowSteps(factories.CurFacID);
     }
 
     public void RefreshAddHero()

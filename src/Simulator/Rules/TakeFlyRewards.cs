@@ -5,7 +5,7 @@ namespace Simulator;
 /// <summary>
 /// Taps every bonus that flies in, once it has come on screen, while an advertisement can be
 /// watched; reads the offer for half a second, then watches the advertisement for it (or closes
-/// the offer when none can play).
+/// the offer when none can play, and an auto-collect offer).
 /// </summary>
 public sealed class TakeFlyRewards : IRule
 {
@@ -32,8 +32,11 @@ public sealed class TakeFlyRewards : IRule
             return true;
         }
 
-        play.Press.Button = play.AdReady ? offer.btnSumit : offer.btnClose;
-        play.Press.What = play.AdReady ? "offer watch" : "offer close";
+        // Auto collect would only play the board's moves the policy makes itself, and the policy's
+        // own moves are what a replay by pointer repeats: that offer is declined.
+        var watch = play.AdReady && offer.mFlyRewardType != FlyRewardType.AutoCollect;
+        play.Press.Button = watch ? offer.btnSumit : offer.btnClose;
+        play.Press.What = watch ? "offer watch" : "offer close";
         play.Do(play.Press);
         return true;
     }

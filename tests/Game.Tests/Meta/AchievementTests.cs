@@ -116,14 +116,78 @@ public sealed class AchievementTests : ModelTestBase
     [Fact]
     public void A_factory_without_achievements_has_none_no_profit_and_nothing_to_collect()
     {
+        // World 5 repeats world 2, which has no rows either.
         Row(101, 1, 0, 2, 0.5f, 1f);
         LogicSingleton<AchievementMgr>.Create();
 
-        Assert.Empty(Achievements.GetDataList(4));
-        Assert.Equal(0f, Achievements.GetProfit(4));
-        Assert.Equal(0, Achievements.GetCanCompleteCount(4));
-        Achievements.AddAchievement(4, 1, 1);
-        Assert.True(Logs.Contains("GetDataList facID 4 infoDic 1"));
+        Assert.Empty(Achievements.GetDataList(5));
+        Assert.Equal(0f, Achievements.GetProfit(5));
+        Assert.Equal(0, Achievements.GetCanCompleteCount(5));
+        Achievements.AddAchievement(5, 1, 1);
+        Assert.True(Logs.Contains("GetDataList facID 5 infoDic 1"));
+    }
+
+    public static TheoryData<int, int[], int[]> RepeatedWorlds => new()
+    {
+        // world, its indexes, the effective conditions of its two rows (10 and 30 at difficulty 1, 1.5, 2 in worlds 1-3)
+        { 4, [401, 402], [25, 75] },
+        { 5, [501, 502], [30, 90] },
+        { 6, [601, 602], [35, 105] },
+        { 7, [701, 702], [40, 120] },
+        { 25, [2501, 2502], [130, 390] },
+    };
+
+    [Theory]
+    [MemberData(nameof(RepeatedWorlds))]
+    public void A_world_past_the_designed_ones_repeats_its_source_worlds_rows_with_its_own_keys_and_growing_goals(int world, int[] indexes, int[] conditions)
+    {
+        ThreeDesignedWorlds();
+        LogicSingleton<AchievementMgr>.Create();
+        var list = Achievements.GetDataList(world);
+
+        Assert.Equal(indexes, list.Select(a => a.refAchievement.Index));
+        Assert.Equal(conditions, list.Select(a => a.GetCondition()));
+        Assert.All(list, a => Assert.Equal(world, a.refAchievement.FactoryID));
+        Assert.Equal([0.05f, 0.1f], list.Select(a => a.refAchievement.Profit));
+
+        Achievements.AddAchievement(world, 1, conditions[0]);
+        Assert.Equal(1, Achievements.GetCanCompleteCount(world));
+        list[0].Complete();
+        Assert.Equal(0.05f, Achievements.GetProfit(world), 5);
+        Assert.Equal((int)AchievementState.Complete, Store.GetInt("AchievementState_" + indexes[0], 0));
+        Assert.Equal(0f, Achievements.GetProfit(1));
+        Assert.Equal(0, Achievements.GetDataList(1)[0].CurValue);
+
+        // The next process builds the same rows from the same keys.
+        GameLaunch.Instance.SaveData();
+        Restart();
+        ThreeDesignedWorlds();
+        LogicSingleton<AchievementMgr>.Create();
+        var again = Achievements.GetDataList(world);
+        Assert.Equal((AchievementState.Complete, AchievementState.Doing), (again[0].State, again[1].State));
+        Assert.Equal(conditions[0], again[1].CurValue);
+        Assert.Equal(0.05f, Achievements.GetProfit(world), 5);
+    }
+
+    [Fact]
+    public void A_repeated_row_whose_index_a_designed_row_already_has_is_left_out()
+    {
+        Row(101, 1, 0, 10, 0.05f, 1f);
+        Row(102, 1, 0, 20, 0.05f, 1f);
+        Row(401, 2, 0, 10, 0.05f, 1f);
+        LogicSingleton<AchievementMgr>.Create();
+
+        Assert.Equal([402], Achievements.GetDataList(4).Select(a => a.refAchievement.Index));
+    }
+
+    // Two rows a world, 10 and 30 products, the difficulty growing by 0.5 a world.
+    private static void ThreeDesignedWorlds()
+    {
+        for (var w = 1; w <= 3; w++)
+        {
+            Row((w * 100) + 1, w, 0, 10, 0.05f, 1f + (0.5f * (w - 1)));
+            Row((w * 100) + 2, w, 0, 30, 0.1f, 1f + (0.5f * (w - 1)));
+        }
     }
 
     [Fact]

@@ -277,6 +277,63 @@ public sealed class MissionTests : ModelTestBase
         Assert.InRange(Missions.mCurMissionList[0].mTarget.Val, 3, 5);
     }
 
+    [Fact]
+    public void Past_the_table_its_lifetime_kinds_come_back_one_step_past_what_was_done_and_a_restart_keeps_them()
+    {
+        Row(1, MissionType.SummonHeroTimes, 5, 5);
+        Row(2, MissionType.SummonHeroTimes, 10, 7);
+        Row(3, MissionType.MergeHeroTimes, 3, 5);
+        Row(4, MissionType.TotalEarn, 100, 9);
+        Row(5, MissionType.UnlockFacCount, 1, 30);
+        Row(6, MissionType.UpgradeAttrTimes, 2, 5);
+        for (var id = 1; id <= 6; id++)
+        {
+            Store.SetInt(MissionData.StateKeyPrefix + id, (int)MissionState.Complete);
+        }
+
+        CreateFactories();
+        Store.SetInt(MissionMgr.SummonHeroTimesKey, 40);
+        Store.SetInt(MissionMgr.MergeHeroTimesKey, 7);
+        Store.SetString(MissionMgr.TotalEarnKey, "5000000");
+        Store.SetInt(MissionMgr.UnlockFacCountKey, 4);
+        LogicSingleton<MissionMgr>.Create();
+
+        // kind: (target one step on, reward and text of the kind's last row); coins step by the next world's price.
+        var expected = new Dictionary<MissionType, (double Step, int Reward)>
+        {
+            [MissionType.SummonHeroTimes] = (5, 7),
+            [MissionType.MergeHeroTimes] = (3, 5),
+            [MissionType.TotalEarn] = (2000000, 9),
+            [MissionType.UnlockFacCount] = (1, 30),
+        };
+        var seen = new HashSet<MissionType>();
+        for (var round = 0; round < 30; round++)
+        {
+            foreach (var slot in Missions.mCurMissionList)
+            {
+                Assert.NotEqual(MissionType.UpgradeAttrTimes, slot.MissionType);
+                if (expected.TryGetValue(slot.MissionType, out var want) && seen.Add(slot.MissionType))
+                {
+                    var done = Missions.LifetimeCount(slot.MissionType)!.Value;
+                    Assert.Equal((done, done + want.Step, want.Reward, slot.MissionType + " {0}", 0), (slot.mData.Val, slot.mTarget.Val, slot.mReward.Val, slot.mDesc.Val, slot.mMissionID.Val));
+                }
+            }
+
+            // Finish whatever the first slot asks and collect it.
+            var first = Missions.mCurMissionList[0];
+            first.mData.Val = first.mTarget.Val;
+            Missions.CompleteMission(0);
+        }
+
+        Assert.Equal(expected.Keys.ToHashSet(), seen);
+        var kept = Snapshot();
+        Restart();
+        CreateFactories();
+        Row(1, MissionType.SummonHeroTimes, 5, 5);
+        LogicSingleton<MissionMgr>.Create();
+        Assert.Equal(kept, Snapshot());
+    }
+
     private static void Row(int id, MissionType type, int condition, int reward) =>
         RefMission.cacheMap[id] = new RefMission { MissionId = id, MissionType = type, Condition = condition, Desc = type + " {0}", RewardType = RewardType.Diamond, RewardValue = reward };
 

@@ -13,7 +13,7 @@ public sealed class DataMgrSettingsTests : ModelTestBase
         Assert.NotNull(settings);
         settings.ApplyTo(Data);
         Assert.Equal(0, Logs.Count(LogLevel.Error));
-        Assert.Equal([FlyRewardType.AddHero, FlyRewardType.Boost, FlyRewardType.Coin, FlyRewardType.Profit], Data.FlyRewardTypes);
+        Assert.Equal([FlyRewardType.AddHero, FlyRewardType.AutoCollect, FlyRewardType.Boost, FlyRewardType.Coin, FlyRewardType.Profit], Data.FlyRewardTypes);
         Assert.Equal(2.3f, Data.FlyEarnTxtOffset.Y);
     }
 

@@ -6,7 +6,9 @@ namespace Zantor;
 
 /// <summary>
 /// The achievements of every factory, in table order. Each finished product counts toward its
-/// factory's achievements; a collected one raises that factory's unit prices for good.
+/// factory's achievements; a collected one raises that factory's unit prices for good. A world
+/// past the designed ones gets the rows of the world it repeats the first time it is asked for,
+/// their goals grown by the designed worlds' step in difficulty per world.
 /// </summary>
 public sealed class AchievementMgr : LogicSingleton<AchievementMgr>
 {
@@ -14,6 +16,10 @@ public sealed class AchievementMgr : LogicSingleton<AchievementMgr>
     public readonly Subject mSubject = new();
 
     private readonly Subscriptions _msgs = new();
+
+    // Worlds whose repeated rows were built, or found to have none.
+    private readonly HashSet<int> _repeated = [];
+    private float _difficultyStep = float.NaN;
 
     public static void ResetStatics() => DestroyInstance();
 
@@ -61,7 +67,7 @@ public sealed class AchievementMgr : LogicSingleton<AchievementMgr>
 
     public void AddAchievement(int FactoryID, int floorNum, int value)
     {
-        if (!infoDic.TryGetValue(FactoryID, out var list))
+        if (ListOf(FactoryID) is not { } list)
         {
             return;
         }
@@ -76,7 +82,7 @@ public sealed class AchievementMgr : LogicSingleton<AchievementMgr>
     public float GetProfit(int facID)
     {
         var sum = 0f;
-        if (infoDic.TryGetValue(facID, out var list))
+        if (ListOf(facID) is { } list)
         {
             foreach (var data in list)
             {
@@ -90,7 +96,7 @@ public sealed class AchievementMgr : LogicSingleton<AchievementMgr>
     public List<AchievementData> GetDataList(int facID)
     {
         Log.Info(string.Format(CultureInfo.InvariantCulture, "GetDataList facID {0} infoDic {1}", facID, infoDic.Count));
-        if (infoDic.TryGetValue(facID, out var list))
+        if (ListOf(facID) is { } list)
         {
             Log.Info(string.Format(CultureInfo.InvariantCulture, "GetDataList facID {0} dataList {1}", facID, list.Count));
             return list;
@@ -102,7 +108,7 @@ public sealed class AchievementMgr : LogicSingleton<AchievementMgr>
     public int GetCanCompleteCount(int facID)
     {
         var count = 0;
-        if (infoDic.TryGetValue(facID, out var list))
+        if (ListOf(facID) is { } list)
         {
             foreach (var data in list)
             {
@@ -124,6 +130,84 @@ public sealed class AchievementMgr : LogicSingleton<AchievementMgr>
 
         Log.Warning("AchievementMgr: achievement " + row.Index + " has condition " + row.Condition + " x " + row.Difficulty + " and profit " + row.Profit + "; it is left out");
         return false;
+    }
+
+    /// <summary>The rows of <paramref name="facID"/>: its designed ones, else those of the world it repeats (built once); none when it has neither.</summary>
+    private List<AchievementData>? ListOf(int facID)
+    {
+        if (infoDic.TryGetValue(facID, out var list))
+        {
+            return list;
+        }
+
+        return _repeated.Add(facID) ? Repeat(facID) : null;
+    }
+
+    private List<AchievementData>? Repeat(int facID)
+    {
+        var source = RepeatedWorld.SourceOf(facID);
+        if (source == facID || !infoDic.TryGetValue(source, out var rows))
+        {
+            return null;
+        }
+
+        var step = DifficultyStep();
+        var list = new List<AchievementData>(rows.Count);
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i].refAchievement;
+            var index = RepeatedWorld.IndexOf(facID, i + 1);
+            if (index == 0 || RefAchievement.cacheMap.ContainsKey(index))
+            {
+                Log.Warning("AchievementMgr: world " + facID + " cannot number its achievement " + (i + 1) + " (index " + index + " is taken or out of range); it is left out");
+                continue;
+            }
+
+            var repeated = new RefAchievement
+            {
+                Index = index,
+                FactoryID = facID,
+                Desc = row.Desc,
+                FloorNum = row.FloorNum,
+                Condition = row.Condition,
+                Profit = row.Profit,
+                Difficulty = row.Difficulty + (step * (facID - source)),
+            };
+            list.Add(new AchievementData(this, repeated));
+        }
+
+        if (list.Count == 0)
+        {
+            return null;
+        }
+
+        infoDic[facID] = list;
+        return list;
+    }
+
+    // How much the designed worlds' difficulty grows per world, from the first row of the lowest
+    // and the highest designed world; the repeated worlds go on growing by as much, never shrinking.
+    private float DifficultyStep()
+    {
+        if (!float.IsNaN(_difficultyStep))
+        {
+            return _difficultyStep;
+        }
+
+        var designed = RefFactory.cacheMap.Count;
+        int low = int.MaxValue, high = int.MinValue;
+        foreach (var (world, list) in infoDic)
+        {
+            if (world >= 1 && world <= designed && list.Count > 0)
+            {
+                low = Math.Min(low, world);
+                high = Math.Max(high, world);
+            }
+        }
+
+        var step = high > low ? (infoDic[high][0].refAchievement.Difficulty - infoDic[low][0].refAchievement.Difficulty) / (high - low) : 0f;
+        _difficultyStep = float.IsFinite(step) && step > 0 ? step : 0f;
+        return _difficultyStep;
     }
 
     private void OnSaveGame(LGEventGameSave evt) => SaveData();

@@ -5,7 +5,7 @@ namespace Zantor;
 
 /// <summary>
 /// The timers of the bonus that flies in: the pause between two flights, the auto-collect period
-/// and one shortcut button per reward kind.
+/// (while it runs the board plays its obvious moves by itself) and one shortcut button per reward kind.
 /// </summary>
 public sealed class FlyMgr : LogicSingleton<FlyMgr>
 {
@@ -26,6 +26,9 @@ public sealed class FlyMgr : LogicSingleton<FlyMgr>
     public float curShowFlyTime;
     public bool AutoCollectOpen;
     public float mAutoCollectTime;
+
+    /// <summary>The moves auto collect plays on the board while it runs.</summary>
+    public readonly AutoCollector mAutoCollector = new();
 
     public static void ResetStatics() => DestroyInstance();
 
@@ -107,6 +110,7 @@ public sealed class FlyMgr : LogicSingleton<FlyMgr>
     {
         AutoCollectOpen = true;
         mAutoCollectTime = 0;
+        mAutoCollector.Restart();
         Send.SendMsg(SendType.AutoCollectOpen, true);
     }
 
@@ -157,6 +161,7 @@ public sealed class FlyMgr : LogicSingleton<FlyMgr>
         }
 
         mAutoCollectTime += Time.DeltaTime;
+        mAutoCollector.Tick(Time.DeltaTime);
         if (mAutoCollectTime >= AutoCollectLength)
         {
             mAutoCollectTime = 0;

@@ -26,7 +26,7 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
 
     public string CoinTitle = "Free Cash";
     public string AutoCollectTitle = "Auto Collect";
-    public string AutoCollectDesc = "Auto Collect";
+    public string AutoCollectDesc = "The factory merges and equips by itself for a while";
     public string BoostTitle = "Boost";
     /// <summary>{0} is the boost length in force, in whole seconds.</summary>
     public string BoostDesc = "SPEED UP FOR {0} SEC!";

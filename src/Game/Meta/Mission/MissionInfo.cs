@@ -10,6 +10,7 @@ public sealed class MissionInfo
     /// <summary>The slot's keys of what it pays and of its table row; the slot number follows.</summary>
     public const string RewardKeyPrefix = "Missiont_Reward_";
     public const string IdKeyPrefix = "Missiont_ID_";
+    public const string TypeKeyPrefix = "Missiont_Type_";
 
     public readonly int MissionIndex;
     public readonly IntCfgKey mMissionID;
@@ -31,7 +32,7 @@ public sealed class MissionInfo
         mTarget = new DoubleCfgKey("Missiont_Target_" + slot, 0);
         mReward = new IntCfgKey(RewardKeyPrefix + slot, 0);
         mDesc = new StringCfgKey("Missiont_Desc_" + slot, string.Empty);
-        mType = new IntCfgKey("Missiont_Type_" + slot, (int)MissionType.Null);
+        mType = new IntCfgKey(TypeKeyPrefix + slot, (int)MissionType.Null);
         Log.Info("Mission mType " + mType.Val + " mDesc " + mDesc.Val);
     }
 

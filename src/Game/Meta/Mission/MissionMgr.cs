@@ -5,7 +5,8 @@ namespace Zantor;
 
 /// <summary>
 /// Three mission slots, filled from the mission table in its order and, once the table has
-/// nothing left to offer, with short dynamic missions. Collecting pays the reward and refills.
+/// nothing left to offer, with its lifetime kinds again (one step further) and short dynamic
+/// missions. Collecting pays the reward and refills.
 /// </summary>
 public sealed partial class MissionMgr : LogicSingleton<MissionMgr>
 {
@@ -46,6 +47,8 @@ public sealed partial class MissionMgr : LogicSingleton<MissionMgr>
                 mMissionDataList.Add(new MissionData(row));
             }
         }
+
+        CollectRepeats();
 
         // Every slot is loaded before any is filled, so a refill sees the kinds of all the others.
         for (var i = 0; i < MaxSelectMission; i++)
@@ -168,6 +171,7 @@ public sealed partial class MissionMgr : LogicSingleton<MissionMgr>
         }
 
         _candidates.Clear();
+        AddRepeatCandidates();
         var income = FactoryDataMgr.HasInstance ? FactoryDataMgr.Instance!.IncomeBasePerSec : 0;
         foreach (var type in DynamicTypes)
         {
@@ -184,6 +188,12 @@ public sealed partial class MissionMgr : LogicSingleton<MissionMgr>
         }
 
         var pick = _candidates[EngineRandom.Range(0, _candidates.Count)];
+        if (_repeats.ContainsKey(pick))
+        {
+            SetRepeat(info, pick);
+            return;
+        }
+
         var reward = Util.RangeWithMax(6, DynamicMaxReward);
         if (pick == MissionType.PlayTime)
         {

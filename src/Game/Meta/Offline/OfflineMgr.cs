@@ -86,7 +86,7 @@ public sealed class OfflineMgr : LogicSingleton<OfflineMgr>
             secs = data.OfflineRewardMaxSeconds;
         }
 
-        var credit = IncomeBasePerSec() * secs * ShareMulti(data);
+        var credit = Math.Min(IncomeBasePerSec() * secs * ShareMulti(data), RewardAmount.Ceiling);
         if (double.IsFinite(credit) && credit > 0)
         {
             data.AddCoin(credit);
@@ -107,7 +107,9 @@ public sealed class OfflineMgr : LogicSingleton<OfflineMgr>
     /// <summary>The current factory's base income per second, 0 before the factories exist.</summary>
     public static double IncomeBasePerSec() => FactoryDataMgr.HasInstance ? FactoryDataMgr.Instance!.IncomeBasePerSec : 0;
 
-    /// <summary>The share of the base income credited without any action, raised by the offline-earnings upgrades.</summary>
-    private static double ShareMulti(DataMgr data) =>
-        data.OfflineRewardDefaultMulti * UpgradeProfits.Multi(ProfitType.Revenue, FactoryMgr.Instance.CurFacID);
+    /// <summary>What the offline-earnings upgrades make of the whole reward for the time away: the share and the offer.</summary>
+    public static double RevenueMulti() => UpgradeProfits.Multi(ProfitType.Revenue, FactoryMgr.Instance.CurFacID);
+
+    /// <summary>The share of the base income credited without any action.</summary>
+    private static double ShareMulti(DataMgr data) => data.OfflineRewardDefaultMulti * RevenueMulti();
 }

@@ -41,10 +41,10 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         _successAD = SuccessAD;
     }
 
-    /// <summary>Fills the offer for <paramref name="offlineTime"/> counted seconds (added to an offer still open) and opens it; nothing opens when they earn nothing.</summary>
+    /// <summary>Fills the offer for <paramref name="offlineTime"/> counted seconds, raised by the offline-earnings upgrades as the share is (added to an offer still open) and opens it; nothing opens when they earn nothing.</summary>
     public void OpenWindow(long offlineTime)
     {
-        var earned = OfflineMgr.IncomeBasePerSec() * offlineTime;
+        var earned = OfflineMgr.IncomeBasePerSec() * offlineTime * OfflineMgr.RevenueMulti();
         if (!(Util.ShownValue(earned, false) > 0) || double.IsInfinity(earned))
         {
             Log.Info("OfflineWindow: " + offlineTime + " s away earn " + earned + "; no offer");
@@ -52,7 +52,8 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         }
 
         // A return while the last offer is still up adds to it; the earlier absence is not given up.
-        reward = RewardAmount.AsShown(hasOpen ? reward + earned : earned, "OfflineWindow: the offer");
+        // Three times the offer, its best option, is one reward: it pays at most the next world's price.
+        reward = RewardAmount.AsShown(hasOpen ? reward + earned : earned, "OfflineWindow: the offer", RewardAmount.Ceiling / 3);
 
         if (txtCount != null)
         {

@@ -5,7 +5,9 @@ namespace Zantor;
 
 /// <summary>
 /// The upgrades: one list per type in the asset's order, the summed profit of each kind that the
-/// rest of the game asks for, and what a bought level changes at once.
+/// rest of the game asks for, and what a bought level changes at once. A world past the designed
+/// ones gets copies of the Common rows of the world it repeats the first time it is asked for;
+/// they are appended to the Common list and priced by the world they belong to like the others.
 /// </summary>
 public sealed class UpgradeMgr : LogicSingleton<UpgradeMgr>
 {
@@ -14,6 +16,11 @@ public sealed class UpgradeMgr : LogicSingleton<UpgradeMgr>
 
     // Types in the order they first occur in the asset; a dictionary does not promise its order.
     private readonly List<UpgradeType> _typeOrder = [];
+
+    // Worlds with Common rows of their own, the indexes in use, and the worlds already repeated.
+    private readonly HashSet<int> _designedWorlds = [];
+    private readonly HashSet<int> _indexes = [];
+    private readonly HashSet<int> _repeated = [];
 
     public static void ResetStatics() => DestroyInstance();
 
@@ -43,6 +50,11 @@ public sealed class UpgradeMgr : LogicSingleton<UpgradeMgr>
             }
 
             list.Add(new UpgradeInfo(row, this));
+            _indexes.Add(row.Index);
+            if (row.UpgradeType == UpgradeType.Common)
+            {
+                _designedWorlds.Add(row.FactoryID);
+            }
         }
     }
 
@@ -50,6 +62,7 @@ public sealed class UpgradeMgr : LogicSingleton<UpgradeMgr>
     public List<UpgradeInfo> GetTypeList(UpgradeType type, int curFacID)
     {
         Log.Info("GetTypeList " + curFacID);
+        RepeatWorld(curFacID);
         if (!upgradeDic.TryGetValue(type, out var list))
         {
             return [];
@@ -75,6 +88,7 @@ public sealed class UpgradeMgr : LogicSingleton<UpgradeMgr>
     /// <summary>The summed profit of <paramref name="type"/> over the rows of <paramref name="facID"/> and of every factory.</summary>
     public float GetProfit(ProfitType type, int facID)
     {
+        RepeatWorld(facID);
         var sum = 0f;
         for (var t = 0; t < _typeOrder.Count; t++)
         {
@@ -95,6 +109,7 @@ public sealed class UpgradeMgr : LogicSingleton<UpgradeMgr>
     /// <summary>How many upgrades of factory <paramref name="facID"/> (and of every factory) can be bought now.</summary>
     public int AffordableCount(int facID)
     {
+        RepeatWorld(facID);
         var count = 0;
         for (var t = 0; t < _typeOrder.Count; t++)
         {
@@ -111,6 +126,56 @@ public sealed class UpgradeMgr : LogicSingleton<UpgradeMgr>
 
         return count;
     }
+
+    /// <summary>Gives <paramref name="facID"/> the Common rows of the world it repeats, once, unless it has rows of its own.</summary>
+    private void RepeatWorld(int facID)
+    {
+        if (_designedWorlds.Contains(facID) || !_repeated.Add(facID))
+        {
+            return;
+        }
+
+        var source = RepeatedWorld.SourceOf(facID);
+        if (source == facID || !_designedWorlds.Contains(source) || !upgradeDic.TryGetValue(UpgradeType.Common, out var list))
+        {
+            return;
+        }
+
+        var count = list.Count;
+        var ordinal = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var row = list[i].refUpgrade;
+            if (row.FactoryID != source)
+            {
+                continue;
+            }
+
+            var index = RepeatedWorld.IndexOf(facID, ++ordinal);
+            if (index == 0 || !_indexes.Add(index))
+            {
+                Log.Warning("UpgradeMgr: world " + facID + " cannot number its upgrade " + ordinal + " (index " + index + " is taken or out of range); it is left out");
+                continue;
+            }
+
+            list.Add(new UpgradeInfo(Copy(row, index, facID), this));
+        }
+    }
+
+    private static RefUpgradeItem Copy(RefUpgradeItem row, int index, int facID) => new()
+    {
+        Index = index,
+        FactoryID = facID,
+        UpgradeType = row.UpgradeType,
+        Name = row.Name,
+        Icon = row.Icon,
+        Desc = row.Desc,
+        BaseCost = row.BaseCost,
+        Profit = row.Profit,
+        ProfitType = row.ProfitType,
+        Max = row.Max,
+        GrindRate = row.GrindRate,
+    };
 
     public void OnItemLevelChange()
     {

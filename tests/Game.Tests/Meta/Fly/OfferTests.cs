@@ -122,7 +122,7 @@ public sealed class OfferTests : IDisposable
     [InlineData(FlyRewardType.Coin, "Free Cash", null)]
     [InlineData(FlyRewardType.Boost, "Boost", "SPEED UP FOR 60 SEC!")]
     [InlineData(FlyRewardType.Profit, "Profit", "PROFIT X2")]
-    [InlineData(FlyRewardType.AutoCollect, "Auto Collect", "Auto Collect")]
+    [InlineData(FlyRewardType.AutoCollect, "Auto Collect", "The factory merges and equips by itself for a while")]
     [InlineData(FlyRewardType.AddHero, "ADD", "Add 1 Level Animal")]
     public void The_offer_shows_the_title_and_text_of_its_kind(FlyRewardType type, string title, string? desc)
     {
@@ -195,7 +195,8 @@ public sealed class OfferTests : IDisposable
     [InlineData(0, 0, 0)]
     [InlineData(double.NaN, 0, 0)]
     [InlineData(-5, 0, 0)]
-    [InlineData(double.MaxValue, double.MaxValue, double.MaxValue)]
+    [InlineData(1e9, 2e6, 2e6)] // never more than the next world (world 2) costs
+    [InlineData(double.MaxValue, 2e6, 2e6)]
     public void Free_cash_is_base_income_times_30_to_60_seconds_and_never_a_broken_amount(double income, double min, double max)
     {
         for (var i = 0; i < 200; i++)

@@ -97,6 +97,45 @@ public sealed class UpgradeRulesTests : UpgradeFixture
         Assert.Equal(0f, Upgrades.GetProfit(ProfitType.ConveyorSpeed, 1));
     }
 
+    [Theory]
+    [InlineData(4, 1)]
+    [InlineData(5, 2)]
+    [InlineData(7, 1)]
+    [InlineData(25, 1)]
+    public void A_world_past_the_designed_ones_gets_copies_of_its_source_worlds_common_rows_priced_and_kept_as_its_own(int world, int source)
+    {
+        Boot(
+            Row(101, UpgradeType.Common, ProfitType.ProductPrice, profit: 0.05f, fac: 1),
+            Row(102, UpgradeType.Common, ProfitType.ConveyorSpeed, fac: 1, baseCost: 200),
+            Row(201, UpgradeType.Common, ProfitType.Revenue, fac: 2),
+            Row(1, UpgradeType.Epic, ProfitType.ProductPrice, profit: 0.5f, fac: 0));
+        var sourceRows = Upgrades.GetTypeList(UpgradeType.Common, source);
+
+        var rows = Upgrades.GetTypeList(UpgradeType.Common, world);
+
+        Assert.Equal(sourceRows.Select((_, i) => (world * 100) + i + 1), Indexes(rows));
+        Assert.Equal(sourceRows.Select(r => (r.refUpgrade.ProfitType, r.refUpgrade.BaseCost)), rows.Select(r => (r.refUpgrade.ProfitType, r.refUpgrade.BaseCost)));
+        Assert.All(rows, r => Assert.Equal(world, r.refUpgrade.FactoryID));
+        Assert.Equal(Indexes(rows), Indexes(Upgrades.GetTypeList(UpgradeType.Common, world)));
+
+        Factories.mKeyCurFacID.Val = world;
+        var cost = rows[0].GetCost();
+        var priced = Math.Pow(2, world - 1) * 100 * 1.86;
+        Assert.Equal(priced, cost, priced * 1e-6);
+        Data.AddCoin(cost);
+        Assert.True(rows[0].IsUnLock() && rows[0].CanUpgrade());
+        Assert.True(rows[0].Upgrade(false));
+        Assert.Equal(0, Data.mKeyCoin.Val);
+        Assert.Equal(1, Store.GetInt("UpgradeLv_" + ((world * 100) + 1), 0));
+        Assert.Equal(0, sourceRows[0].Level);
+        var kind = rows[0].refUpgrade.ProfitType;
+        Assert.Equal(rows[0].refUpgrade.Profit, Upgrades.GetProfit(kind, world) - Upgrades.GetProfit(kind, world + 3), 5);
+
+        Reboot();
+        Assert.Equal(1, Upgrades.GetTypeList(UpgradeType.Common, world)[0].Level);
+        Assert.Equal(0, Upgrades.GetTypeList(UpgradeType.Common, world + 3)[0].Level);
+    }
+
     [Fact]
     public void A_bought_level_is_paid_stored_announced_and_lengthens_the_boost()
     {
