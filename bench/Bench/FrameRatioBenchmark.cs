@@ -16,7 +16,8 @@ namespace Bench;
 /// FRAMERATIO_SECONDS sets the seconds per window size (8 by default); FRAMERATIO_SHOTS names a
 /// folder for a PNG of the frame after the warm-up at each size, the same frame in every build, so
 /// two builds' pictures can be compared pixel for pixel; FRAMERATIO_DIRECT_UI draws the interface
-/// anew every frame instead of from its layers.
+/// anew every frame instead of from its layers, FRAMERATIO_DIRECT_MESHES writes still meshes anew too.
+/// FRAMERATIO_SIZES lists other window sizes.
 /// </summary>
 public sealed class FrameRatioBenchmark : IBenchmark
 {
@@ -51,7 +52,7 @@ public sealed class FrameRatioBenchmark : IBenchmark
         }
 
         var seconds = double.TryParse(Environment.GetEnvironmentVariable("FRAMERATIO_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0 ? s : 8;
-        foreach (var (width, height) in Sizes)
+        foreach (var (width, height) in PickedSizes())
         {
             var turns = Measure(width, height, seconds);
             var bare = turns[0];
@@ -60,14 +61,31 @@ public sealed class FrameRatioBenchmark : IBenchmark
             report.Line($"{width} x {height}: busy board and main screen {median:F2} ms, bare frame {bare.Median:F2} ms: ratio {median / bare.Median:F2} (target <= 2.5); "
                 + $"slowest game frame {game.Max / median:F2} times the median, {game.Over(3 * median)} of {game.Count} above 3 times (target none)");
             report.Line($"  with the interface drawn anew every frame: {turns[2].Median:F2} ms, ratio {turns[2].Median / bare.Median:F2}");
-            var whole = turns[3].Median;
+            report.Line($"  with every mesh written anew every frame: {turns[3].Median:F2} ms, ratio {turns[3].Median / bare.Median:F2}");
+            var whole = turns[4].Median;
             report.Line($"  per part, in long turns (the whole frame beside them {whole:F2} ms):");
-            for (var i = 4; i < turns.Length; i++)
+            for (var i = 5; i < turns.Length; i++)
             {
                 var cost = whole - turns[i].Median;
                 report.Line($"  {turns[i].Name}: {cost:F2} ms, {100 * cost / whole:F0} % of the frame (without it {turns[i].Median:F2} ms)");
             }
         }
+    }
+
+    // FRAMERATIO_SIZES ("360x640,1280x720") measures other sizes instead.
+    private static List<(int Width, int Height)> PickedSizes()
+    {
+        var picked = new List<(int, int)>();
+        foreach (var size in (Environment.GetEnvironmentVariable("FRAMERATIO_SIZES") ?? string.Empty).Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = size.Split('x');
+            if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w > 0 && h > 0)
+            {
+                picked.Add((w, h));
+            }
+        }
+
+        return picked.Count > 0 ? picked : [.. Sizes];
     }
 
     private static Turn[] Measure(int width, int height, double seconds)
@@ -79,13 +97,18 @@ public sealed class FrameRatioBenchmark : IBenchmark
         Rl.InitWindow(width, height, "frame ratio");
         Rl.SetTargetFPS(0);
         var fonts = new FontCache(FontLocator.FindDefault());
-        var renderer = new RaylibRenderer(fonts) { CachesInterface = Environment.GetEnvironmentVariable("FRAMERATIO_DIRECT_UI") == null };
+        var renderer = new RaylibRenderer(fonts)
+        {
+            CachesInterface = Environment.GetEnvironmentVariable("FRAMERATIO_DIRECT_UI") == null,
+            KeepsStillMeshes = Environment.GetEnvironmentVariable("FRAMERATIO_DIRECT_MESHES") == null,
+        };
         host.Loop.Renderer = renderer;
         Turn[] turns =
         [
             new("bare frame", null) { Bare = true },
             new("whole frame", null),
             new("whole frame, the interface drawn anew every frame", new DirectInterface(renderer)),
+            new("whole frame, every mesh written anew every frame", new DirectMeshes(renderer)),
             new("whole frame beside the parts", null),
             new("interface", new Hider<Canvas>(scene, c => c.Enabled = false, c => c.Enabled = true)) { RecoverFrames = InterfaceRecoverFrames },
             new("rounded corners", new RoundedCorners(scene)) { RecoverFrames = InterfaceRecoverFrames },
@@ -111,8 +134,8 @@ public sealed class FrameRatioBenchmark : IBenchmark
             // The ratio from short turns of the bare frame and the whole one; then the parts from
             // long turns, so whatever the interface keeps from frame to frame is back in step (and
             // drawn again) before the frames of the whole that follow a hidden part are counted.
-            RunTurns(host.Loop, turns.AsSpan(0, 3), seconds / 2, TurnFrames, SettleFrames);
-            RunTurns(host.Loop, turns.AsSpan(3), seconds / 2, PartTurnFrames, PartSettleFrames, MinPartCycles);
+            RunTurns(host.Loop, turns.AsSpan(0, 4), seconds / 2, TurnFrames, SettleFrames);
+            RunTurns(host.Loop, turns.AsSpan(4), seconds / 2, PartTurnFrames, PartSettleFrames, MinPartCycles);
         }
 
         finally
@@ -249,6 +272,20 @@ public sealed class FrameRatioBenchmark : IBenchmark
         }
 
         public void Show() => renderer.CachesInterface = _cached;
+    }
+
+    /// <summary>Every mesh written into the batch anew every frame for a turn, as before still ones were kept.</summary>
+    private sealed class DirectMeshes(RaylibRenderer renderer) : IHider
+    {
+        private bool _kept;
+
+        public void Hide()
+        {
+            _kept = renderer.KeepsStillMeshes;
+            renderer.KeepsStillMeshes = false;
+        }
+
+        public void Show() => renderer.KeepsStillMeshes = _kept;
     }
 
     /// <summary>Square corners on every rounded image for a turn.</summary>

@@ -66,6 +66,13 @@ internal sealed unsafe class RaylibBatchBuffer : IDisposable
     /// <summary>Sends what was added this frame and draws it in one call.</summary>
     public void Draw(Material material)
     {
+        Upload();
+        DrawUploaded(material);
+    }
+
+    /// <summary>Sends what was added to the GPU, to be drawn from there as often as wanted.</summary>
+    public void Upload()
+    {
         if (IsEmpty)
         {
             return;
@@ -75,6 +82,16 @@ internal sealed unsafe class RaylibBatchBuffer : IDisposable
         Rl.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexNormals, _mesh.Normals, _vertices * sizeof(Vector3), 0);
         Rl.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexColors, _mesh.Colors, _vertices * sizeof(Raylib_cs.Color), 0);
         Rl.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexIndices, _mesh.Indices, _triangles * 3 * sizeof(ushort), 0);
+    }
+
+    /// <summary>Draws what was last sent, in one call.</summary>
+    public void DrawUploaded(Material material)
+    {
+        if (IsEmpty)
+        {
+            return;
+        }
+
         var used = _mesh;
         used.VertexCount = _vertices;
         used.TriangleCount = _triangles;

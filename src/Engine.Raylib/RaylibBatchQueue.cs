@@ -13,17 +13,20 @@ public sealed class RaylibBatchQueue
     private Color[] _colors = new Color[256];
     private float[] _depths = new float[256];
     private int[] _order = new int[256];
+    private object?[] _keys = new object?[256];
 
     public int Count { get; private set; }
 
     public void Clear()
     {
         Array.Clear(_shapes, 0, Count);
+        Array.Clear(_keys, 0, Count);
         Count = 0;
     }
 
     /// <param name="depth">How far in front of the eye the mesh's centre lies.</param>
-    public void Add(RaylibBatchShape shape, in Matrix4x4 model, Color color, float depth)
+    /// <param name="key">What the mesh is drawn for (its renderer), to know it again next frame; none for a mesh of this frame only.</param>
+    public void Add(RaylibBatchShape shape, in Matrix4x4 model, Color color, float depth, object? key = null)
     {
         if (Count == _shapes.Length)
         {
@@ -33,6 +36,7 @@ public sealed class RaylibBatchQueue
         _shapes[Count] = shape;
         _models[Count] = model;
         _colors[Count] = color;
+        _keys[Count] = key;
 
         // Unordered depths would leave the order to chance; they go last.
         _depths[Count] = float.IsNaN(depth) ? float.PositiveInfinity : depth;
@@ -49,6 +53,18 @@ public sealed class RaylibBatchQueue
 
     public Color Color(int rank) => _colors[_order[rank]];
 
+    /// <summary>The place in the order of adding of the mesh at <paramref name="rank"/>.</summary>
+    public int Index(int rank) => _order[rank];
+
+    /// <summary>What the mesh added <paramref name="index"/>-th is drawn for.</summary>
+    public object? KeyAt(int index) => _keys[index];
+
+    public RaylibBatchShape ShapeAt(int index) => _shapes[index];
+
+    public ref readonly Matrix4x4 ModelAt(int index) => ref _models[index];
+
+    public Color ColorAt(int index) => _colors[index];
+
     private void Grow()
     {
         var size = _shapes.Length * 2;
@@ -57,5 +73,6 @@ public sealed class RaylibBatchQueue
         Array.Resize(ref _colors, size);
         Array.Resize(ref _depths, size);
         Array.Resize(ref _order, size);
+        Array.Resize(ref _keys, size);
     }
 }

@@ -50,6 +50,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public bool IsLit => _material.IsLit;
 
+    /// <summary>Whether meshes that stand still are kept on the GPU between frames (the default) or written anew every frame.</summary>
+    public bool KeepsStillMeshes
+    {
+        get => _batch.KeepsStill;
+        set => _batch.KeepsStill = value;
+    }
+
     /// <summary>Whether the interface is shown from layers kept while it draws the same (the default) or drawn anew every frame.</summary>
     public bool CachesInterface
     {
@@ -128,7 +135,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
 
             shape = _batch.Shape(r.Shape, pixels);
-            _batch.Add(shape, model, r.Color, _frustum.Depth(model));
+            _batch.Add(shape, model, r.Color, _frustum.Depth(model), r);
             if (r.Shape == PrimitiveShape.Plane && sky != null
                 && SkyCover.PlaneRows(model, viewProjection, toEye, camera.Orthographic, Screen.Width, Screen.Height, out var top, out var bottom))
             {

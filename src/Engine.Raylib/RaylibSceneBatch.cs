@@ -5,7 +5,9 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Gathers the frame's opaque meshes into as few dynamic buffers as they fit in, so the scene
-/// costs a handful of draw calls instead of one per renderer. Buffers are kept and reused.
+/// costs a handful of draw calls instead of one per renderer. Buffers are kept and reused. Meshes
+/// that have stood still for a while are kept in buffers of their own on the GPU, written again
+/// only when that set changes (or the eye moves), and drawn before the ones that move.
 /// </summary>
 internal sealed class RaylibSceneBatch : IDisposable
 {
@@ -38,6 +40,9 @@ internal sealed class RaylibSceneBatch : IDisposable
 
     private readonly RaylibBatchShape?[][] _coarse = new RaylibBatchShape?[ShapeCount][];
     private readonly List<RaylibBatchBuffer> _buffers = [];
+    private readonly List<RaylibBatchBuffer> _stillBuffers = [];
+    private readonly StillMeshes _still = new();
+    private int _stillCurrent;
     private readonly RaylibBatchQueue _queue = new();
     private readonly RaylibBatchShape?[] _shapes = new RaylibBatchShape?[ShapeCount];
     private int _current;
@@ -68,25 +73,56 @@ internal sealed class RaylibSceneBatch : IDisposable
         return Shape(shape);
     }
 
+    /// <summary>Whether meshes that stand still are kept on the GPU (the default) rather than written anew every frame.</summary>
+    public bool KeepsStill
+    {
+        get => _still.Enabled;
+        set => _still.Enabled = value;
+    }
+
     public void Begin() => _queue.Clear();
 
     /// <param name="depth">How far in front of the eye the mesh's centre lies; nearer meshes are drawn first.</param>
-    public void Add(RaylibBatchShape shape, in Matrix4x4 model, Color color, float depth) => _queue.Add(shape, model, color, depth);
+    /// <param name="key">What the mesh is drawn for, to know it again next frame.</param>
+    public void Add(RaylibBatchShape shape, in Matrix4x4 model, Color color, float depth, object? key = null) => _queue.Add(shape, model, color, depth, key);
 
     /// <summary>Writes the meshes added since <see cref="Begin"/> into the buffers, nearest first, and draws them.</summary>
     /// <param name="viewer">The eye's world position with w 1, or for a parallel projection the direction towards it with w 0.</param>
     public void Draw(Material material, Vector4 viewer)
     {
         _queue.Sort();
-        for (var i = 0; i <= _current && i < _buffers.Count; i++)
+        if (_still.Update(_queue, viewer))
         {
-            _buffers[i].Clear();
+            Clear(_stillBuffers, ref _stillCurrent);
+            for (var rank = 0; rank < _queue.Count; rank++)
+            {
+                if (_still.IsStill(_queue.Index(rank)))
+                {
+                    Write(_stillBuffers, ref _stillCurrent, _queue.Shape(rank), _queue.Model(rank), _queue.Color(rank), viewer);
+                }
+            }
+
+            for (var i = 0; i <= _stillCurrent && i < _stillBuffers.Count; i++)
+            {
+                _stillBuffers[i].Upload();
+            }
         }
 
-        _current = 0;
+        if (_still.Count > 0)
+        {
+            for (var i = 0; i <= _stillCurrent && i < _stillBuffers.Count; i++)
+            {
+                _stillBuffers[i].DrawUploaded(material);
+            }
+        }
+
+        Clear(_buffers, ref _current);
         for (var rank = 0; rank < _queue.Count; rank++)
         {
-            Write(_queue.Shape(rank), _queue.Model(rank), _queue.Color(rank), viewer);
+            if (!_still.IsStill(_queue.Index(rank)))
+            {
+                Write(_buffers, ref _current, _queue.Shape(rank), _queue.Model(rank), _queue.Color(rank), viewer);
+            }
         }
 
         for (var i = 0; i <= _current && i < _buffers.Count; i++)
@@ -97,36 +133,52 @@ internal sealed class RaylibSceneBatch : IDisposable
 
     public void Dispose()
     {
-        for (var i = 0; i < _buffers.Count; i++)
+        foreach (var buffer in _buffers)
         {
-            _buffers[i].Dispose();
+            buffer.Dispose();
+        }
+
+        foreach (var buffer in _stillBuffers)
+        {
+            buffer.Dispose();
         }
 
         _buffers.Clear();
+        _stillBuffers.Clear();
     }
 
-    private void Write(RaylibBatchShape shape, in Matrix4x4 model, Color color, Vector4 viewer)
+    private static void Clear(List<RaylibBatchBuffer> buffers, ref int current)
+    {
+        for (var i = 0; i <= current && i < buffers.Count; i++)
+        {
+            buffers[i].Clear();
+        }
+
+        current = 0;
+    }
+
+    private void Write(List<RaylibBatchBuffer> buffers, ref int current, RaylibBatchShape shape, in Matrix4x4 model, Color color, Vector4 viewer)
     {
         if (shape.Dome != null && !shape.Dome.Aim(model, viewer))
         {
             shape = Shape(PrimitiveShape.Sphere);
         }
 
-        if (_buffers.Count == 0)
+        if (buffers.Count == 0)
         {
-            _buffers.Add(new RaylibBatchBuffer());
+            buffers.Add(new RaylibBatchBuffer());
         }
 
-        if (!_buffers[_current].Fits(shape))
+        if (!buffers[current].Fits(shape))
         {
-            _current++;
-            if (_current == _buffers.Count)
+            current++;
+            if (current == buffers.Count)
             {
-                _buffers.Add(new RaylibBatchBuffer());
+                buffers.Add(new RaylibBatchBuffer());
             }
         }
 
-        _buffers[_current].Add(shape, model, color.ToRaylib(), viewer);
+        buffers[current].Add(shape, model, color.ToRaylib(), viewer);
     }
 
     private sealed record RoundLevel(float BelowPixels, Func<PrimitiveShape, RaylibBatchShape> Build);

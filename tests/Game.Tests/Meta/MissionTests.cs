@@ -292,23 +292,29 @@ public sealed class MissionTests : ModelTestBase
         }
 
         CreateFactories();
+        var hero = Fac1.mItems.First(i => i.mItemType == ItemType.Hero);
+        Assert.True(Fac1.MoveTo(hero, ItemType.Hero, 0).mSuccess);
+        var coinStep = Math.Floor(Factories.IncomeBasePerSec * MissionMgr.CoinStepSeconds);
+        Assert.True(coinStep > 100);
         Store.SetInt(MissionMgr.SummonHeroTimesKey, 40);
         Store.SetInt(MissionMgr.MergeHeroTimesKey, 7);
         Store.SetString(MissionMgr.TotalEarnKey, "5000000");
         Store.SetInt(MissionMgr.UnlockFacCountKey, 4);
         LogicSingleton<MissionMgr>.Create();
 
-        // kind: (target one step on, reward and text of the kind's last row); coins step by the next world's price.
+        // kind: (target one step on, reward and text of the kind's last row); coins step by half an hour of income.
         var expected = new Dictionary<MissionType, (double Step, int Reward)>
         {
             [MissionType.SummonHeroTimes] = (5, 7),
             [MissionType.MergeHeroTimes] = (3, 5),
-            [MissionType.TotalEarn] = (2000000, 9),
+            [MissionType.TotalEarn] = (coinStep, 9),
             [MissionType.UnlockFacCount] = (1, 30),
         };
         var seen = new HashSet<MissionType>();
         for (var round = 0; round < 30; round++)
         {
+            // One slot always keeps a short goal.
+            Assert.True(Missions.mCurMissionList.Count(m => expected.ContainsKey(m.MissionType)) <= 2);
             foreach (var slot in Missions.mCurMissionList)
             {
                 Assert.NotEqual(MissionType.UpgradeAttrTimes, slot.MissionType);

@@ -5,11 +5,14 @@ namespace Zantor;
 /// <summary>
 /// Once every table mission has been offered, the lifetime kinds of the table come back: each
 /// with its last row's text and reward and a target one step past what the player has done, the
-/// step being the gap between its last two rows; amounts of coins step at least by the price of
-/// the next world, so the goals keep pace with the world the player is in.
+/// step being the gap between its last two rows; amounts of coins step at least by half an hour of
+/// the current world's base income, so the goals keep pace with the world the player is in.
 /// </summary>
 public sealed partial class MissionMgr
 {
+    /// <summary>Seconds of base income an amount of coins steps by at least, once the table is done.</summary>
+    public const double CoinStepSeconds = 30 * 60;
+
     private readonly Dictionary<MissionType, (RefMission Row, double Step)> _repeats = [];
     private readonly List<MissionType> _repeatOrder = [];
 
@@ -49,10 +52,10 @@ public sealed partial class MissionMgr
         return true;
     }
 
-    /// <summary>Adds the repeated kinds no slot has that the player can finish from here.</summary>
+    /// <summary>Adds the repeated kinds no slot has that the player can finish from here; one slot always keeps a short dynamic goal.</summary>
     private void AddRepeatCandidates()
     {
-        if (!TableDone())
+        if (!TableDone() || RepeatsInSlots() >= MaxSelectMission - 1)
         {
             return;
         }
@@ -66,25 +69,31 @@ public sealed partial class MissionMgr
         }
     }
 
+    private int RepeatsInSlots()
+    {
+        var count = 0;
+        foreach (var slot in mCurMissionList)
+        {
+            count += slot.mMissionID.Val == 0 && _repeats.ContainsKey(slot.MissionType) ? 1 : 0;
+        }
+
+        return count;
+    }
+
     private void SetRepeat(MissionInfo info, MissionType type)
     {
         var (row, step) = _repeats[type];
         var done = LifetimeCount(type) ?? 0;
         if (type is MissionType.TotalEarn or MissionType.TotalSpend)
         {
-            step = Math.Max(step, NextWorldPrice());
+            step = Math.Max(step, Math.Floor(IncomeBasePerSec() * CoinStepSeconds));
         }
 
         info.SetData(type, Math.Max(row.Condition, Math.Floor(done) + step), row.RewardValue, row.Desc);
         info.UpdateDataByGlobal();
     }
 
-    // The coins that open the world after the current one.
-    private static double NextWorldPrice()
-    {
-        var next = (FactoryDataMgr.HasInstance ? FactoryDataMgr.Instance!.CurFacID : 1) + 1;
-        return GameLaunch.Instance.mBaseFacUnlockCost * Math.Pow(2, next - 2);
-    }
+    private static double IncomeBasePerSec() => FactoryDataMgr.HasInstance ? FactoryDataMgr.Instance!.IncomeBasePerSec : 0;
 
     // A level the player can still buy in this world, of either kind.
     private static bool UpgradeLeft()
