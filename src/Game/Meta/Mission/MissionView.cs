@@ -93,8 +93,8 @@ public sealed class MissionView
 
         missionInfo = info;
         Refresh();
-        _collect?.Dispose();
-        _collect = btnComplete?.onClick.AddListener(_onCollect);
+        // Bound again on every progress while the window is open: the click stays attached once.
+        _collect ??= btnComplete?.onClick.AddListener(_onCollect);
         mRow.SetActive(info.MissionType != MissionType.Null);
     }
 

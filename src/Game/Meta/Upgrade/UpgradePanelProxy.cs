@@ -51,8 +51,7 @@ public sealed class UpgradePanelProxy
         }
 
         circularScroll?.SetCount(infoList.Count);
-        _titleClick?.Dispose();
-        _titleClick = btnTitle?.onClick.AddListener(_onTitleClick);
+        _titleClick ??= btnTitle?.onClick.AddListener(_onTitleClick);
     }
 
     public void RemoveTitleClick()

@@ -44,10 +44,10 @@ public sealed class UpgradeWindowTests : IDisposable
             s.NextRefresh();
 
             var promise = upgrade.GetProfitStr(1);
-            Assert.Equal("+5%", promise);
-            Assert.Equal(income * 1.05, s.Factory.IncomePerSec, 6);
+            Assert.Equal("+10%", promise);
+            Assert.Equal(income * 1.1, s.Factory.IncomePerSec, 6);
             shownAfter = s.IncomeText.Value;
-            Assert.Equal(Util.ShortStr(income * 1.05, true) + "/S", shownAfter);
+            Assert.Equal(Util.ShortStr(income * 1.1, true) + "/S", shownAfter);
             s.Game.Host.Quit();
         }
 
