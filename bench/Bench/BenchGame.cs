@@ -72,9 +72,9 @@ public static class BenchGame
     /// The busiest ordinary screen at 540 x 960: the board full, goods on the belt, the boost, the
     /// profit buff and the offers running so long that none ends while frames are measured.
     /// </summary>
-    public static HeadlessHost BusyBoard(Action<SceneSettings>? adjust = null)
+    public static HeadlessHost BusyBoard(Action<SceneSettings>? adjust = null, IKeyValueStore? store = null)
     {
-        var host = Boot(adjust);
+        var host = Boot(adjust, store);
         Screen.SetSize(Engine.Raylib.RaylibHost.DefaultWidth, Engine.Raylib.RaylibHost.DefaultHeight);
         var data = DataMgr.Instance;
         FillBoard(FactoryDataMgr.Instance!.CurFactoryInfo!, bagHeroes: FactoryLayout.BagSlots);

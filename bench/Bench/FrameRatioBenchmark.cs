@@ -15,8 +15,8 @@ namespace Bench;
 /// texts), and what each part costs is the game's median less the median without it.
 /// FRAMERATIO_SECONDS sets the seconds per window size (8 by default); FRAMERATIO_SHOTS names a
 /// folder for a PNG of the frame after the warm-up at each size, the same frame in every build, so
-/// two builds' pictures can be compared pixel for pixel; FRAMERATIO_DIRECT_UI draws the interface
-/// anew every frame instead of from its layers, FRAMERATIO_DIRECT_MESHES writes still meshes anew too.
+/// two builds' pictures can be compared pixel for pixel; FRAMERATIO_LAYERED_UI shows the interface
+/// from its layers, FRAMERATIO_DIRECT_MESHES writes still meshes anew every frame.
 /// FRAMERATIO_SIZES lists other window sizes.
 /// </summary>
 public sealed class FrameRatioBenchmark : IBenchmark
@@ -60,7 +60,7 @@ public sealed class FrameRatioBenchmark : IBenchmark
             var median = game.Median;
             report.Line($"{width} x {height}: busy board and main screen {median:F2} ms, bare frame {bare.Median:F2} ms: ratio {median / bare.Median:F2} (target <= 2.5); "
                 + $"slowest game frame {game.Max / median:F2} times the median, {game.Over(3 * median)} of {game.Count} above 3 times (target none)");
-            report.Line($"  with the interface drawn anew every frame: {turns[2].Median:F2} ms, ratio {turns[2].Median / bare.Median:F2}");
+            report.Line($"  with the interface kept in layers: {turns[2].Median:F2} ms, ratio {turns[2].Median / bare.Median:F2}");
             report.Line($"  with every mesh written anew every frame: {turns[3].Median:F2} ms, ratio {turns[3].Median / bare.Median:F2}");
             var whole = turns[4].Median;
             report.Line($"  per part, in long turns (the whole frame beside them {whole:F2} ms):");
@@ -99,7 +99,7 @@ public sealed class FrameRatioBenchmark : IBenchmark
         var fonts = new FontCache(FontLocator.FindDefault());
         var renderer = new RaylibRenderer(fonts)
         {
-            CachesInterface = Environment.GetEnvironmentVariable("FRAMERATIO_DIRECT_UI") == null,
+            CachesInterface = Environment.GetEnvironmentVariable("FRAMERATIO_LAYERED_UI") != null,
             KeepsStillMeshes = Environment.GetEnvironmentVariable("FRAMERATIO_DIRECT_MESHES") == null,
         };
         host.Loop.Renderer = renderer;
@@ -107,7 +107,7 @@ public sealed class FrameRatioBenchmark : IBenchmark
         [
             new("bare frame", null) { Bare = true },
             new("whole frame", null),
-            new("whole frame, the interface drawn anew every frame", new DirectInterface(renderer)),
+            new("whole frame, the interface kept in layers", new LayeredInterface(renderer)),
             new("whole frame, every mesh written anew every frame", new DirectMeshes(renderer)),
             new("whole frame beside the parts", null),
             new("interface", new Hider<Canvas>(scene, c => c.Enabled = false, c => c.Enabled = true)) { RecoverFrames = InterfaceRecoverFrames },
@@ -260,15 +260,15 @@ public sealed class FrameRatioBenchmark : IBenchmark
         }
     }
 
-    /// <summary>The interface drawn anew every frame for a turn, as it was before it was kept in layers.</summary>
-    private sealed class DirectInterface(RaylibRenderer renderer) : IHider
+    /// <summary>The interface kept in layers for a turn (its layers stay between turns).</summary>
+    private sealed class LayeredInterface(RaylibRenderer renderer) : IHider
     {
         private bool _cached;
 
         public void Hide()
         {
             _cached = renderer.CachesInterface;
-            renderer.CachesInterface = false;
+            renderer.CachesInterface = true;
         }
 
         public void Show() => renderer.CachesInterface = _cached;

@@ -10,9 +10,9 @@ public static class CommandLine
     public const int UsageError = 2;
 
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window: frames of exactly 1/60 s, as fast as the machine goes." };
-    private static readonly Option<double?> Seconds = new("--seconds") { Description = "Stop after N seconds (game time headless, real time in the window) and exit 0." };
+    private static readonly Option<double?> Seconds = new("--seconds") { Description = "Stop after N seconds (game time headless and with --screenshot, real time in the window) and exit 0." };
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for save.db and zantor.log." };
-    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window only: write a PNG of the last frame before exiting." };
+    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window only: write a PNG of the last frame before exiting; the frames are steps of 1/60 s, drawn as fast as the machine goes." };
     private static readonly Option<string> LogLevelOption = new("--log-level") { Description = "What the console shows: info, warning (the default) or error; zantor.log keeps every line.", DefaultValueFactory = _ => "warning" };
     private static readonly Option<string?> Ads = new("--ads") { Description = "mock, instant or unavailable: how advertisements start in this run (else the player's choice in the settings, the mock screen at first)." };
     private static readonly Option<bool> Debug = new("--debug") { Description = "The developer overlay: frame rate, live lines, the command column and its keys (off for players)." };
@@ -21,6 +21,7 @@ public static class CommandLine
     private static readonly Option<string?> Import = new("--import") { Description = "Check a text file written by --export, back the save up, replace it with the file and exit; a bad file changes nothing." };
     private static readonly Option<WindowSize?> Window = new("--window") { Description = "The window's size for this run, WIDTHxHEIGHT in pixels (e.g. 1280x720); else the size the player left it at." };
     private static readonly Option<bool> Force = new("--force") { Description = "With --import: take a file without the end line older builds did not write; says what it could not check." };
+    private static readonly Option<bool> BoardLines = new("--board-lines") { Description = "For tests and tools that drive the game: print a JSON line on standard output each time the board changes." };
     private static readonly Option<string?> Replay = new("--replay") { Description = "Run a recorded session again headless and check that it ends with the same save; with --data-dir, on the save there." };
 
     static CommandLine()
@@ -54,7 +55,7 @@ public static class CommandLine
     /// <summary>The options, or an exit code when the program should stop at once (help, or a usage error).</summary>
     public static (GameOptions? Options, int ExitCode) Parse(string[] args, TextWriter output, TextWriter error)
     {
-        var root = new RootCommand("Zantor, an idle merge game. Designer tools: simulate and plan (see simulate --help, plan --help).") { Headless, Seconds, DataDir, Screenshot, LogLevelOption, Ads, Window, Record, Replay, Debug, Export, Import, Force };
+        var root = new RootCommand("Zantor, an idle merge game. Designer tools: simulate and plan (see simulate --help, plan --help).") { Headless, Seconds, DataDir, Screenshot, LogLevelOption, Ads, Window, Record, Replay, Debug, Export, Import, Force, BoardLines };
         root.Validators.Add(r =>
         {
             if (r.GetResult(Export) != null && r.GetResult(Import) != null)
@@ -101,6 +102,7 @@ public static class CommandLine
             Debug = result.GetValue(Debug),
             Window = result.GetValue(Window),
             Force = result.GetValue(Force),
+            BoardLines = result.GetValue(BoardLines),
             Arguments = WithoutRecord(args),
         };
         return (options, 0);

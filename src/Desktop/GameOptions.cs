@@ -32,6 +32,9 @@ public sealed record GameOptions(
     /// <summary>The window's size for this run (--window), or none for the remembered one.</summary>
     public WindowSize? Window { get; init; }
 
+    /// <summary>A JSON line on standard output each time the board changes (--board-lines), for tests that drive the game.</summary>
+    public bool BoardLines { get; init; }
+
     /// <summary>Whether --data-dir was on the command line (a replay then runs on that save).</summary>
     public bool DataDirectoryGiven { get; init; }
 

@@ -26,7 +26,8 @@ public sealed class RaylibHost
     private readonly string _title;
     private readonly int _width;
     private readonly int _height;
-    private readonly RaylibInput _input = new();
+    private RaylibInput _input = new();
+    private readonly RaylibWindow? _shared;
     private readonly FramePacer _pacer = new();
     private readonly FrameDeadline _deadline = new();
     private readonly Stopwatch _clock = new();
@@ -52,6 +53,18 @@ public sealed class RaylibHost
     public RaylibHost(Func<GameLoop> boot, string title, int width = DefaultWidth, int height = DefaultHeight)
         : this(title, width, height) => _boot = boot;
 
+    /// <summary>
+    /// A host for one game in a window opened before it and kept open after it, sized to
+    /// <paramref name="width"/> by <paramref name="height"/>: tests boot a fresh game in the same
+    /// window each time. <see cref="Run"/> must be called on the thread that opened the window.
+    /// </summary>
+    public RaylibHost(GameLoop loop, RaylibWindow window, int width = DefaultWidth, int height = DefaultHeight)
+        : this(window.Title, width, height)
+    {
+        _loop = loop;
+        _shared = window;
+    }
+
     private RaylibHost(string title, int width, int height)
     {
         _title = title;
@@ -68,9 +81,16 @@ public sealed class RaylibHost
     public int? TargetFps { get; init; }
 
     /// <summary>
+    /// Seconds of game time each frame advances by, however long it took, as in the headless host;
+    /// a time limit then counts these steps, so a screenshot comes after the same frames on any
+    /// machine. None (the default) runs on real time. Frames are not paced unless asked to be.
+    /// </summary>
+    public float? FixedStep { get; init; }
+
+    /// <summary>
     /// Where the window opens: its size, its place (moved wholly onto a monitor when the monitors
     /// changed) and whether it is maximised. None opens it at the constructor's size where the
-    /// desktop puts it.
+    /// desktop puts it; a lent window keeps its place.
     /// </summary>
     public WindowPlacement? Placement { get; init; }
 
@@ -84,54 +104,36 @@ public sealed class RaylibHost
     public bool ScreenshotWritten { get; private set; }
 
     /// <summary>
-    /// Opens the window and runs frames until the window is closed, the game asks to quit,
-    /// <paramref name="stop"/> is cancelled or <paramref name="seconds"/> of real time have passed;
-    /// then runs the quit sequence and closes the window. With <paramref name="screenshotPath"/>,
+    /// Opens the window (or takes the one lent to it) and runs frames until the window is closed,
+    /// the game asks to quit, <paramref name="stop"/> is cancelled or <paramref name="seconds"/>
+    /// have passed (real time, or the fixed steps' game time); then runs the quit sequence and
+    /// closes the window it opened. With <paramref name="screenshotPath"/>,
     /// the last frame is written there as a PNG.
     /// </summary>
     /// <exception cref="InvalidOperationException">No window could be opened (no display).</exception>
     public void Run(double? seconds = null, string? screenshotPath = null, CancellationToken stop = default)
     {
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (_shared != null)
+        {
+            _shared.Resize(_width, _height);
+            RunIn(_shared, seconds, screenshotPath, stop);
+            return;
+        }
+
+        // The game is built while the window opens; nothing else touches it until its build is
+        // done, even when the window failed.
         var booting = _boot == null ? null : Task.Run(_boot);
-
-        // Asking fontconfig for the faces waits on other programs; that wait overlaps the window's too.
-        var faces = Task.Run(FontLocator.FindDefault);
-        try
-        {
-            OpenWindow(0);
-        }
-        finally
-        {
-            // Nothing else touches the game until its build is done, even when the window failed.
-            if (booting != null)
-            {
-                TakeBuiltGame(booting);
-            }
-        }
-
-        // Multisampled edges on graphics hardware only: a driver that draws on the CPU pays for
-        // every sample, more than for the rest of a busy frame. raylib reads the hint only when a
-        // window opens (and keeps it for later ones).
-        var driver = GlDriver.RendererName();
-        if (GlDriver.IsSoftware(driver))
-        {
-            Log.Info($"OpenGL renderer \"{driver}\" draws in software: edges are not multisampled.");
-        }
-        else if (!Rl.IsWindowState(ConfigFlags.Msaa4xHint))
-        {
-            Rl.CloseWindow();
-            OpenWindow(ConfigFlags.Msaa4xHint);
-        }
-
-        // raylib's own wait spins through the end of each frame's wait; the host sleeps instead.
-        Rl.SetTargetFPS(0);
+        using var window = RaylibWindow.Open(_title, Placement?.Width ?? _width, Placement?.Height ?? _height, booting == null ? null : () => TakeBuiltGame(booting));
         Place();
-        Rl.SetExitKey(KeyboardKey.Null);
-        _input.Attach();
-        _audio = OpenAudio();
-        var fonts = new FontCache(faces.GetAwaiter().GetResult());
-        var renderer = new RaylibRenderer(fonts);
+        RunIn(window, seconds, screenshotPath, stop);
+    }
+
+    private void RunIn(RaylibWindow window, double? seconds, string? screenshotPath, CancellationToken stop)
+    {
+        _input = window.Input;
+        _audio = window.Audio;
+        AudioSource.Device = _audio;
+        var renderer = new RaylibRenderer(window.Fonts);
         var previous = Loop.Renderer;
         Loop.Renderer = renderer;
         try
@@ -143,36 +145,8 @@ public sealed class RaylibHost
             Loop.Quit();
             Loop.Renderer = previous;
             renderer.Dispose();
-            fonts.Dispose();
-            if (_audio != null)
-            {
-                AudioSource.Device = null;
-                _audio.Dispose();
-                _audio = null;
-                Rl.CloseAudioDevice();
-            }
-
-            Rl.CloseWindow();
-        }
-    }
-
-    private void TakeBuiltGame(Task<GameLoop> booting)
-    {
-        _loop = booting.GetAwaiter().GetResult();
-
-        // The frames run in the culture the game fixed while it was built.
-        CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture ?? CultureInfo.CurrentCulture;
-        CultureInfo.CurrentUICulture = CultureInfo.DefaultThreadCurrentUICulture ?? CultureInfo.CurrentUICulture;
-    }
-
-    private void OpenWindow(ConfigFlags quality)
-    {
-        // Without AlwaysRunWindow raylib waits inside its event poll for as long as the window is minimised.
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | quality);
-        Rl.InitWindow(Placement?.Width ?? _width, Placement?.Height ?? _height, _title);
-        if (!Rl.IsWindowReady())
-        {
-            throw new InvalidOperationException("Could not open a window; is a display available?");
+            AudioSource.Device = null;
+            _audio = null;
         }
     }
 
@@ -211,31 +185,23 @@ public sealed class RaylibHost
         _restored = _reported = placed;
     }
 
-    // A machine without sound output is no fault: raylib's warnings and the sound library's probes
-    // stay off the console, and the log file gets one line.
-    private static RaylibAudioDevice? OpenAudio()
+    private void TakeBuiltGame(Task<GameLoop> booting)
     {
-        AlsaErrors.Silence();
-        Rl.SetTraceLogLevel(TraceLogLevel.Error);
-        Rl.InitAudioDevice();
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!Rl.IsAudioDeviceReady())
-        {
-            Log.Info("No audio device; the game runs without sound.");
-            return null;
-        }
+        _loop = booting.GetAwaiter().GetResult();
 
-        var device = new RaylibAudioDevice();
-        AudioSource.Device = device;
-        return device;
+        // The frames run in the culture the game fixed while it was built.
+        CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture ?? CultureInfo.CurrentCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.DefaultThreadCurrentUICulture ?? CultureInfo.CurrentUICulture;
     }
 
     private void RunFrames(double? seconds, string? screenshotPath, RaylibRenderer renderer, CancellationToken stop)
     {
         var clock = Stopwatch.StartNew();
+        long frames = 0;
         while (!Loop.HasQuit)
         {
-            var timeUp = seconds.HasValue && clock.Elapsed.TotalSeconds >= seconds.Value;
+            var elapsed = FixedStep is { } step ? frames * (double)step : clock.Elapsed.TotalSeconds;
+            var timeUp = seconds.HasValue && elapsed >= seconds.Value - 1e-6;
             if (timeUp || stop.IsCancellationRequested || Rl.WindowShouldClose() || Application.IsQuitRequested)
             {
                 break;
@@ -249,6 +215,7 @@ public sealed class RaylibHost
 
             Resume();
             Frame();
+            frames++;
             if (!_firstFrameLogged)
             {
                 _firstFrameLogged = true;
@@ -287,7 +254,7 @@ public sealed class RaylibHost
         TrackPlacement();
         Screen.SetSize(Rl.GetRenderWidth(), Rl.GetRenderHeight());
         var input = _input.Read();
-        var dt = Math.Min(Rl.GetFrameTime(), MaxFrameSeconds);
+        var dt = FixedStep ?? Math.Min(Rl.GetFrameTime(), MaxFrameSeconds);
         Loop.RunFrame(dt, input, _input.Pointer, _input.Pressed);
         _audio?.Update();
     }

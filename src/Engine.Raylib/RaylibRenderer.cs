@@ -57,7 +57,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         set => _batch.KeepsStill = value;
     }
 
-    /// <summary>Whether the interface is shown from layers kept while it draws the same (the default) or drawn anew every frame.</summary>
+    /// <summary>Whether the interface is shown from layers kept while it draws the same, or drawn anew every frame (the default: see <see cref="RaylibUiRenderer.Cached"/>).</summary>
     public bool CachesInterface
     {
         get => _ui.Cached;

@@ -99,11 +99,13 @@ public sealed class RaylibUiRenderer : IDisposable
     }
 
     /// <summary>
-    /// Whether the interface is drawn once into a texture and shown from there until what it draws
-    /// changes (the default), rather than drawn anew every frame. Edges that blend come out within a
-    /// step or two of a colour level of the direct drawing.
+    /// Whether runs of the interface that drew the same for three seconds are shown from textures
+    /// kept from frame to frame instead of drawn anew every frame. Off: measured against a bare loop
+    /// under a driver that draws on the CPU, laying the textures over the screen cost more than
+    /// drawing the boxes and letters did (3.68 against 3.49 times a bare frame at 540 x 960). Edges
+    /// that blend come out within two colour levels of the direct drawing.
     /// </summary>
-    public bool Cached { get; set; } = true;
+    public bool Cached { get; set; }
 
     /// <summary>Frames whose interface was drawn anew into the texture, of those shown from it.</summary>
     public int CacheRedraws

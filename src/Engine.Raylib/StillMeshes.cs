@@ -23,6 +23,7 @@ internal sealed class StillMeshes
     private Vector4 _writtenFor;
     private int _frame;
 
+    /// <summary>Whether meshes are told still at all; they are followed either way, so switching back on needs no new wait.</summary>
     public bool Enabled { get; set; } = true;
 
     public int Count => _still.Count;
@@ -91,7 +92,7 @@ internal sealed class StillMeshes
         {
             _isStill[i] = false;
             var key = queue.KeyAt(i);
-            if (!Enabled || key == null)
+            if (key == null)
             {
                 continue;
             }
@@ -101,7 +102,7 @@ internal sealed class StillMeshes
             var color = queue.ColorAt(i);
             if (_tracks.TryGetValue(key, out var track) && track.Seen == _frame - 1 && track.Shape == shape && track.Model == model && track.Color == color)
             {
-                _isStill[i] = _frame - track.Since >= StillFrames;
+                _isStill[i] = Enabled && _frame - track.Since >= StillFrames;
                 _tracks[key] = track with { Seen = _frame };
             }
             else

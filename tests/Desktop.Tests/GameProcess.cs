@@ -1,11 +1,12 @@
 using System.Diagnostics;
-using System.Text.RegularExpressions;
+using System.Text.Json;
 
 namespace Desktop.Tests;
 
 /// <summary>Runs the built game as its own process, the way a player or a script starts it.</summary>
-public sealed partial class GameProcess : IDisposable
+public sealed class GameProcess : IDisposable
 {
+    private const string BoardLine = "{\"board\":";
     private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(30);
 
     private readonly Process _process;
@@ -96,13 +97,54 @@ public sealed partial class GameProcess : IDisposable
         }
     }
 
-    /// <summary>Every summon the game logged so far, in order: the kind and the item id (with --log-level info).</summary>
+    /// <summary>Every board the game printed so far (with --board-lines), oldest first.</summary>
+    public List<List<BoardItem>> Boards()
+    {
+        var boards = new List<List<BoardItem>>();
+        foreach (var line in Output.Split('\n'))
+        {
+            if (!line.StartsWith(BoardLine, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            using var json = JsonDocument.Parse(line);
+            var items = new List<BoardItem>();
+            foreach (var item in json.RootElement.GetProperty("board").GetProperty("items").EnumerateArray())
+            {
+                items.Add(new BoardItem(
+                    item.GetProperty("id").GetInt32(),
+                    Enum.Parse<Zantor.ItemType>(item.GetProperty("kind").GetString()!),
+                    item.GetProperty("level").GetInt32(),
+                    item.GetProperty("slot").GetInt32(),
+                    item.GetProperty("equipped").GetBoolean()));
+            }
+
+            boards.Add(items);
+        }
+
+        return boards;
+    }
+
+    /// <summary>The board as the game last printed it (with --board-lines); empty before the first line.</summary>
+    public List<BoardItem> Board() => Boards() is { Count: > 0 } boards ? boards[^1] : [];
+
+    /// <summary>Every item that was ever on the board (with --board-lines), in the order they were made: the kind and the item id.</summary>
     public List<(Zantor.ItemType Kind, int Id)> Summons()
     {
-        var list = new List<(Zantor.ItemType, int)>();
-        foreach (Match m in SummonLine().Matches(Output))
+        var seen = new SortedDictionary<int, Zantor.ItemType>();
+        foreach (var board in Boards())
         {
-            list.Add((Enum.Parse<Zantor.ItemType>(m.Groups[1].Value), int.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture)));
+            foreach (var item in board)
+            {
+                seen.TryAdd(item.Id, item.Kind);
+            }
+        }
+
+        var list = new List<(Zantor.ItemType, int)>();
+        foreach (var (id, kind) in seen)
+        {
+            list.Add((kind, id));
         }
 
         return list;
@@ -189,7 +231,4 @@ public sealed partial class GameProcess : IDisposable
             _output.AppendLine(line);
         }
     }
-
-    [GeneratedRegex(@"OnSuccessUpSummon itemType (\w+) itemInfo (\d+)")]
-    private static partial Regex SummonLine();
 }

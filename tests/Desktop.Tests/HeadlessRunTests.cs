@@ -40,6 +40,19 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void With_board_lines_a_fresh_game_prints_its_first_board_once_and_nothing_while_it_stays()
+    {
+        using var game = new GameProcess("--headless", "--seconds", "2", "--board-lines", "--data-dir", _dir);
+        Assert.Equal(0, game.WaitForExit(Limit));
+
+        var board = Assert.Single(game.Boards());
+        Assert.Equal([1, 2, 3], board.Select(i => i.Id));
+        Assert.Equal([0, 1, 2], board.Select(i => i.Slot));
+        Assert.All(board, i => Assert.True(i.Level == 1 && !i.Equipped, i.ToString()));
+        Assert.Equal([Zantor.ItemType.Hero, Zantor.ItemType.Farmer, Zantor.ItemType.Radio], board.Select(i => i.Kind));
+    }
+
+    [Fact]
     public void A_garbage_save_is_kept_beside_under_a_new_name_and_play_goes_on_with_a_fresh_store()
     {
         var garbage = new byte[4096];

@@ -10,12 +10,24 @@ public sealed class InProcess
 {
     public const string Name = "the game in this process";
 
-    private static readonly SemaphoreSlim Gate = new(1, 1);
+    // Turns are served in the order they were asked for, so a test waiting beside the collection
+    // is let in after the test that holds the game now, not after the whole collection.
+    private static readonly object Turns = new();
+    private static long _nextTicket;
+    private static long _serving;
 
     /// <summary>Waits until no other test runs the game in this process; disposing lets the next one in.</summary>
     public static IDisposable Enter()
     {
-        Gate.Wait();
+        lock (Turns)
+        {
+            var ticket = _nextTicket++;
+            while (ticket != _serving)
+            {
+                Monitor.Wait(Turns);
+            }
+        }
+
         return new Held();
     }
 
@@ -25,9 +37,15 @@ public sealed class InProcess
 
         public void Dispose()
         {
-            if (Interlocked.Exchange(ref _released, 1) == 0)
+            if (Interlocked.Exchange(ref _released, 1) != 0)
             {
-                Gate.Release();
+                return;
+            }
+
+            lock (Turns)
+            {
+                _serving++;
+                Monitor.PulseAll(Turns);
             }
         }
     }

@@ -19,8 +19,8 @@ public sealed class KeysInWindowTests : IDisposable
         Skip.If(noXdotool != null, noXdotool);
 
         using var display = PrivateDisplay.Start(windowManager: false);
-        using var game = GameProcess.OnDisplay(display.Name, "--seconds", "120", "--ads", "instant", "--log-level", "info", "--data-dir", _dir);
-        game.WaitFor(() => game.Output.Contains(GameLaunch.StartedLine), "start-up");
+        using var game = GameProcess.OnDisplay(display.Name, "--seconds", "120", "--ads", "instant", "--log-level", "info", "--board-lines", "--data-dir", _dir);
+        game.WaitFor(() => game.Boards().Count > 0, "the first board");
         var window = SessionMouse.Find(game.Id, GameRunner.Title, display.Name);
 
         // The loading screen may still be closing, and keys rest while it is up, so Space is repeated.

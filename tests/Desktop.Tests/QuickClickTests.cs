@@ -1,11 +1,10 @@
 using System.Diagnostics;
-using System.Text.RegularExpressions;
 using Zantor;
 
 namespace Desktop.Tests;
 
 /// <summary>Clicks whose press and release reach the window between two frames, as a touchpad tap or xdotool sends them, still press buttons.</summary>
-public sealed partial class QuickClickTests : IDisposable
+public sealed class QuickClickTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
     private readonly string _dir = Directory.CreateTempSubdirectory("zantor-click-").FullName;
@@ -22,36 +21,37 @@ public sealed partial class QuickClickTests : IDisposable
         var points = SessionPoints.MeasureBeside(Engine.Raylib.RaylibHost.DefaultWidth, Engine.Raylib.RaylibHost.DefaultHeight);
 
         using var display = PrivateDisplay.Start(windowManager: false);
-        using var game = GameProcess.OnDisplay(display.Name, "--seconds", "120", "--ads", "instant", "--log-level", "info", "--data-dir", _dir);
-        game.WaitForOutput(GameLaunch.StartedLine, Limit);
+        using var game = GameProcess.OnDisplay(display.Name, "--seconds", "120", "--ads", "instant", "--log-level", "info", "--board-lines", "--data-dir", _dir);
+        game.WaitFor(() => game.Boards().Count > 0, "the first board");
         var mouse = SessionMouse.Find(game.Id, GameRunner.Title, display.Name);
 
-        // The loading screen fades out over the first frames after the start; it takes no clicks.
-        Thread.Sleep(1500);
-        var before = Summons(game);
-        mouse.QuickClick(points.Summon);
-        WaitForSummons(game, before + 1);
+        // The screen takes no clicks over the first frames after the start, so the first quick
+        // click is repeated until one summons; each one after it must summon at its first try.
+        var before = game.Summons().Count;
+        var attempts = 0;
+        do
+        {
+            Assert.True(attempts++ < 20, "no quick click summoned; output:\n" + game.Output);
+            mouse.QuickClick(points.Summon);
+        }
+        while (!game.Within(TimeSpan.FromSeconds(1), () => game.Summons().Count > before));
+
         mouse.ClickInOneFrame(points.Summon);
         WaitForSummons(game, before + 2);
         mouse.ClickInOneFrame(points.Summon);
         WaitForSummons(game, before + 3);
 
         Assert.Equal(0, game.Quit());
-        Assert.Equal(before + 3, Summons(game));
+        Assert.Equal(before + 3, game.Summons().Count);
     }
-
-    private static int Summons(GameProcess game) => SummonLine().Matches(game.Output).Count;
 
     private static void WaitForSummons(GameProcess game, int count)
     {
         var clock = Stopwatch.StartNew();
-        while (Summons(game) < count)
+        while (game.Summons().Count < count)
         {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), "the click summoned nothing; " + Summons(game) + " summons, " + count + " expected. Output:\n" + game.Output);
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), "the click summoned nothing; " + game.Summons().Count + " summons, " + count + " expected. Output:\n" + game.Output);
             Thread.Sleep(20);
         }
     }
-
-    [GeneratedRegex(@"OnSuccessUpSummon itemType \w+ itemInfo \d+")]
-    private static partial Regex SummonLine();
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Engine.Raylib;
@@ -11,10 +10,10 @@ namespace Desktop.Tests;
 /// <summary>
 /// The game booted in this process in a real window, with windows opened through their API once
 /// start-up is over, then a screenshot of the last frame. Every in-process window test lives in
-/// this class, so the windows open one after another.
+/// this class and boots its game in the one window the class keeps open.
 /// </summary>
 [Collection(InProcess.Name)]
-public sealed partial class ScreensInWindowTests : IDisposable
+public sealed partial class ScreensInWindowTests(SharedWindow window) : IDisposable, IClassFixture<SharedWindow>
 {
     // Flat fills of the layouts; the tip's dark strip lets a little of the scene through.
     private static readonly (int R, int G, int B) LoadingBackground = (38, 32, 82);
@@ -24,7 +23,7 @@ public sealed partial class ScreensInWindowTests : IDisposable
     // How far a lit mesh's hue may drift from its colour's.
     private const float SlotHue = 0.03f;
 
-    // How long start-up may take before a test gives up on it.
+    // How much game time start-up may take before a test gives up on it.
     private const double StartUpLimitSeconds = 60;
 
     private readonly IDisposable _inProcess = InProcess.Enter();
@@ -488,8 +487,9 @@ public sealed partial class ScreensInWindowTests : IDisposable
     }
 
     /// <summary>
-    /// Boots the game (on <paramref name="store"/>, else a fresh save), runs <paramref name="open"/> in the first frame after start-up, runs <paramref name="seconds"/>
-    /// and writes the last frame; <paramref name="inspect"/> runs as the game quits, the last frame's layout still in place.
+    /// Boots the game (on <paramref name="store"/>, else a fresh save), runs <paramref name="open"/> in the first frame after start-up,
+    /// runs <paramref name="seconds"/> of game time in frames of 1/60 s and writes the last frame; <paramref name="inspect"/> runs as
+    /// the game quits, the last frame's layout still in place.
     /// </summary>
     private string Shoot(string name, Action open, int width = RaylibHost.DefaultWidth, int height = RaylibHost.DefaultHeight, double seconds = 1.2, Action? inspect = null, IKeyValueStore? store = null)
     {
@@ -499,20 +499,28 @@ public sealed partial class ScreensInWindowTests : IDisposable
 
         // A pointer left over a control by an earlier window test would show it highlighted.
         SessionMouse.Park();
-        var loop = GameBoot.Boot(store ?? new MemoryKeyValueStore(), new SystemWallClock(), Path.Combine(AppContext.BaseDirectory, "Resources"));
-        using var stop = new CancellationTokenSource();
-        var after = new GameObject("AfterStartUp").AddComponent<AfterStartUp>();
-        after.Then = open;
-        after.AtQuit = inspect;
-        after.Seconds = seconds;
-        after.Stop = stop;
-        var host = new RaylibHost(loop, GameRunner.Title, width, height);
+        AfterStartUp after = null!;
+        RaylibHost host = null!;
+        window.Run(shared =>
+        {
+            var loop = GameBoot.Boot(store ?? new MemoryKeyValueStore(), new SystemWallClock(), Path.Combine(AppContext.BaseDirectory, "Resources"));
+            using var stop = new CancellationTokenSource();
+            after = new GameObject("AfterStartUp").AddComponent<AfterStartUp>();
+            after.Then = open;
+            after.AtQuit = inspect;
+            after.Frames = (int)Math.Round(seconds / HeadlessHost.DefaultFrame);
+            after.Stop = stop;
+            host = new RaylibHost(loop, shared, width, height) { FixedStep = HeadlessHost.DefaultFrame, TargetFps = 0 };
 
-        // The time counts from the end of start-up, which a busy machine can stretch past it.
-        host.Run(StartUpLimitSeconds + seconds, shot, stop.Token);
+            // The frames count from the end of start-up; the limit only stops a start that never ends.
+            host.Run(StartUpLimitSeconds + seconds, shot, stop.Token);
+        });
         KeepShot(shot);
 
         Assert.True(after.Opened, "start-up did not end within " + StartUpLimitSeconds + " s");
+
+        // Each frame was one fixed step of game time, however long the machine took to draw it.
+        Assert.Equal(after.Frames * (double)HeadlessHost.DefaultFrame, after.GameTimeShown, 4);
         Assert.True(host.ScreenshotWritten, "no screenshot written to " + shot);
         return shot;
     }
@@ -647,7 +655,7 @@ public sealed partial class ScreensInWindowTests : IDisposable
         }
     }
 
-    /// <summary>Opens what a test shows once start-up is over, then ends the run <see cref="Seconds"/> of real time later.</summary>
+    /// <summary>Opens what a test shows once start-up is over, then ends the run <see cref="Frames"/> frames later.</summary>
     private sealed class AfterStartUp : Component
     {
         public Action? Then;
@@ -655,11 +663,16 @@ public sealed partial class ScreensInWindowTests : IDisposable
         /// <summary>Runs as the game quits, while the window and its fonts still measure the texts as drawn.</summary>
         public Action? AtQuit;
 
-        public double Seconds;
+        public int Frames;
         public CancellationTokenSource? Stop;
-        private readonly Stopwatch _since = new();
+        private int _since = -1;
 
-        public bool Opened => _since.IsRunning;
+        public bool Opened => _since >= 0;
+
+        /// <summary>Game time from the frame that opened the screen to the one that ended the run.</summary>
+        public double GameTimeShown { get; private set; }
+
+        private double _openedAt;
 
         protected override void OnApplicationQuit() => AtQuit?.Invoke();
 
@@ -669,12 +682,14 @@ public sealed partial class ScreensInWindowTests : IDisposable
             {
                 var open = Then;
                 Then = null;
-                _since.Start();
+                _since = 0;
+                _openedAt = Time.UnscaledTime;
                 open();
             }
-            else if (Opened && _since.Elapsed.TotalSeconds >= Seconds)
+            else if (Opened && ++_since >= Frames && !Stop!.IsCancellationRequested)
             {
-                Stop?.Cancel();
+                GameTimeShown = Time.UnscaledTime - _openedAt;
+                Stop.Cancel();
             }
         }
     }

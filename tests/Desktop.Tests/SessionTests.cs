@@ -29,8 +29,8 @@ public sealed class SessionTests : IDisposable
         var points = SessionPoints.MeasureBeside(width, height);
 
         using var display = PrivateDisplay.Start(windowManager: false);
-        using var game = GameProcess.OnDisplay(display.Name, "--seconds", "120", "--ads", "instant", "--log-level", "info", "--data-dir", _dir, "--window", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{width}x{height}"));
-        game.WaitFor(() => game.Output.Contains(GameLaunch.StartedLine), "start-up");
+        using var game = GameProcess.OnDisplay(display.Name, "--seconds", "120", "--ads", "instant", "--log-level", "info", "--board-lines", "--data-dir", _dir, "--window", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{width}x{height}"));
+        game.WaitFor(() => game.Boards().Count > 0, "the first board");
         var mouse = SessionMouse.Find(game.Id, GameRunner.Title, display.Name);
 
         // The loading screen may still be fading out, so a press that summons nothing is repeated.
@@ -51,11 +51,12 @@ public sealed class SessionTests : IDisposable
         var target = points.StartingSlotOf(first.Kind);
         Assert.True(target >= 0, "a fresh bag has no " + first.Kind);
         mouse.Drag(points.Bag(slot), points.Bag(target));
-        game.WaitFor(() => game.Output.Contains("MergeInBag " + first.Id + " Success"), "the merge of item " + first.Id);
+        var merged = ItemOn(game, target).Id;
+        game.WaitFor(() => game.Board().Any(i => i.Id == first.Id && i.Level == 2) && game.Board().All(i => i.Id != merged), "the merge of item " + first.Id);
 
         var hero = first.Kind == ItemType.Hero ? first.Id : StartingHeroId(game);
         mouse.Drag(points.Bag(points.StartingSlotOf(ItemType.Hero)), points.Hero(0));
-        game.WaitFor(() => game.Output.Contains("MoveTo  " + hero + " Success"), "the equip of hero " + hero);
+        game.WaitFor(() => game.Board().Any(i => i.Id == hero && i.Equipped && i.Slot == 0), "the equip of hero " + hero);
 
         Assert.Equal(0, game.Quit());
 
@@ -76,8 +77,8 @@ public sealed class SessionTests : IDisposable
 
     private static string Key(int id, string field) => "Fac_1_Item_" + id + "_" + field;
 
-    // Items are logged in the order they are made; a fresh factory makes its starting items first.
-    private static (ItemType Kind, int Id) ItemOn(GameProcess game, int startingSlot) => game.Summons()[startingSlot];
+    // The item a fresh factory started with in a bag slot.
+    private static BoardItem ItemOn(GameProcess game, int startingSlot) => game.Boards()[0].Single(i => i.Slot == startingSlot && !i.Equipped);
 
     private static int StartingHeroId(GameProcess game) => game.Summons().First(s => s.Kind == ItemType.Hero).Id;
 }

@@ -40,8 +40,8 @@ public sealed partial class SoundInWindowTests : IDisposable
         var config = Path.Combine(_dir, "null-output.conf");
         File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         using var display = PrivateDisplay.Start(windowManager: false);
-        using var game = GameProcess.WithVariableOnDisplay(display.Name, "ALSA_CONFIG_PATH", config, "--seconds", "120", "--ads", "instant", "--log-level", "info", "--data-dir", _dir);
-        game.WaitFor(() => game.Output.Contains(GameLaunch.StartedLine), "start-up");
+        using var game = GameProcess.WithVariableOnDisplay(display.Name, "ALSA_CONFIG_PATH", config, "--seconds", "120", "--ads", "instant", "--log-level", "info", "--board-lines", "--data-dir", _dir);
+        game.WaitFor(() => game.Boards().Count > 0, "the first board");
         var started = System.Diagnostics.Stopwatch.StartNew();
         Skip.If(game.Output.Contains("No audio device", StringComparison.Ordinal), "the sound library here has no null output");
         var window = SessionMouse.Find(game.Id, GameRunner.Title, display.Name);

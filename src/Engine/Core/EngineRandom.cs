@@ -7,6 +7,8 @@ public static class EngineRandom
 
     public static void InitState(int seed) => _rng = new System.Random(seed);
 
+    public static void ResetStatics() => _rng = new System.Random(0);
+
     /// <summary>An integer from <paramref name="min"/> up to but not including <paramref name="max"/>; min when the range is empty.</summary>
     public static int Range(int min, int max) => max <= min ? min : _rng.Next(min, max);
 

@@ -4,7 +4,7 @@ namespace Engine;
 public sealed class Subscription : IDisposable
 {
     /// <summary>The token of an add that added nothing.</summary>
-    public static readonly Subscription None = new(null, null);
+    public static Subscription None => new(null, null);
 
     private IListenerRemoval? _list;
     private object? _listener;

@@ -10,6 +10,8 @@ internal static class ComponentHooks
 {
     private static readonly Dictionary<Type, (bool Update, bool LateUpdate, bool OnGUI)> Cache = [];
 
+    public static void ResetStatics() => Cache.Clear();
+
     public static (bool Update, bool LateUpdate, bool OnGUI) Of(Type type)
     {
         if (!Cache.TryGetValue(type, out var hooks))

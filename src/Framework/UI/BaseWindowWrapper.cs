@@ -6,31 +6,22 @@ namespace Tessel;
 public abstract class BaseWindowWrapper<T> : BaseWindow
     where T : BaseWindowWrapper<T>
 {
-    private static T? instance_;
-    private static WindowMgr? owner_;
+    private static readonly string WindowName = typeof(T).Name;
 
     /// <summary>The window, created hidden when it does not exist yet; none when it cannot be made.</summary>
     public static T? Instance
     {
         get
         {
-            var manager = WindowMgr.Instance;
-            if (instance_ != null && !instance_.GameObject.IsDestroyed && owner_ == manager)
-            {
-                return instance_;
-            }
-
-            var name = typeof(T).Name;
-            var window = manager.GetWindow(name);
+            // Asked of the manager each time: a cached window would outlive the run that made it.
+            var window = WindowMgr.Instance.GetWindow(WindowName);
             if (window != null && window is not T)
             {
-                Log.Error("Window " + name + " carries " + window.GetType().Name + ", not " + name);
+                Log.Error("Window " + WindowName + " carries " + window.GetType().Name + ", not " + WindowName);
                 return null;
             }
 
-            instance_ = (T?)window;
-            owner_ = manager;
-            return instance_;
+            return (T?)window;
         }
     }
 

@@ -8,7 +8,7 @@ public static class DebugOverlay
 {
     public const int ColumnTop = 130;
 
-    public static readonly GuiSkin Skin = new()
+    public static GuiSkin NewSkin() => new()
     {
         TextSize = 26f,
         TextColor = new Color(255, 255, 120),
@@ -26,7 +26,7 @@ public static class DebugOverlay
         go.SetActive(false);
         var debug = go.AddComponent<DebugMgr>();
         debug.IsDebug = settings.IsDebug;
-        debug.guiSkin = Skin;
+        debug.guiSkin = NewSkin();
         debug.fitToScreen = true;
 
         // The column starts below the frame-rate label instead of running through it.

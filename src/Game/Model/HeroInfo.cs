@@ -10,6 +10,9 @@ public sealed class HeroInfo : IDisposable
     public float mPassTime;
 
     private readonly ItemInfo _mItemInfo;
+    private readonly LGEventAddProduct _productNews = new();
+    private readonly LGEventEarnCoin _earnNews = new(0, 0, 0);
+    private bool _telling;
 
     public HeroInfo(ItemInfo itemInfo)
     {
@@ -45,10 +48,30 @@ public sealed class HeroInfo : IDisposable
         var v = UnitPrice;
         var facID = _mItemInfo.mFactoryInfo.RefFactoryID;
         DataMgr.Instance.AddCoin(v);
-        EventManager.Broadcast(new LGEventAddProduct { mFactoryID = facID, mTargetID = _mItemInfo.mItemID, mCoin = v });
-        if (showEarnCoin)
+
+        // A hero tells of a product again and again: one object of each kind is filled anew each
+        // time, and a fresh one is made only when it tells while its last news is still being told.
+        var nested = _telling;
+        _telling = true;
+        try
         {
-            EventManager.Broadcast(new LGEventEarnCoin(facID, _mItemInfo.mItemID, v));
+            var product = nested ? new LGEventAddProduct() : _productNews;
+            product.mFactoryID = facID;
+            product.mTargetID = _mItemInfo.mItemID;
+            product.mCoin = v;
+            EventManager.Broadcast(product);
+            if (showEarnCoin)
+            {
+                var earn = nested ? new LGEventEarnCoin(facID, _mItemInfo.mItemID, v) : _earnNews;
+                earn.mFactoryID = facID;
+                earn.mTargetID = _mItemInfo.mItemID;
+                earn.mCoin = v;
+                EventManager.Broadcast(earn);
+            }
+        }
+        finally
+        {
+            _telling = nested;
         }
     }
 

@@ -18,6 +18,7 @@ public sealed class Product : Component
     public float mOffset;
 
     private bool _live;
+    private WaitForSeconds? _delayWait;
 
     public void SetData(Factory factory, Item item)
     {
@@ -108,7 +109,13 @@ public sealed class Product : Component
     {
         if (delay > 0f)
         {
-            yield return new WaitForSeconds(delay);
+            // The wait is kept while the delay stays the same: a pooled product flies many times.
+            if (_delayWait?.Seconds != delay)
+            {
+                _delayWait = new WaitForSeconds(delay);
+            }
+
+            yield return _delayWait;
         }
 
         while (true)

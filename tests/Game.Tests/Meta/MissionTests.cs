@@ -280,6 +280,8 @@ public sealed class MissionTests : ModelTestBase
     [Fact]
     public void Past_the_table_its_lifetime_kinds_come_back_one_step_past_what_was_done_and_a_restart_keeps_them()
     {
+        // The slots are drawn at random: the game's own seed, whatever ran before in this process.
+        EngineRandom.InitState(Tessel.Init.Seed);
         Row(1, MissionType.SummonHeroTimes, 5, 5);
         Row(2, MissionType.SummonHeroTimes, 10, 7);
         Row(3, MissionType.MergeHeroTimes, 3, 5);
