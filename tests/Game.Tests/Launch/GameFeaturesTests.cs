@@ -15,27 +15,26 @@ public class GameFeaturesTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_feature_starts_only_under_its_switch_and_the_reset_forgets_every_one(bool on)
+    [InlineData("Upgrade")]
+    [InlineData("Tip")]
+    [InlineData("Mission")]
+    [InlineData("Achievement")]
+    [InlineData("Shop")]
+    [InlineData("Spin")]
+    public void Only_the_feature_switched_off_is_missing_and_the_reset_forgets_every_one(string off)
     {
         using (var game = new GameHost(s =>
         {
-            s.Launcher.mEnableUpgrade = on;
-            s.Launcher.mEnableTip = on;
-            s.Launcher.mEnableMission = on;
-            s.Launcher.mEnableAchievement = on;
-            s.Launcher.mEnableShop = on;
-            s.Launcher.mEnableSpin = on;
+            s.Launcher.mEnableUpgrade = off != "Upgrade";
+            s.Launcher.mEnableTip = off != "Tip";
+            s.Launcher.mEnableMission = off != "Mission";
+            s.Launcher.mEnableAchievement = off != "Achievement";
+            s.Launcher.mEnableShop = off != "Shop";
+            s.Launcher.mEnableSpin = off != "Spin";
         }))
         {
             game.Started();
-            foreach (var feature in GameFeatures.All)
-            {
-                Assert.True(feature.IsOn(GameLaunch.Instance) == feature.Exists(), feature.Name);
-            }
-
-            Assert.Equal(on, GameFeatures.Tip.Exists());
+            Assert.All(GameFeatures.All, f => Assert.True(f.Exists() == (f.Name != off), f.Name));
         }
 
         GameStatics.Reset(new MemoryKeyValueStore(), new ManualWallClock(new DateTime(2026, 3, 1, 9, 0, 0)));
