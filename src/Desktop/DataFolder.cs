@@ -28,6 +28,12 @@ public static class DataFolder
             }
         }
 
+        var save = Path.Combine(directory, SqliteKeyValueStore.FileName);
+        if (why == null && SpecialFile.Is(save))
+        {
+            why = "the save " + save + " is not a file (a named pipe or the like); it is left untouched";
+        }
+
         var taken = why == null ? DataFolderLock.TryTake(directory, out why) : null;
         if (taken == null)
         {

@@ -3,12 +3,14 @@ using System.Runtime.InteropServices;
 namespace Desktop;
 
 /// <summary>
-/// SIGINT and SIGTERM, caught from the first line of the program: a signal at any moment, start-up
-/// included, asks the host to stop, and the host ends through the quit sequence.
+/// SIGINT, SIGTERM, SIGHUP (a closed terminal) and SIGQUIT, caught from the first line of the
+/// program: a signal at any moment, start-up included, asks the host to stop, and the host ends
+/// through the quit sequence, so every way out saves.
 /// </summary>
 public sealed partial class QuitSignals : IDisposable
 {
     private const int SigInt = 2;
+    private const int SigQuit = 3;
     private const nint SigDefault = 0;
     private const nint SigIgnore = 1;
 
@@ -17,7 +19,13 @@ public sealed partial class QuitSignals : IDisposable
     private volatile string? _received;
 
     private QuitSignals() =>
-        _registrations = [PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal)];
+        _registrations =
+        [
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGQUIT, OnSignal),
+        ];
 
     /// <summary>Cancelled by the first signal.</summary>
     public CancellationToken Token => _stop.Token;
@@ -27,11 +35,15 @@ public sealed partial class QuitSignals : IDisposable
 
     public static QuitSignals Catch()
     {
-        // A shell starts background jobs with SIGINT ignored, and the runtime then leaves SIGINT
-        // alone, so the signal would be lost; the game takes it back first, since every way out must save.
-        if (!OperatingSystem.IsWindows() && CurrentHandler(SigInt) == SigIgnore)
+        // A shell starts background jobs with SIGINT and SIGQUIT ignored, and the runtime then
+        // leaves them alone, so the signal would be lost; the game takes them back first, since
+        // every way out must save. SIGHUP ignored (nohup) is the player's wish and stays so.
+        foreach (var signal in (int[])[SigInt, SigQuit])
         {
-            Signal(SigInt, SigDefault);
+            if (!OperatingSystem.IsWindows() && CurrentHandler(signal) == SigIgnore)
+            {
+                Signal(signal, SigDefault);
+            }
         }
 
         return new QuitSignals();

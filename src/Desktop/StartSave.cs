@@ -25,6 +25,12 @@ public static class StartSave
             return null;
         }
 
+        if (SpecialFile.Is(Path.Combine(dataDirectory, SqliteKeyValueStore.FileName)))
+        {
+            error.WriteLine("zantor: --data-dir " + dataDirectory + " holds a " + SqliteKeyValueStore.FileName + " that is not a file (a named pipe or the like)");
+            return null;
+        }
+
         try
         {
             return SaveCopy.Read(dataDirectory);

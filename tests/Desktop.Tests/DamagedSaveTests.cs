@@ -24,6 +24,16 @@ public sealed class DamagedSaveTests
         Item(1, 4, "Hero", 2, 0, 0),
         Item(1, 5, "Food", 1, 1, 0),
         Item(2, 6, "Hero", 1, 0, 0),
+        "INSERT INTO prefs VALUES ('UpgradeLv_103', 'int', 3), ('Missiont_ID_0', 'int', 1), ('Missiont_Type_0', 'int', 3), ('Missiont_Target_0', 'string', '3'), ('Missiont_Data_0', 'string', '0'), ('Missiont_Reward_0', 'int', 5), ('MissionState_1', 'int', 1)",
+    ];
+
+    // What every case must leave as it was besides the board: an upgrade, a mission and no diamonds handed out.
+    private static readonly Func<Dictionary<string, (string Kind, string Value)>, string?>[] Kept =
+    [
+        Is("UpgradeLv_103", "3"),
+        Is("Missiont_ID_0", "1"),
+        Is("Missiont_Reward_0", "5"),
+        rows => !rows.TryGetValue("Global_Diamond", out var d) || d.Value == "0" ? null : "diamonds were handed out: " + d.Value,
     ];
 
     private static readonly Case[] Cases =
@@ -59,8 +69,8 @@ public sealed class DamagedSaveTests
         new("upgrade level a fraction", [Set("UpgradeLv_101", "float", "1.5")], Repaired("UpgradeLv_101"), Is("UpgradeLv_101", "1")),
         new("upgrade level past the integer range", [Set("UpgradeLv_102", "int", "2147483648")], Repaired("UpgradeLv_102"), Is("UpgradeLv_102", "20")),
         new("coins stored under an unknown kind", [Set("Global_Coin", "Int", "5000")], Repaired("Global_Coin"), Is("Global_Coin", "5000")),
-        new("mission reward of two billion diamonds", [Set("Missiont_ID_0", "int", "1"), Set("Missiont_Type_0", "int", "3"), Set("Missiont_Target_0", "string", "'3'"), Set("Missiont_Data_0", "string", "'0'"), Set("Missiont_Reward_0", "int", "2000000000")], Repaired("Missiont_Reward_0"), Is("Missiont_Reward_0", "5")),
-        new("a world mission come back after the table paying more than the table does for its kind", [Set("Missiont_ID_0", "int", "0"), Set("Missiont_Type_0", "int", "1"), Set("Missiont_Target_0", "string", "'5'"), Set("Missiont_Data_0", "string", "'0'"), Set("Missiont_Reward_0", "int", "60")], Repaired("Missiont_Reward_0"), Is("Missiont_Reward_0", "50")),
+        new("mission reward of two billion diamonds", [Set("Missiont_Reward_0", "int", "2000000000")], Repaired("Missiont_Reward_0"), Is("Missiont_Reward_0", "5")),
+        new("a world mission come back after the table paying more than the table does for its kind", [Set("Missiont_ID_1", "int", "0"), Set("Missiont_Type_1", "int", "1"), Set("Missiont_Target_1", "string", "'5'"), Set("Missiont_Data_1", "string", "'0'"), Set("Missiont_Reward_1", "int", "60")], Repaired("Missiont_Reward_1"), Is("Missiont_Reward_1", "50")),
         new("trophy progress at the end of the integer range", [Set("AchievementCurValue_101", "int", "2147483647")], Repaired("AchievementCurValue_101"), AtMost("AchievementCurValue_101", 29)),
         new("current world 99 opened by a flag alone", [Set("Fac_99_Unlocked", "int", "1"), Set("Fac_CurFacID", "int", "99")], Repaired("Fac_CurFacID"), Is("Fac_CurFacID", "2")),
         new("buff ending years ahead", [Set("Buff_Profit_2_EndTime", "string", "'" + (long.Parse(Now, CultureInfo.InvariantCulture) + (5L * 365 * 86400)) + "'")], Repaired("Buff_Profit_2_EndTime"), BuffAtMost(6 * 3600)),
@@ -126,7 +136,14 @@ public sealed class DamagedSaveTests
                 problems.Add("no copy of the save was made before the repair");
             }
 
-            foreach (var check in c.Checks)
+            // The 5000 coins of the save, and no more than a second of production on top: no windfall.
+            var coins = rows.TryGetValue("Global_Coin", out var coinRow) && double.TryParse(coinRow.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var held) ? held : -1;
+            if (c.Name != "coins not a number" && coins is < 5000 or > 6000)
+            {
+                problems.Add("the save holds " + coins + " coins, not the 5000 it had");
+            }
+
+            foreach (var check in (Func<Dictionary<string, (string Kind, string Value)>, string?>[])[.. Kept, .. c.Checks])
             {
                 if (check(rows) is { } wrong)
                 {

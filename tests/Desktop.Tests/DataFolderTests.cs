@@ -41,12 +41,18 @@ public sealed class DataFolderTests : IDisposable
     [Theory]
     [InlineData("the data folder is a file", "is a file, not a folder")]
     [InlineData("save.db is a folder", "is a folder, not a save file")]
+    [InlineData("save.db is a named pipe", "is not a file (a named pipe or the like)")]
     public void A_folder_that_cannot_hold_a_save_gives_its_message_and_exit_1(string fault, string message)
     {
         if (fault.StartsWith("the data folder", StringComparison.Ordinal))
         {
             Directory.Delete(_dir);
             File.WriteAllText(_dir, "not a folder");
+        }
+        else if (fault.EndsWith("pipe", StringComparison.Ordinal))
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [SaveFiles.SavePath(_dir)]);
+            mkfifo.WaitForExit();
         }
         else
         {

@@ -28,9 +28,9 @@ public sealed class GameProcess : IDisposable
         };
         if (sigintIgnored)
         {
-            // As a shell starts a background job: SIGINT ignored, and exec keeps the process id.
+            // As a shell starts a background job: SIGINT and SIGQUIT ignored, and exec keeps the process id.
             start.ArgumentList.Add("-c");
-            start.ArgumentList.Add("trap '' INT; exec dotnet \"$0\" \"$@\"");
+            start.ArgumentList.Add("trap '' INT QUIT; exec dotnet \"$0\" \"$@\"");
         }
 
         start.ArgumentList.Add(dll);
@@ -70,7 +70,7 @@ public sealed class GameProcess : IDisposable
 
     public int Id => _process.Id;
 
-    /// <summary>Started the way a shell starts a background job, with SIGINT ignored.</summary>
+    /// <summary>Started the way a shell starts a background job, with SIGINT and SIGQUIT ignored.</summary>
     public static GameProcess WithSigintIgnored(params string[] args) => new(null, true, args);
 
     /// <summary>The scripted player of the crash tests on <paramref name="dataDirectory"/>, which prints a line per frame.</summary>

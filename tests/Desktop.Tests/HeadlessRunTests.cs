@@ -76,6 +76,9 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("INT", true, false)]
     [InlineData("INT", false, true)]
     [InlineData("INT", true, true)]
+    [InlineData("HUP", false, false)]
+    [InlineData("QUIT", false, false)]
+    [InlineData("QUIT", false, true)]
     public void A_signal_in_play_or_during_start_up_runs_the_quit_sequence_and_exits_0(string signal, bool atStartUp, bool sigintIgnored)
     {
         string[] args = ["--headless", "--log-level", "info", "--data-dir", _dir];

@@ -23,6 +23,9 @@ public sealed class TimeZoneTests : IDisposable
             var rows = SaveFiles.Rows(_dir);
             Assert.Equal((now + 3600).ToString(CultureInfo.InvariantCulture), rows["Buff_Profit_2_EndTime"].Value);
             Assert.InRange(long.Parse(rows["Global_LastTime"].Value, CultureInfo.InvariantCulture), now - 5, UtcSeconds() + 5);
+
+            // A few seconds of production; an hour of offline earnings would be thousands.
+            Assert.InRange(double.Parse(rows["Global_Coin"].Value, CultureInfo.InvariantCulture), 5000, 5600);
         }
 
     }
