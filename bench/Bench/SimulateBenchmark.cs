@@ -52,5 +52,5 @@ public sealed class SimulateBenchmark : IBenchmark
             + $"{Tessel.Util.ShortStr(plan.Coins.Mean, false)} coins expected, Monte Carlo {plan.MonteCarloDeviation:F2} standard errors off");
     }
 
-    private static SimOptions Options(double hours) => new(hours, ["greedy"], Tessel.Init.Seed, "unused", null, AdsChoice.Mock);
+    private static SimOptions Options(double hours) => new(hours, ["greedy"], [Tessel.Init.Seed], "unused", null, AdsChoice.Mock);
 }

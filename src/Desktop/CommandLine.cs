@@ -19,6 +19,7 @@ public static class CommandLine
     private static readonly Option<string?> Record = new("--record") { Description = "Write the session (seed, start save, options, every input event by frame) to FILE." };
     private static readonly Option<string?> Export = new("--export") { Description = "Write the save as a text file, one key a line (kind, key, value), and exit." };
     private static readonly Option<string?> Import = new("--import") { Description = "Check a text file written by --export, back the save up, replace it with the file and exit; a bad file changes nothing." };
+    private static readonly Option<string?> Tables = new("--tables") { Description = "A folder laid out like the shipped resources: each table or settings file in it is read instead of the shipped one." };
     private static readonly Option<WindowSize?> Window = new("--window") { Description = "The window's size for this run, WIDTHxHEIGHT in pixels (e.g. 1280x720); else the size the player left it at." };
     private static readonly Option<bool> Force = new("--force") { Description = "With --import: take a file without the end line older builds did not write; says what it could not check." };
     private static readonly Option<bool> BoardLines = new("--board-lines") { Description = "For tests and tools that drive the game: print a JSON line on standard output each time the board changes." };
@@ -55,7 +56,7 @@ public static class CommandLine
     /// <summary>The options, or an exit code when the program should stop at once (help, or a usage error).</summary>
     public static (GameOptions? Options, int ExitCode) Parse(string[] args, TextWriter output, TextWriter error)
     {
-        var root = new RootCommand("Zantor, an idle merge game. Designer tools: simulate and plan (see simulate --help, plan --help).") { Headless, Seconds, DataDir, Screenshot, LogLevelOption, Ads, Window, Record, Replay, Debug, Export, Import, Force, BoardLines };
+        var root = new RootCommand("Zantor, an idle merge game. Designer tools: simulate and plan (see simulate --help, plan --help).") { Headless, Seconds, DataDir, Screenshot, LogLevelOption, Ads, Window, Record, Replay, Debug, Export, Import, Force, BoardLines, Tables };
         root.Validators.Add(r =>
         {
             if (r.GetResult(Export) != null && r.GetResult(Import) != null)
@@ -100,6 +101,7 @@ public static class CommandLine
             Import = result.GetValue(Import) is { Length: > 0 } import ? Path.GetFullPath(import) : null,
             DataDirectoryGiven = result.GetResult(DataDir) != null,
             Debug = result.GetValue(Debug),
+            Tables = result.GetValue(Tables) is { Length: > 0 } tables ? Path.GetFullPath(tables) : null,
             Window = result.GetValue(Window),
             Force = result.GetValue(Force),
             BoardLines = result.GetValue(BoardLines),

@@ -23,6 +23,9 @@ public sealed record GameOptions(
     /// <summary>A text file to replace the save with instead of playing, or none.</summary>
     public string? Import { get; init; }
 
+    /// <summary>A designer's copy of tables and settings read instead of the shipped files (--tables), or none.</summary>
+    public string? Tables { get; init; }
+
     /// <summary>An import takes a file without an end line (--force).</summary>
     public bool Force { get; init; }
 

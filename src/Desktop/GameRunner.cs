@@ -19,6 +19,12 @@ public static class GameRunner
             return 1;
         }
 
+        using var tables = TableSet.Open(options.Tables, Console.Error);
+        if (tables == null)
+        {
+            return 1;
+        }
+
         using var folderLock = DataFolder.Claim(options.DataDirectory, Console.Error);
         if (folderLock == null)
         {
@@ -44,7 +50,7 @@ public static class GameRunner
         using var ownedStore = store;
         Application.DataDirectory = options.DataDirectory;
         IWallClock clock = new SystemWallClock();
-        using var tape = options.Record != null ? StartTape(options, store, out clock) : null;
+        using var tape = options.Record != null ? StartTape(options, store, tables, out clock) : null;
         if (options.Record != null && tape == null)
         {
             return 1;
@@ -55,7 +61,7 @@ public static class GameRunner
             var loop = GameBoot.Boot(
                 store,
                 clock,
-                Path.Combine(AppContext.BaseDirectory, "Resources"),
+                tables.Root,
                 SceneAdjust(options),
                 services: () => Services.Configure(options.Ads, options.DataDirectory, VibrationOn));
             loop.Recorder = tape;
@@ -130,13 +136,13 @@ public static class GameRunner
     /// <summary>What the options change in the scene settings; a replay applies the recorded session's the same way.</summary>
     public static Action<SceneSettings>? SceneAdjust(GameOptions options) => options.Debug ? static s => s.Debug.IsDebug = true : null;
 
-    private static TapeWriter? StartTape(GameOptions options, SqliteKeyValueStore store, out IWallClock clock)
+    private static TapeWriter? StartTape(GameOptions options, SqliteKeyValueStore store, TableSet tables, out IWallClock clock)
     {
         var frameClock = new FrameWallClock(DateTime.UtcNow);
         clock = frameClock;
         try
         {
-            return TapeWriter.Start(options.Record!, BuildDigest.Of(AppContext.BaseDirectory), Tessel.Init.Seed, frameClock, options.Arguments, store.Entries);
+            return TapeWriter.Start(options.Record!, BuildDigest.Of(tables.BaseDirectory), Tessel.Init.Seed, frameClock, options.Arguments, store.Entries);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

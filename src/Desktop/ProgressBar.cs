@@ -1,27 +1,34 @@
 namespace Desktop;
 
-/// <summary>A one-line progress bar on a terminal; silent when the output goes to a file or a pipe.</summary>
-public sealed class ProgressBar(TextWriter writer, int policies)
+/// <summary>A one-line progress bar over every run (each policy on each seed) on a terminal; silent when the output goes to a file or a pipe.</summary>
+public sealed class ProgressBar(TextWriter writer, int runs, string what = "")
 {
     private const int Width = 30;
 
     private readonly bool _terminal = !Console.IsErrorRedirected;
-    private readonly List<string> _seen = [];
+    private readonly Lock _lock = new();
+    private int _shown = -1;
 
-    public void Show(string policy, double share)
+    /// <summary>The share of all runs done; safe from any thread.</summary>
+    public void Show(double share)
     {
-        if (!_seen.Contains(policy))
-        {
-            _seen.Add(policy);
-        }
-
         if (!_terminal)
         {
             return;
         }
 
-        var filled = (int)(share * Width);
-        writer.Write("\r[" + new string('#', filled) + new string('.', Width - filled) + "] " + policy + " " + _seen.Count + "/" + policies + " " + (int)(share * 100) + "%   ");
+        lock (_lock)
+        {
+            var percent = (int)(Math.Clamp(share, 0, 1) * 100);
+            if (percent == _shown)
+            {
+                return;
+            }
+
+            _shown = percent;
+            var filled = percent * Width / 100;
+            writer.Write("\r[" + new string('#', filled) + new string('.', Width - filled) + "] " + what + runs + (runs == 1 ? " run " : " runs ") + percent + "%   ");
+        }
     }
 
     public void Done()

@@ -23,7 +23,21 @@ public static class ReplayRun
             return 1;
         }
 
-        var build = BuildDigest.Of(AppContext.BaseDirectory);
+        var (recorded, _) = CommandLine.Parse([.. tape.Options], TextWriter.Null, error);
+        if (recorded == null)
+        {
+            error.WriteLine("zantor: not replayed: the recorded options no longer read: " + string.Join(' ', tape.Options));
+            return 1;
+        }
+
+        // A session played on a designer's tables is replayed on them, and refused when they changed since.
+        using var tables = TableSet.Open(recorded.Tables, error);
+        if (tables == null)
+        {
+            return 1;
+        }
+
+        var build = BuildDigest.Of(tables.BaseDirectory);
         if (tape.Build != build || tape.Seed != Tessel.Init.Seed)
         {
             error.WriteLine("zantor: not replayed: " + file + " was recorded with another build of the game (build " + tape.Build + ", this one is " + build + ")");
@@ -49,19 +63,12 @@ public static class ReplayRun
             start = given;
         }
 
-        var (recorded, _) = CommandLine.Parse([.. tape.Options], TextWriter.Null, error);
-        if (recorded == null)
-        {
-            error.WriteLine("zantor: not replayed: the recorded options no longer read: " + string.Join(' ', tape.Options));
-            return 1;
-        }
-
         Log.AddSink(new ConsoleLogSink(options.LogLevel));
         var scratch = Directory.CreateTempSubdirectory("zantor-replay-").FullName;
         try
         {
             var clock = new FrameWallClock(new DateTime(tape.ClockStartTicks));
-            var loop = GameBoot.Boot(start, clock, Path.Combine(AppContext.BaseDirectory, "Resources"), GameRunner.SceneAdjust(recorded), () => Services.Configure(recorded.Ads, scratch, GameRunner.VibrationOn));
+            var loop = GameBoot.Boot(start, clock, tables.Root, GameRunner.SceneAdjust(recorded), () => Services.Configure(recorded.Ads, scratch, GameRunner.VibrationOn));
             Replayer.Run(tape, loop, clock);
         }
         finally

@@ -45,10 +45,7 @@ public static class SaveTransfer
         try
         {
             var save = SaveCopy.Read(dataDirectory);
-            var keys = new List<string>(save.Entries.Keys);
-            keys.Sort(StringComparer.Ordinal);
-            var lines = keys.ConvertAll(k => SaveText.Line(k, save.Entries[k], Escape));
-            File.WriteAllLines(file, [Header, .. lines, EndLine(lines)]);
+            File.WriteAllLines(file, ExportLines(save.Entries));
             output.WriteLine("zantor: exported " + save.Entries.Count + " keys from " + dataDirectory + " to " + file);
             return 0;
         }
@@ -57,6 +54,15 @@ public static class SaveTransfer
             error.WriteLine("zantor: nothing was exported: " + e.Message);
             return 1;
         }
+    }
+
+    /// <summary>A save as the export file holds it, which <c>--import</c> reads.</summary>
+    public static List<string> ExportLines(IReadOnlyDictionary<string, StoredValue> entries)
+    {
+        var keys = new List<string>(entries.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        var lines = keys.ConvertAll(k => SaveText.Line(k, entries[k], Escape));
+        return [Header, .. lines, EndLine(lines)];
     }
 
     private static int Import(GameOptions options, string file, TextWriter output, TextWriter error)

@@ -8,7 +8,9 @@ namespace Engine.Raylib;
 /// font's glyph table themselves (texts in the world). Only a single-face file can be baked this
 /// way; anything else, or a failed load, gives the built-in font after one warning. Each baked font
 /// can also give a sheet with its outline glyphs: its atlas on top, the coverage grown by a radius
-/// below, so an outlined text never switches texture.
+/// below, so an outlined text never switches texture. A sheet takes from a few to a couple of hundred
+/// milliseconds to grow, so it grows on a worker while the frames go on, and until it is there its
+/// texts draw their outlines from offsets of the plain atlas.
 /// </summary>
 internal sealed unsafe class FontBuckets : IDisposable
 {
@@ -20,6 +22,7 @@ internal sealed unsafe class FontBuckets : IDisposable
 
     // The sheet last made per font texture, which its texts without an outline draw from too.
     private readonly Dictionary<uint, GlyphSheet> _latest = [];
+    private readonly Dictionary<(uint Texture, int Radius), Task<GrownPixels>> _growing = [];
     private string? _path;
     private bool _checked;
 
@@ -103,14 +106,28 @@ internal sealed unsafe class FontBuckets : IDisposable
         }
 
         var key = (id, radius);
-        if (!_sheets.TryGetValue(key, out var sheet))
+        if (_sheets.TryGetValue(key, out var sheet))
         {
-            sheet = MakeSheet(font, radius);
-            _sheets[key] = sheet;
-            if (sheet != null)
-            {
-                _latest[id] = sheet.Value;
-            }
+            return sheet ?? plain;
+        }
+
+        if (!_growing.TryGetValue(key, out var growing))
+        {
+            _growing[key] = Task.Run(() => Grow(font, radius));
+            return plain;
+        }
+
+        if (!growing.IsCompleted)
+        {
+            return plain;
+        }
+
+        _growing.Remove(key);
+        sheet = Upload(growing.GetAwaiter().GetResult(), font.Texture.Width);
+        _sheets[key] = sheet;
+        if (sheet != null)
+        {
+            _latest[id] = sheet.Value;
         }
 
         return sheet ?? plain;
@@ -118,6 +135,13 @@ internal sealed unsafe class FontBuckets : IDisposable
 
     public void Dispose()
     {
+        // The workers read the fonts' glyph images until they are done.
+        foreach (var growing in _growing.Values)
+        {
+            growing.Wait();
+        }
+
+        _growing.Clear();
         foreach (var font in _loaded.Values)
         {
             Rl.UnloadFont(font);
@@ -138,7 +162,8 @@ internal sealed unsafe class FontBuckets : IDisposable
 
     // The coverage comes from the glyph images the font keeps, laid where its atlas has them; the
     // top half is that coverage as raylib bakes it (white, coverage in alpha), the bottom half grown.
-    private static GlyphSheet? MakeSheet(Font font, int radius)
+    // Only memory is touched here, so it runs on a worker.
+    private static GrownPixels Grow(Font font, int radius)
     {
         int width = font.Texture.Width, height = font.Texture.Height;
         var coverage = new byte[width * height];
@@ -148,16 +173,26 @@ internal sealed unsafe class FontBuckets : IDisposable
             var rec = font.Recs[i];
             if (!CopyCoverage(image, (int)rec.X, (int)rec.Y, coverage, width, height))
             {
-                Log.Warning($"Font glyph images are in format {image.Format}; texts in the world draw their outlines from offsets.");
-                return null;
+                return new GrownPixels(null, 0, image.Format);
             }
         }
 
         var grown = new byte[coverage.Length];
         GlyphOutline.Dilate(coverage, grown, new byte[coverage.Length], width, height, radius);
         var pixels = GlyphSheet.Compose(coverage, grown, width, height, out var grownTop);
-        var rows = pixels.Length / (width * 2);
-        fixed (byte* p = pixels)
+        return new GrownPixels(pixels, grownTop, PixelFormat.UncompressedGrayAlpha);
+    }
+
+    private static GlyphSheet? Upload(GrownPixels grown, int width)
+    {
+        if (grown.Pixels == null)
+        {
+            Log.Warning($"Font glyph images are in format {grown.Format}; texts in the world draw their outlines from offsets.");
+            return null;
+        }
+
+        var rows = grown.Pixels.Length / (width * 2);
+        fixed (byte* p = grown.Pixels)
         {
             var atlas = new Raylib_cs.Image { Data = p, Width = width, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             var texture = Rl.LoadTextureFromImage(atlas);
@@ -171,7 +206,7 @@ internal sealed unsafe class FontBuckets : IDisposable
 
             // Repeating would let the top edge sample the bottom half.
             Rl.SetTextureWrap(texture, TextureWrap.Clamp);
-            return new GlyphSheet(texture.Id, width, rows, grownTop);
+            return new GlyphSheet(texture.Id, width, rows, grown.GrownTop);
         }
     }
 
@@ -254,4 +289,7 @@ internal sealed unsafe class FontBuckets : IDisposable
         Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
+
+    /// <summary>A grown sheet's pixels, or none with the glyph images' format when they could not be read.</summary>
+    private sealed record GrownPixels(byte[]? Pixels, int GrownTop, PixelFormat Format);
 }

@@ -50,6 +50,12 @@ public sealed class Play(SimGame game)
     /// <summary>Hears every operation done, with the frame it was decided in; none by default.</summary>
     public Action<long, IOperation>? Journal { get; set; }
 
+    /// <summary>Hears every operation when it takes effect: what it acted on and the coins it changed; none by default.</summary>
+    public Action<IOperation, string, double>? Ran { get; set; }
+
+    /// <summary>The operation taking effect now, or none.</summary>
+    public IOperation? Running { get; private set; }
+
     /// <summary>An advertisement can be asked for now and none is on screen.</summary>
     public bool AdReady => Platform.Advertising.IsRewardedReady;
 
@@ -76,7 +82,7 @@ public sealed class Play(SimGame game)
     {
         var operation = _pressed;
         _pressed = null;
-        operation?.Run(this);
+        RunOne(operation);
     }
 
     /// <summary>Where the drag input runs: the drag decided this frame is dropped (a press on a control never reaches the scene).</summary>
@@ -84,6 +90,28 @@ public sealed class Play(SimGame game)
     {
         var operation = _onBoard;
         _onBoard = null;
-        operation?.Run(this);
+        RunOne(operation);
+    }
+
+    private void RunOne(IOperation? operation)
+    {
+        if (operation == null)
+        {
+            return;
+        }
+
+        var what = Ran == null ? string.Empty : operation.Describe();
+        var before = Data.mKeyCoin.Val;
+        Running = operation;
+        try
+        {
+            operation.Run(this);
+        }
+        finally
+        {
+            Running = null;
+        }
+
+        Ran?.Invoke(operation, what, Data.mKeyCoin.Val - before);
     }
 }

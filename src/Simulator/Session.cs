@@ -16,6 +16,7 @@ public sealed class Session
         _game = game;
         _play = new Play(game) { Tips = new TipQueue() };
         Milestones = new Milestones(policy.Name);
+        Journal = new RunJournal(_play);
         game.Loop.InputSteps.Add(new PolicyStep(policy, _play, Milestones));
         new GameObject("PolicyHand").AddComponent<BoardHand>().Play = _play;
     }
@@ -23,6 +24,8 @@ public sealed class Session
     public Play Play => _play;
 
     public Milestones Milestones { get; }
+
+    public RunJournal Journal { get; }
 
     public IReadOnlyList<TimelineRow> Timeline => _timeline;
 
@@ -36,7 +39,12 @@ public sealed class Session
         while (_game.Seconds < end - 1e-9)
         {
             var away = Math.Min(_policy.Presence.AwayFrom(_game.Seconds), end - _game.Seconds);
-            if (away > 0)
+            if (away > 0 && away < SimGame.Frame)
+            {
+                // Less than a frame away is the clock's rounding at the end of an hour, not a break.
+                _game.Clock.Advance((float)away);
+            }
+            else if (away > 0)
             {
                 // Minutes away show the game as it was left; the return credits what it credits.
                 while (nextMinute * 60 < _game.Seconds + away)
@@ -44,7 +52,7 @@ public sealed class Session
                     Row(ref nextMinute);
                 }
 
-                _game.Away(TimeSpan.FromSeconds(away));
+                Journal.Away(() => _game.Away(TimeSpan.FromSeconds(away)), away);
             }
             else
             {
@@ -65,6 +73,7 @@ public sealed class Session
         }
 
         Milestones.Note(_play);
+        Journal.Flush();
     }
 
     private void Row(ref int minute)

@@ -22,7 +22,7 @@ public sealed class LongGameSaveTests : IDisposable
     [Fact]
     public void A_twelve_hour_game_with_levels_above_64_survives_a_restart_key_for_key()
     {
-        var options = new SimOptions(12, ["greedy"], Tessel.Init.Seed, _dir, null, AdsChoice.Instant);
+        var options = new SimOptions(12, ["greedy"], [Tessel.Init.Seed], _dir, null, AdsChoice.Instant);
         var end = Simulation.Run(options, new MemoryKeyValueStore(), Path.Combine(AppContext.BaseDirectory, "Resources"))[0].EndSave;
         var highest = 0;
         foreach (var (key, value) in end)

@@ -32,15 +32,19 @@ public sealed class DeterminismTests
         Assert.True(result.EndSave["Fac_1_Summon"].IntValue > 20, "summons bought in an hour");
     }
 
-    [Fact]
-    public void Idle_plays_a_few_minutes_an_hour_so_its_play_time_is_a_twelfth_of_the_wall_time()
+    [Theory]
+    [InlineData(5)]
+    [InlineData(12.5)]
+    public void Idle_plays_its_minutes_an_hour_and_is_away_the_rest(double minutes)
     {
-        var result = Sim.Run(2, Tessel.Init.Seed, "idle")[0];
+        Log.Reset();
+        var options = new SimOptions(2, ["idle"], [Tessel.Init.Seed], "unused", null, AdsChoice.Instant) { Parameters = new PolicyParameters(minutes) };
+        var result = Simulation.Run(options, new MemoryKeyValueStore(), Sim.Resources)[0];
 
         var last = result.Timeline[^1];
         Assert.Equal(120, last.Minute);
-        Assert.Equal(10, last.ActiveMinutes);
-        Assert.Equal(result.Timeline[10].Coins, result.Timeline[50].Coins);
+        Assert.Equal(2 * minutes, last.ActiveMinutes);
+        Assert.Equal(result.Timeline[(int)minutes + 2].Coins, result.Timeline[50].Coins);
     }
 
     [Fact]

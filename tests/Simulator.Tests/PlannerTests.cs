@@ -53,6 +53,29 @@ public sealed class PlannerTests
         Assert.InRange(plan.Coins.Mean, plan.CoinsP10, plan.CoinsP90);
     }
 
+    [Fact]
+    public void The_new_players_free_first_summon_takes_its_30_coins_off_level_3()
+    {
+        using var game = Boot();
+        var plan = MergePlanner.Plan(3, 1, 2000, firstFree: true);
+        Assert.Equal(690, plan.Coins.Mean, 6);
+        Assert.InRange(plan.MonteCarloDeviation, 0, 3);
+    }
+
+    [Fact]
+    public void Advertisement_summons_and_extra_hero_flights_shorten_the_timed_plan_and_cut_what_is_paid()
+    {
+        using var game = Boot();
+        var bare = MergePlanner.Timed(10, 1, 300, 20, 0, 0, false);
+        var helped = MergePlanner.Timed(10, 1, 300, 20, 60, 6, false);
+
+        Assert.Equal(0, bare.AdSummons + bare.Flights);
+        Assert.InRange(bare.CoinsPaid / 20, bare.Seconds.Mean * 0.9, bare.Seconds.Mean);
+        Assert.True(helped.AdSummons > 1 && helped.Flights > 0, "free items: " + helped.AdSummons + " summons, " + helped.Flights + " flights");
+        Assert.True(helped.Seconds.Mean < bare.Seconds.Mean * 0.9, helped.Seconds.Mean + " s helped, " + bare.Seconds.Mean + " s bare");
+        Assert.True(helped.CoinsPaid < bare.CoinsPaid);
+    }
+
     private static SimGame Boot()
     {
         Log.Reset();

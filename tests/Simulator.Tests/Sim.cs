@@ -14,6 +14,6 @@ public static class Sim
     public static List<PolicyResult> Run(double hours, int seed, MemoryKeyValueStore start, AdsChoice ads, params string[] policies)
     {
         Log.Reset();
-        return Simulation.Run(new SimOptions(hours, policies, seed, "unused", null, ads), start, Resources);
+        return Simulation.Run(new SimOptions(hours, policies, [seed], "unused", null, ads), start, Resources);
     }
 }

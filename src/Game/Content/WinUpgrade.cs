@@ -81,13 +81,13 @@ public static class WinUpgrade
         text.Wrap = false;
     }
 
-    /// <summary>A tab button; its "Selected" fill shows while its list is the one shown.</summary>
+    /// <summary>A tab button; its selected fill shows while its list is the one shown.</summary>
     private static void Tab(string name, Transform bg, float x, string caption)
     {
         var tab = UiTemplates.PressButton(name, bg, Vector2.Zero, new Vector2(490f, 110f), caption);
         UiTemplates.FromTop(tab, x, 380f);
         tab.GetComponent<Image>()!.Color = TabColor;
-        var selected = UiTemplates.Stretch("Selected", tab.Transform).AddComponent<Image>();
+        var selected = UiTemplates.Stretch(UpgradePanelProxy.SelectedPath, tab.Transform).AddComponent<Image>();
         selected.Color = UiTemplates.PressableColor;
         selected.CornerRadius = UiTemplates.CornerRadius;
         selected.OutlineColor = Color.White;
@@ -106,7 +106,7 @@ public static class WinUpgrade
         panel.AnchorMax = new Vector2(0.5f, 1f);
         panel.SizeDelta = new Vector2(RowWidth, -(HeaderHeight + Margin));
         panel.AnchoredPosition = new Vector2(0f, (HeaderHeight - Margin) / 2f);
-        var area = UiTemplates.Stretch("panel", panel.Transform);
+        var area = UiTemplates.Stretch(UpgradePanelProxy.ListPath, panel.Transform);
         // Clear, so it catches drags on empty space without painting under the rows.
         area.AddComponent<Image>().Color = Color.Clear;
         area.AddComponent<Mask>();

@@ -26,7 +26,7 @@ public static class WinUpgradeRow
         row.SizeDelta = new Vector2(0f, WinUpgrade.RowHeight);
         // Rows lie on the page itself, parted by a rule below each: a card under every row would
         // paint most of the screen a second time, which software GL pays for on every frame.
-        var bg = UiTemplates.Stretch("BG", row.Transform).Transform;
+        var bg = UiTemplates.Stretch(UpgradeView.BgPath, row.Transform).Transform;
         var rule = UiTemplates.Box("Rule", bg, Vector2.Zero, new Vector2(-40f, 4f));
         rule.AnchorMin = new Vector2(0f, 1f);
         rule.AnchorMax = Vector2.One;
@@ -36,19 +36,19 @@ public static class WinUpgradeRow
         line.RaycastTarget = false;
 
         BuildIcon(bg);
-        LeftLabel("txtName", bg, new Vector2(-110f, -70f), new Vector2(360f, 60f), 42f);
-        var level = LeftLabel("txtLv", bg, new Vector2(160f, -70f), new Vector2(120f, 60f), UiTemplates.CaptionSize + 2f);
+        LeftLabel(UiPath.Leaf(UpgradeView.NamePath), bg, new Vector2(-110f, -70f), new Vector2(360f, 60f), 42f);
+        var level = LeftLabel(UiPath.Leaf(UpgradeView.LevelPath), bg, new Vector2(160f, -70f), new Vector2(120f, 60f), UiTemplates.CaptionSize + 2f);
         level.Alignment = TextAnchor.MiddleRight;
-        var desc = LeftLabel("txtDesc", bg, new Vector2(-32f, -2f), new Vector2(510f, 70f), 30f);
+        var desc = LeftLabel(UiPath.Leaf(UpgradeView.DescPath), bg, new Vector2(-32f, -2f), new Vector2(510f, 70f), 30f);
         desc.Wrap = true;
         BuildBar(bg);
 
-        var buttons = UiTemplates.Box("Btns", bg, new Vector2(360f, 0f), new Vector2(240f, WinUpgrade.RowHeight)).Transform;
+        var buttons = UiTemplates.Box(UiPath.Leaf(UiPath.Parent(UpgradeView.UpgradePath)), bg, new Vector2(360f, 0f), new Vector2(240f, WinUpgrade.RowHeight)).Transform;
         BuildPriceButton(buttons, type);
-        var ads = UiTemplates.PressButton("btnAds", buttons, new Vector2(0f, 68f), new Vector2(230f, 74f), "level+1");
+        var ads = UiTemplates.PressButton(UiPath.Leaf(UpgradeView.FreePath), buttons, new Vector2(0f, 68f), new Vector2(230f, 74f), "level+1");
         ads.GetComponent<Image>()!.Color = AdColor;
 
-        var over = UiTemplates.Box("over", bg, new Vector2(360f, -40f), new Vector2(230f, 110f)).AddComponent<Image>();
+        var over = UiTemplates.Box(UiPath.Leaf(UpgradeView.OverPath), bg, new Vector2(360f, -40f), new Vector2(230f, 110f)).AddComponent<Image>();
         over.Color = MaxColor;
         over.CornerRadius = 36f;
         over.RaycastTarget = false;
@@ -57,7 +57,7 @@ public static class WinUpgradeRow
         over.GameObject.SetActive(false);
 
         // Over the whole row and catching the pointer, so nothing of another world's row can be pressed.
-        var veil = UiTemplates.Stretch("unactive", row.Transform).AddComponent<Image>();
+        var veil = UiTemplates.Stretch(UpgradeView.LockPath, row.Transform).AddComponent<Image>();
         veil.Color = LockVeil;
         veil.CornerRadius = 28f;
         var locked = UiTemplates.Label("Text", veil.Transform, Vector2.Zero, new Vector2(800f, 100f), UiTemplates.HeadingSize, "OTHER WORLD");
@@ -78,7 +78,7 @@ public static class WinUpgradeRow
     /// <summary>The icon holds one badge per profit kind, named after it; the row shows its own.</summary>
     private static void BuildIcon(Transform bg)
     {
-        var icon = UiTemplates.Box("icon", bg, new Vector2(-385f, 0f), new Vector2(BadgeSize)).AddComponent<Image>();
+        var icon = UiTemplates.Box(UiPath.Leaf(UpgradeView.IconPath), bg, new Vector2(-385f, 0f), new Vector2(BadgeSize)).AddComponent<Image>();
         icon.Color = Color.Clear;
         icon.RaycastTarget = false;
         foreach (var kind in Enum.GetValues<ProfitType>())
@@ -99,36 +99,36 @@ public static class WinUpgradeRow
 
     private static void BuildBar(Transform bg)
     {
-        var bar = UiTemplates.Box("fillBg", bg, new Vector2(-32f, 64f), new Vector2(510f, 44f)).AddComponent<Image>();
+        var bar = UiTemplates.Box(UiPath.Leaf(UiPath.Parent(UpgradeView.FillPath)), bg, new Vector2(-32f, 64f), new Vector2(510f, 44f)).AddComponent<Image>();
         bar.Color = BarColor;
         bar.CornerRadius = 23f;
         bar.RaycastTarget = false;
-        var fill = UiTemplates.Stretch("fill", bar.Transform).AddComponent<Image>();
+        var fill = UiTemplates.Stretch(UiPath.Leaf(UpgradeView.FillPath), bar.Transform).AddComponent<Image>();
         fill.Color = FillColor;
         fill.CornerRadius = 23f;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
-        var text = UiTemplates.Label("Text", bar.Transform, Vector2.Zero, new Vector2(510f, 44f), 30f, string.Empty);
+        var text = UiTemplates.Label(UiPath.Leaf(UpgradeView.FillTextPath), bar.Transform, Vector2.Zero, new Vector2(510f, 44f), 30f, string.Empty);
         text.Color = Color.White;
         text.Effect = TextEffect.Outline;
     }
 
     private static void BuildPriceButton(Transform buttons, UpgradeType type)
     {
-        var button = UiTemplates.PressButton("btnUpgrade", buttons, new Vector2(0f, -42f), new Vector2(230f, 110f), string.Empty);
+        var button = UiTemplates.PressButton(UiPath.Leaf(UpgradeView.UpgradePath), buttons, new Vector2(0f, -42f), new Vector2(230f, 110f), string.Empty);
         var t = button.Transform;
         WinUpgrade.Currency(type == UpgradeType.Epic ? "Diamond" : "Coin", t, new Vector2(-72f, 0f), 54f, type);
 
         // The button's own label becomes the price, beside the currency mark.
         var cost = t.Find("Text")!.GameObject.GetComponent<Text>()!;
-        cost.GameObject.Name = "txtCount";
+        cost.GameObject.Name = UiPath.Leaf(UpgradeView.CostPath);
         var place = cost.GetComponent<RectTransform>()!;
         place.AnchoredPosition = new Vector2(30f, 0f);
         place.SizeDelta = new Vector2(150f, 100f);
         cost.FontSize = 44f;
         cost.Effect = TextEffect.Outline;
         cost.EffectColor = new Color(120, 60, 0, 160);
-        var veil = UiTemplates.Stretch("unactive", t).AddComponent<Image>();
+        var veil = UiTemplates.Stretch(UiPath.Leaf(UpgradeView.UnaffordablePath), t).AddComponent<Image>();
         veil.Color = UnaffordableVeil;
         veil.CornerRadius = 36f;
         veil.RaycastTarget = false;

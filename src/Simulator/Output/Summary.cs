@@ -1,67 +1,103 @@
 using System.Globalization;
 using Tessel;
-using Zantor;
 
 namespace Simulator;
 
-/// <summary>The table printed at the end of a run: per policy, when each world opened and where the game ended.</summary>
+/// <summary>
+/// The tables printed at the end of a run: per policy, when each world opened (over many seeds, the
+/// median and the 10-90 % spread) and where the game ended; then where the coins came from.
+/// </summary>
 public static class Summary
 {
-    /// <summary>Worlds with a column of their own; the table stays readable on a terminal, and milestones.csv has them all.</summary>
+    /// <summary>Worlds with a column of their own; the table stays readable on a terminal, and worlds.csv has them all.</summary>
     public const int WorldColumns = 8;
 
     public static void Write(TextWriter output, IReadOnlyList<PolicyResult> results, double hours)
     {
-        var worlds = 1;
-        foreach (var result in results)
-        {
-            foreach (var m in result.Milestones)
-            {
-                worlds = m.Kind == "world" ? Math.Max(worlds, m.Value) : worlds;
-            }
-        }
-
+        var groups = WorldTimes.ByPolicy(results);
+        var seeds = groups.Count == 0 ? 0 : groups[0].Runs.Count;
+        var many = seeds > 1;
+        var lastWorld = Math.Clamp(WorldTimes.HighestWorld(results), 3, WorldColumns);
         var header = new List<string> { "policy" };
-        for (var w = 2; w <= Math.Clamp(worlds, 3, WorldColumns); w++)
+        for (var w = 2; w <= lastWorld; w++)
         {
             header.Add("world " + w);
         }
 
         header.AddRange(["coins at end", "income/s at end", "world at end", "best hero ever"]);
         var rows = new List<List<string>> { header };
-        foreach (var result in results)
+        foreach (var (policy, runs) in groups)
         {
-            var row = new List<string> { result.Policy };
-            for (var w = 2; w <= Math.Clamp(worlds, 3, WorldColumns); w++)
+            var row = new List<string> { policy };
+            for (var w = 2; w <= lastWorld; w++)
             {
-                row.Add(WorldCell(result, w));
+                row.Add(many ? SpreadCell(WorldTimes.Of(runs, w)) : WorldCell(runs[0], w));
             }
 
-            var last = result.Timeline[^1];
-            row.AddRange([Util.ShortStr(last.Coins, false), Util.ShortStr(last.IncomePerSec, true), Num(last.World), Num(BestHero(result))]);
+            row.AddRange([
+                Util.ShortStr(WorldTimes.AtEnd(runs, r => r.Timeline[^1].Coins).Median, false),
+                Util.ShortStr(WorldTimes.AtEnd(runs, r => r.Timeline[^1].IncomePerSec).Median, true),
+                Num(WorldTimes.AtEnd(runs, r => r.Timeline[^1].World).Median),
+                Num(WorldTimes.AtEnd(runs, BestHero).Median)]);
             rows.Add(row);
         }
 
-        output.WriteLine("Minutes to each world over " + hours.ToString("0.##", CultureInfo.InvariantCulture) + " h (minutes of play in brackets; - not reached):");
+        var span = hours.ToString("0.##", CultureInfo.InvariantCulture) + " h";
+        output.WriteLine(many
+            ? "Minutes to each world over " + span + ", median of " + seeds + " seeds with the 10-90 % spread in brackets (- not reached, end: not by the end); the rest are medians:"
+            : "Minutes to each world over " + span + " (minutes of play in brackets; - not reached):");
+        WriteTable(output, rows);
+        WriteSources(output, groups);
+    }
+
+    private static void WriteSources(TextWriter output, List<(string Policy, List<PolicyResult> Runs)> groups)
+    {
+        var header = new List<string> { "policy" };
+        header.AddRange(CoinSource.All);
+        var rows = new List<List<string>> { header };
+        foreach (var (policy, runs) in groups)
+        {
+            var totals = new double[CoinSource.All.Length];
+            var sum = 0.0;
+            foreach (var run in runs)
+            {
+                for (var i = 0; i < totals.Length; i++)
+                {
+                    var coins = run.CoinSources.TryGetValue(CoinSource.All[i], out var c) ? c : 0;
+                    totals[i] += coins / runs.Count;
+                    sum += coins / runs.Count;
+                }
+            }
+
+            var row = new List<string> { policy };
+            foreach (var total in totals)
+            {
+                row.Add(Util.ShortStr(total, false) + " " + (sum > 0 ? (100 * total / sum).ToString("0", CultureInfo.InvariantCulture) : "0") + "%");
+            }
+
+            rows.Add(row);
+        }
+
+        output.WriteLine("Coins earned by source (a run's mean, with its share):");
         WriteTable(output, rows);
     }
 
     private static string WorldCell(PolicyResult result, int world)
     {
-        foreach (var m in result.Milestones)
+        var wall = WorldTimes.Minute(result, world);
+        if (!double.IsFinite(wall))
         {
-            if (m.Kind == "world" && m.Value == world)
-            {
-                var wall = Minutes(m.Seconds);
-                var active = Minutes(m.ActiveSeconds);
-                return wall == active ? wall : wall + " (" + active + ")";
-            }
+            return "-";
         }
 
-        return "-";
+        var active = Minutes(WorldTimes.Minute(result, world, true));
+        return Minutes(wall) == active ? active : Minutes(wall) + " (" + active + ")";
     }
 
-    private static int BestHero(PolicyResult result)
+    private static string SpreadCell(SeedSpread spread) =>
+        double.IsFinite(spread.Median) ? Minutes(spread.Median) + " (" + Minutes(spread.P10) + "-" + Minutes(spread.P90) + ")" : "-";
+
+    private static double BestHero(PolicyResult result)
     {
         var best = 0;
         foreach (var m in result.Milestones)
@@ -72,11 +108,11 @@ public static class Summary
         return best;
     }
 
-    private static string Minutes(double seconds) => (seconds / 60).ToString("0.0", CultureInfo.InvariantCulture);
+    private static string Minutes(double minutes) => double.IsFinite(minutes) ? minutes.ToString("0.0", CultureInfo.InvariantCulture) : "end";
 
-    private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Num(double value) => value.ToString("0.#", CultureInfo.InvariantCulture);
 
-    private static void WriteTable(TextWriter output, List<List<string>> rows)
+    public static void WriteTable(TextWriter output, List<List<string>> rows)
     {
         var widths = new int[rows[0].Count];
         foreach (var row in rows)

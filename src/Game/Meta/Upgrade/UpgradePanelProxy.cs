@@ -9,6 +9,12 @@ namespace Zantor;
 /// </summary>
 public sealed class UpgradePanelProxy
 {
+    /// <summary>The scrolling list below the tab's panel.</summary>
+    public const string ListPath = "panel";
+
+    /// <summary>The tab's fill shown while its list is the one shown.</summary>
+    public const string SelectedPath = "Selected";
+
     public readonly GameObject ItemGO;
     public readonly Transform Trans;
     public readonly Prefab? ItemTemplate;
@@ -29,7 +35,7 @@ public sealed class UpgradePanelProxy
         upgradeType = type;
         btnTitle = tab;
         _onTitleClick = OnTitleClick;
-        var list = Trans.Find("panel")?.GameObject;
+        var list = Trans.Find(ListPath)?.GameObject;
         SR = list?.GetComponent<ScrollRect>();
         circularScroll = list?.GetComponent<ListView>();
         if (SR == null || circularScroll == null)
@@ -96,6 +102,6 @@ public sealed class UpgradePanelProxy
     {
         var shown = type == upgradeType;
         ItemGO.SetActive(shown);
-        btnTitle?.Transform.Find("Selected")?.GameObject.SetActive(shown);
+        btnTitle?.Transform.Find(SelectedPath)?.GameObject.SetActive(shown);
     }
 }

@@ -12,6 +12,20 @@ namespace Zantor;
 public sealed class UpgradeView : Component
 {
     public const string FreePlacement = "upgrade_labs";
+    public const string BgPath = "BG";
+    public const string OverPath = "BG/over";
+    public const string IconPath = "BG/icon";
+    public const string LevelPath = "BG/txtLv";
+    public const string NamePath = "BG/txtName";
+    public const string DescPath = "BG/txtDesc";
+    public const string FillPath = "BG/fillBg/fill";
+    public const string FillTextPath = "BG/fillBg/Text";
+    public const string UpgradePath = "BG/Btns/btnUpgrade";
+    public const string UnaffordablePath = "BG/Btns/btnUpgrade/unactive";
+    public const string CostPath = "BG/Btns/btnUpgrade/txtCount";
+    public const string LockPath = "unactive";
+    public const string FreePath = "BG/Btns/btnAds";
+    public const string FreeCountPath = "BG/Btns/btnAds/Text";
 
     public Image? imgOver;
     public Image? imgIcon;
@@ -56,19 +70,19 @@ public sealed class UpgradeView : Component
 
         _inited = true;
         var t = row.Transform;
-        imgOver = Find<Image>(t, "BG/over");
-        imgIcon = Find<Image>(t, "BG/icon");
-        txtLv = Find<Text>(t, "BG/txtLv");
-        txtName = Find<Text>(t, "BG/txtName");
-        txtDesc = Find<Text>(t, "BG/txtDesc");
-        imgFill = Find<Image>(t, "BG/fillBg/fill");
-        txtFill = Find<Text>(t, "BG/fillBg/Text");
-        btnUpgrade = Find<KoButton>(t, "BG/Btns/btnUpgrade");
-        trBtnUnactive = t.Find("BG/Btns/btnUpgrade/unactive")?.GameObject;
-        txtCost = Find<Text>(t, "BG/Btns/btnUpgrade/txtCount");
-        imgLock = Find<Image>(t, "unactive");
-        btnFree = Find<KoButton>(t, "BG/Btns/btnAds");
-        txtFreeCount = Find<Text>(t, "BG/Btns/btnAds/Text");
+        imgOver = Find<Image>(t, OverPath);
+        imgIcon = Find<Image>(t, IconPath);
+        txtLv = Find<Text>(t, LevelPath);
+        txtName = Find<Text>(t, NamePath);
+        txtDesc = Find<Text>(t, DescPath);
+        imgFill = Find<Image>(t, FillPath);
+        txtFill = Find<Text>(t, FillTextPath);
+        btnUpgrade = Find<KoButton>(t, UpgradePath);
+        trBtnUnactive = t.Find(UnaffordablePath)?.GameObject;
+        txtCost = Find<Text>(t, CostPath);
+        imgLock = Find<Image>(t, LockPath);
+        btnFree = Find<KoButton>(t, FreePath);
+        txtFreeCount = Find<Text>(t, FreeCountPath);
         _cost = new MainWindowText(txtCost);
         btnFree?.GameObject.SetActive(false);
         btnUpgrade?.onClick.AddListener(_onUpgradeClick);

@@ -1,0 +1,9 @@
+namespace Simulator;
+
+/// <summary>What a <see cref="Goal"/> bounds.</summary>
+public enum GoalKind
+{
+    WorldBy,
+    GapAtMost,
+    WorldsApart,
+}
