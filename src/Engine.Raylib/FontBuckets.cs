@@ -278,7 +278,11 @@ internal sealed unsafe class FontBuckets : IDisposable
 
     private Font? Load(string path, int size)
     {
+        // A glyph taller than the size asked for (accents over capitals) is only clipped; raylib's
+        // warning about it would greet every player at start, so only its errors reach the console.
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
         var font = Rl.LoadFontEx(path, size, LatinCodepoints, LatinCodepoints.Length);
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Rl.IsFontValid(font) || font.Texture.Id == Rl.GetFontDefault().Texture.Id)
         {
             Log.Warning($"Font \"{path}\" could not be loaded; texts in the world use the built-in font.");

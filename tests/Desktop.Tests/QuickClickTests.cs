@@ -45,6 +45,40 @@ public sealed class QuickClickTests : IDisposable
         Assert.Equal(before + 3, game.Summons().Count);
     }
 
+    [SkippableFact]
+    public void Each_press_and_release_of_Space_within_one_frame_summons_one_item()
+    {
+        var noDisplay = Screenshot.NoDisplayReason();
+        Skip.If(noDisplay != null, noDisplay);
+        var noXdotool = PrivateDisplay.MissingReason(windowManager: false);
+        Skip.If(noXdotool != null, noXdotool);
+
+        using var display = PrivateDisplay.Start(windowManager: false);
+        using var game = GameProcess.OnDisplay(display.Name, "--seconds", "120", "--ads", "instant", "--board-lines", "--data-dir", _dir);
+        game.WaitFor(() => game.Boards().Count > 0, "the first board");
+        var window = SessionMouse.Find(game.Id, GameRunner.Title, display.Name);
+
+        // Keys rest while the loading screen closes: the first summon may take a few presses.
+        var attempts = 0;
+        var before = game.Summons().Count;
+        while (game.Summons().Count == before)
+        {
+            Assert.True(attempts++ < 20, "Space did not summon; output:\n" + game.Output);
+            window.KeyInOneFrame("space");
+        }
+
+        // Two more fill the bag: three starting items and three summons.
+        var first = game.Summons().Count;
+        for (var n = 1; n <= 2; n++)
+        {
+            window.KeyInOneFrame("space");
+            WaitForSummons(game, first + n);
+        }
+
+        Assert.Equal(0, game.Quit());
+        Assert.Equal(first + 2, game.Summons().Count);
+    }
+
     private static void WaitForSummons(GameProcess game, int count)
     {
         var clock = Stopwatch.StartNew();

@@ -203,7 +203,7 @@ public sealed partial class ScreensInWindowTests(SharedWindow window) : IDisposa
             AchievementWindow.OpenWindow();
             AchievementWindow.Instance!.mListView!.GetRow(1)!.GetComponent<AchievementView>()!.btnComplete!.Press();
         }, 540, 960, store: save));
-        Assert.Equal("Reward: A profit X0.05", AchievementWindow.Instance!.txtTip!.Value);
+        Assert.Equal("Reward: +5 % profit", AchievementWindow.Instance!.txtTip!.Value);
         AssertTextsDrawn(collected, AchievementWindow.Instance.txtTip);
         Assert.Equal((int)AchievementState.Complete, save.GetInt("AchievementState_701", 0));
 
@@ -436,7 +436,7 @@ public sealed partial class ScreensInWindowTests(SharedWindow window) : IDisposa
             first.btnComplete!.Press();
         }, width, height);
         var confirmed = AchievementWindow.Instance!;
-        Assert.Equal("Reward: A profit X0.05", confirmed.txtTip!.Value);
+        Assert.Equal("Reward: +5 % profit", confirmed.txtTip!.Value);
         AssertTextsDrawn(new ScenePixels(done), confirmed.txtTip, Caption(confirmed.btnOK!));
     }
 

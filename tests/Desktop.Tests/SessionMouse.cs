@@ -70,6 +70,23 @@ public sealed class SessionMouse(string window, string? display)
         Do(args);
     }
 
+    /// <summary>Press at <paramref name="from"/> and move off at once, 20 ms a step, as a quick hand drags; rest at <paramref name="to"/> and release.</summary>
+    public void QuickDrag(Vector2 from, Vector2 to)
+    {
+        var args = new List<string>(Move(from)) { "sleep", Pause, "mousedown", "1" };
+        for (var i = 1; i <= 5; i++)
+        {
+            args.AddRange(Move(Vector2.Lerp(from, to, i / 5f)));
+            args.AddRange(["sleep", "0.02"]);
+        }
+
+        args.AddRange(["sleep", Pause, "mouseup", "1", "sleep", Pause]);
+        Do(args);
+    }
+
+    /// <summary>Gives the window the keyboard, then presses and releases <paramref name="key"/> back to back, so both reach it between the same two frames.</summary>
+    public void KeyInOneFrame(string key) => Do(["windowfocus", "--sync", window, "sleep", Pause, "keydown", key, "keyup", key, "sleep", Pause]);
+
     /// <summary>Gives the window the keyboard and types the keys, xdotool names such as "space" or "ctrl+plus", each in its own frames.</summary>
     public void Keys(params string[] keys) => Do(["windowfocus", "--sync", window, "key", "--delay", "150", .. keys, "sleep", Pause]);
 

@@ -37,6 +37,9 @@ public sealed class SessionPoints
 
     public Vector2 Hero(int slot) => _heroes[slot];
 
+    /// <summary>The bin.</summary>
+    public Vector2 Trash { get; private init; }
+
     /// <summary>The bag slot a fresh game starts <paramref name="kind"/> in.</summary>
     public int StartingSlotOf(ItemType kind) => Array.IndexOf(_bagKinds, kind);
 
@@ -76,7 +79,7 @@ public sealed class SessionPoints
 
             var far = Camera.Main!.WorldToScreenPoint(new Vector3(0, FactoryLayout.ConveyorY + 0.4f, FactoryLayout.ConveyorZ + 0.7f));
             var near = Camera.Main!.WorldToScreenPoint(new Vector3(0, FactoryLayout.ConveyorY, FactoryLayout.ConveyorZ - 0.7f));
-            var points = new SessionPoints(summon, bag, Points(view, Factory.HerosGroup), kinds, (far.Y, near.Y));
+            var points = new SessionPoints(summon, bag, Points(view, Factory.HerosGroup), kinds, (far.Y, near.Y)) { Trash = Points(view, Factory.TrashsGroup)[0] };
             foreach (var p in bag)
             {
                 host.MovePointer(p);

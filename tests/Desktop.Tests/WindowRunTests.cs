@@ -20,6 +20,10 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(File.Exists(shot), "no screenshot; output:\n" + game.Output);
         Assert.True(Screenshot.DistinctColours(shot) > 1, "the screenshot is one colour");
 
+        // A start with nothing wrong says nothing on the console: no warning of the game, of raylib or of its font loader.
+        Assert.DoesNotContain("warning", game.Output, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("FONT:", game.Output, StringComparison.Ordinal);
+
         // The game was built while the window opened, and the first frame was noted for timing the start.
         Assert.Contains(Engine.FirstFrameLog.Start + " (window): ", File.ReadAllText(Path.Combine(_dir, "zantor.log")));
     }

@@ -5,7 +5,8 @@ public sealed class LogNativeBridge : INativeBridge
 {
     public bool CallStatic(string className, string methodName)
     {
-        Log.Warning("No native class " + className + " for " + methodName);
+        // Nothing is wrong: this platform has no native classes, and the caller goes on without one.
+        Log.Info("No native class " + className + " for " + methodName);
         return false;
     }
 }

@@ -30,7 +30,7 @@ public sealed class MockAdView : Component
     ];
 
     private Text _title = null!;
-    private Text _placement = null!;
+    private Text _kind = null!;
     private Text _pitch = null!;
     private Text _count = null!;
     private Text _note = null!;
@@ -57,7 +57,8 @@ public sealed class MockAdView : Component
 
     public string TitleText => _title.Value;
 
-    public string PlacementText => _placement.Value;
+    /// <summary>What kind of advertisement this is, in the player's words; the placement, an internal name, is not shown.</summary>
+    public string KindText => _kind.Value;
 
     public string CountText => _count.Value;
 
@@ -86,7 +87,7 @@ public sealed class MockAdView : Component
         _shownFrame = Time.FrameCount;
         _shownCount = -1;
         _title.Value = "Advertisement";
-        _placement.Value = "Placement: " + placement;
+        _kind.Value = rewarded ? "Rewarded ad" : "Ad break";
         _pitch.Value = Pitches[_pitchIndex];
         _pitchIndex = (_pitchIndex + 1) % Pitches.Length;
         _note.Value = rewarded ? "Watch to the end to get your reward" : "No reward for this one";
@@ -168,7 +169,7 @@ public sealed class MockAdView : Component
         Label("Text", badge.GameObject, Vector2.Zero, new Vector2(120f, 64f), 40f, new Color(46, 38, 96)).Value = "AD";
 
         _title = Label("Title", p, new Vector2(0f, -370f), new Vector2(820f, 110f), 84f, Color.White);
-        _placement = Label("Placement", p, new Vector2(0f, -285f), new Vector2(820f, 60f), 36f, new Color(190, 185, 230));
+        _kind = Label("Kind", p, new Vector2(0f, -285f), new Vector2(820f, 60f), 36f, new Color(190, 185, 230));
         _pitch = Label("Pitch", p, new Vector2(0f, -150f), new Vector2(760f, 220f), 46f, new Color(255, 236, 170));
 
         var ring = Node<Image>("Ring", p, new Vector2(0f, 130f), new Vector2(320f, 320f));

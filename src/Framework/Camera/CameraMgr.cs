@@ -23,6 +23,12 @@ public sealed class CameraMgr : KoSceneSingleton<CameraMgr>
     public CameraRig? mVirtualCamera;
     public CameraRig? mAnimCamera;
     public CtrlMode mCtrlMode;
+
+    /// <summary>
+    /// Whether a press at a screen point belongs to the scene below the camera (an item to pick up);
+    /// such a press never pans the view, even when the pointer moves off in the frame it landed.
+    /// </summary>
+    public Func<Vector2, bool>? mPressTaken;
     public bool mIsYWhenFree;
     public bool mIsFixedWidth = true;
     public float mStandardRatio = 1.778667f;
@@ -354,7 +360,7 @@ public sealed class CameraMgr : KoSceneSingleton<CameraMgr>
             // Measured from where the press was, which may lie earlier in this frame.
             var press = Input.LastPressPosition;
             _mouseLastPos = new Vector3(press, 0f);
-            _tracking = !EventSystem.Current.IsPointerOverUI(press, Engine.LayerMask.Everything);
+            _tracking = !EventSystem.Current.IsPointerOverUI(press, Engine.LayerMask.Everything) && mPressTaken?.Invoke(press) != true;
         }
 
         if (!_tracking)

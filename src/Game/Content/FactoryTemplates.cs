@@ -73,6 +73,14 @@ public static class FactoryTemplates
         factory.mPathSpline = FactoryConveyor.Build(t);
         factory.mTrashEffect = Burst(t, "TrashBurst", FactoryLayout.Trash + new Vector3(0, 0.9f, 0), new Color(120, 120, 110), 45f);
         factory.mMergeEffect = Burst(t, "MergeBurst", Vector3.Zero, new Color(255, 220, 60), 180f);
+
+        // A merge is the game's big moment: more and larger pieces than the bin's puff, flung wider.
+        factory.mMergeEffect.BurstCount = 36;
+        factory.mMergeEffect.Capacity = 96;
+        factory.mMergeEffect.Size = 0.24f;
+        factory.mMergeEffect.MinSpeed = 2.5f;
+        factory.mMergeEffect.MaxSpeed = 5.5f;
+        factory.mMergeEffect.Lifetime = 0.9f;
         FactoryDecorations.Build(t, looks);
         return root;
     }

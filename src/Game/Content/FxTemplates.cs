@@ -73,6 +73,18 @@ public static class FxTemplates
         image.OutlineColor = new Color(255, 236, 150, 230);
         image.OutlineWidth = 10f;
         image.RaycastTarget = false;
+        for (var i = 0; i < FxTapProxy.Coins; i++)
+        {
+            var coin = Node(root.Transform, FxTapProxy.CoinPrefix + i, Vector3.Zero);
+            coin.AddComponent<RectTransform>().SizeDelta = new Vector2(TapRingSize * 0.3f);
+            var disc = coin.AddComponent<Image>();
+            disc.Color = WinMain.CoinColor;
+            disc.OutlineColor = WinMain.CoinRim;
+            disc.OutlineWidth = 3f;
+            disc.CornerRadius = TapRingSize;
+            disc.RaycastTarget = false;
+        }
+
         return root;
     }
 }

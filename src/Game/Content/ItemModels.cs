@@ -6,8 +6,10 @@ namespace Zantor;
 
 /// <summary>
 /// The board models built from primitives: a small animal for heroes, a dish for food, a person
-/// with a hat for farmers, a box with an antenna for radios. Colour and ornaments grow with the
-/// level; level 0 builds the grey fallback model.
+/// with a hat for farmers, a box with an antenna for radios. Each designed factory has its own
+/// hero (a cat, a builder bear in a hard hat, a star bunny with an antenna), its own food (a dish,
+/// a mug, a glowing orb on a stand) and its own palette; colour and ornaments grow with the level;
+/// level 0 builds the grey fallback model.
 /// </summary>
 public static class ItemModels
 {
@@ -33,14 +35,14 @@ public static class ItemModels
         // The model is drawn larger than its unit design so the kinds read at a glance on a phone-sized window.
         body = Node(body, "Model", Vector3.Zero).Transform;
         body.LocalScale = new Vector3(ModelScale);
-        var color = ItemLooks.OfLevel(level);
+        var color = ItemLooks.OfLevel(level, factory);
         switch (kind)
         {
             case ItemType.Hero:
                 Animal(body, factory, level, color);
                 break;
             case ItemType.Food:
-                Dish(body, level, color);
+                Food(body, factory, level, color);
                 break;
             case ItemType.Farmer:
                 Person(body, level, color);
@@ -79,7 +81,7 @@ public static class ItemModels
                 Animal(model, factory, 1, color);
                 break;
             case ItemType.Food:
-                Dish(model, 1, color);
+                Food(model, factory, 1, color);
                 break;
             case ItemType.Farmer:
                 Person(model, 1, color);
@@ -105,7 +107,7 @@ public static class ItemModels
         var root = Root(name);
         var model = Node(root.Transform, "Model", Vector3.Zero).Transform;
         model.LocalScale = new Vector3(ModelScale);
-        Animal(model, factory, level, ItemLooks.OfLevel(level));
+        Animal(model, factory, level, ItemLooks.OfLevel(level, factory));
         return root;
     }
 
@@ -122,6 +124,28 @@ public static class ItemModels
         }
 
         Mesh(body, "Nose", PrimitiveShape.Sphere, new Color(240, 120, 140), new Vector3(0, 0.8f, -0.45f), 0.06f);
+        var crownAt = new Vector3(0, 1.1f, -0.18f);
+        switch (ItemLooks.Design(factory))
+        {
+            case 1:
+                // The workshop's builder: a snout and a hard hat from the first level on.
+                Mesh(body, "Snout", PrimitiveShape.Sphere, Shade(color, 0.35f), new Vector3(0, 0.76f, -0.42f), new Vector3(0.24f, 0.16f, 0.14f));
+                Mesh(body, "HardHat", PrimitiveShape.Sphere, new Color(250, 200, 40), new Vector3(0, 1.04f, -0.18f), new Vector3(0.46f, 0.26f, 0.46f));
+                Mesh(body, "HatBrim", PrimitiveShape.Cylinder, new Color(230, 180, 30), new Vector3(0, 0.98f, -0.24f), new Vector3(0.56f, 0.03f, 0.56f));
+                crownAt = new Vector3(0, 1.24f, -0.18f);
+                break;
+            case 2:
+                // The observatory's star bunny: big shining eyes and an antenna with a star.
+                for (var side = -1; side <= 1; side += 2)
+                {
+                    Mesh(body, side < 0 ? "ShineL" : "ShineR", PrimitiveShape.Sphere, Color.White, new Vector3(side * 0.12f, 0.9f, -0.43f), 0.05f);
+                }
+
+                Mesh(body, "Antenna", PrimitiveShape.Cylinder, Shade(color, -0.3f), new Vector3(0, 1.2f, -0.1f), new Vector3(0.03f, 0.3f, 0.03f));
+                Mesh(body, "Star", PrimitiveShape.Sphere, new Color(255, 240, 120), new Vector3(0, 1.38f, -0.1f), 0.13f);
+                crownAt = new Vector3(0, 1.08f, -0.3f);
+                break;
+        }
         for (var i = 0; i < ItemLooks.Ornaments(level); i++)
         {
             var angle = (i - 2.5f) * 0.45f;
@@ -130,7 +154,7 @@ public static class ItemModels
 
         if (ItemLooks.Crowned(level))
         {
-            Crown(body, new Vector3(0, 1.1f, -0.18f));
+            Crown(body, crownAt);
         }
     }
 
@@ -149,6 +173,58 @@ public static class ItemModels
             default:
                 Mesh(body, name, PrimitiveShape.Capsule, color, new Vector3(side * 0.11f, 1.2f, -0.15f), new Vector3(0.3f, 0.4f, 0.3f));
                 break;
+        }
+    }
+
+    /// <summary>Each designed factory serves its own food: a dish, a mug or a glowing orb on a stand.</summary>
+    private static void Food(Transform body, int factory, int level, Color color)
+    {
+        switch (ItemLooks.Design(factory))
+        {
+            case 1:
+                Mug(body, level, color);
+                break;
+            case 2:
+                Orb(body, level, color);
+                break;
+            default:
+                Dish(body, level, color);
+                break;
+        }
+    }
+
+    private static void Mug(Transform body, int level, Color color)
+    {
+        Mesh(body, "Cup", PrimitiveShape.Cylinder, color, new Vector3(0, 0.3f, 0), new Vector3(0.55f, 0.3f, 0.55f));
+        Mesh(body, "Foam", PrimitiveShape.Sphere, new Color(250, 240, 220), new Vector3(0, 0.6f, 0), new Vector3(0.56f, 0.2f, 0.56f));
+        var handle = Mesh(body, "Handle", PrimitiveShape.Capsule, Shade(color, -0.25f), new Vector3(0.36f, 0.32f, 0), new Vector3(0.12f, 0.3f, 0.12f));
+        handle.Transform.LocalEulerAngles = new Vector3(0, 0, 15);
+        for (var i = 0; i < ItemLooks.Ornaments(level); i++)
+        {
+            var angle = i * MathF.Tau / 6f;
+            Mesh(body, "Band" + i, PrimitiveShape.Sphere, Gold, new Vector3(MathF.Cos(angle) * 0.28f, 0.2f, MathF.Sin(angle) * 0.28f), 0.07f);
+        }
+
+        if (ItemLooks.Crowned(level))
+        {
+            Mesh(body, "Whip", PrimitiveShape.Cone, new Color(255, 250, 240), new Vector3(0, 0.76f, 0), new Vector3(0.3f, 0.24f, 0.3f));
+        }
+    }
+
+    private static void Orb(Transform body, int level, Color color)
+    {
+        Mesh(body, "Stand", PrimitiveShape.Cone, Shade(color, -0.45f), new Vector3(0, 0.18f, 0), new Vector3(0.5f, 0.36f, 0.5f));
+        Mesh(body, "Orb", PrimitiveShape.Sphere, color, new Vector3(0, 0.55f, 0), 0.46f);
+        Mesh(body, "Glow", PrimitiveShape.Sphere, Shade(color, 0.6f), new Vector3(-0.08f, 0.64f, -0.12f), 0.14f);
+        for (var i = 0; i < ItemLooks.Ornaments(level); i++)
+        {
+            var angle = i * MathF.Tau / 6f;
+            Mesh(body, "Moon" + i, PrimitiveShape.Sphere, Gold, new Vector3(MathF.Cos(angle) * 0.34f, 0.55f + (MathF.Sin(angle * 2f) * 0.08f), MathF.Sin(angle) * 0.34f), 0.06f);
+        }
+
+        if (ItemLooks.Crowned(level))
+        {
+            Mesh(body, "Spark", PrimitiveShape.Cone, new Color(255, 240, 120), new Vector3(0, 0.86f, 0), new Vector3(0.16f, 0.2f, 0.16f));
         }
     }
 

@@ -4,7 +4,7 @@ using Tessel;
 
 namespace Zantor;
 
-/// <summary>The picture of each reward kind: a round coloured badge with a short symbol, used by the bonus object and the offer.</summary>
+/// <summary>The picture of each reward kind: a round coloured badge with a drawn mark (a coin, a bolt, a clock) or a short number, used by the bonus object and the offer.</summary>
 public static class WinFlyBadges
 {
     public static FlyIcon IconOf(FlyRewardType type) => type switch
@@ -27,6 +27,22 @@ public static class WinFlyBadges
         badge.OutlineColor = Color.White;
         badge.OutlineWidth = 6f;
         badge.RaycastTarget = false;
+        Action<RectTransform>? drawn = type switch
+        {
+            FlyRewardType.Coin => HudIcons.Coin,
+            FlyRewardType.Boost => HudIcons.Bolt,
+            FlyRewardType.AutoCollect => HudIcons.Clock,
+            _ => null,
+        };
+        if (drawn != null)
+        {
+            var mark = UiTemplates.Box("Symbol", badge.Transform, Vector2.Zero, Vector2.Zero);
+            mark.AnchorMin = new Vector2(0.2f);
+            mark.AnchorMax = new Vector2(0.8f);
+            drawn(mark);
+            return badge;
+        }
+
         var symbol = UiTemplates.Label("Symbol", badge.Transform, Vector2.Zero, new Vector2(size), size * 0.42f, icon.Symbol);
         symbol.Color = Color.White;
         symbol.Effect = TextEffect.Outline;

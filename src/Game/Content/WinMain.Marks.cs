@@ -9,7 +9,7 @@ public static partial class WinMain
 
     private static void CoinMark(RectTransform rect) => Coin(Area("Coin", rect.Transform, new Vector2(0.1f), new Vector2(0.9f)));
 
-    private static void FastMark(RectTransform rect) => Glyph(rect, ">>");
+    private static void FastMark(RectTransform rect) => HudIcons.Bolt(rect);
 
     private static void PlusMark(RectTransform rect) => Glyph(rect, "+");
 

@@ -18,7 +18,7 @@ public static partial class WinMain
         column.AnchorMax = Vector2.One;
         column.Pivot = new Vector2(1f, 0.5f);
         var view = column.AddComponent<MainRightView>();
-        view.btnCoins = Offer(column.Transform, "BtnCoins", "CASH", CoinColor, CoinMark);
+        view.btnCoins = Offer(column.Transform, "BtnCoins", "COINS", CoinColor, CoinMark);
         view.btnBoost = Offer(column.Transform, "BtnBoost", "BOOST", SpeedColor, FastMark);
         view.btnAddHero = Offer(column.Transform, "BtnAddHero", "HERO", new Color(240, 120, 60), PlusMark);
         view.btnProfit = Offer(column.Transform, "BtnProfit", "PROFIT", ProfitColor, DoubleMark);

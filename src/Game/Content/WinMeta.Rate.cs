@@ -10,7 +10,6 @@ public static partial class WinMeta
     public const string RateInfo = "If the factory makes you smile, a rating helps other players find it. It only takes a moment!";
 
     private static readonly Vector2 RatePanel = new(880f, 820f);
-    private static readonly Color StarColor = new(255, 196, 40);
 
     public static void RegisterRate() => Register(nameof(RateWindow), BuildRate);
 
@@ -22,7 +21,7 @@ public static partial class WinMeta
         for (var i = 0; i < 5; i++)
         {
             var star = UiTemplates.Label("Star" + i, bg, new Vector2((i - 2) * 130f, -210f), new Vector2(130f), 110f, "\u2605");
-            star.Color = StarColor;
+            star.Color = RateWindow.StarLit;
             star.Effect = TextEffect.Outline;
             star.EffectColor = new Color(196, 120, 20, 230);
         }

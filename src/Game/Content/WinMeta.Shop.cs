@@ -7,7 +7,7 @@ namespace Zantor;
 public static partial class WinMeta
 {
     public const string ShopTitle = "SHOP";
-    public const string TimeWarpTitle = "TIME WARP: CASH AT ONCE";
+    public const string TimeWarpTitle = "TIME WARP: COINS AT ONCE";
     public const string BoostTitle = "PROFIT X2 FOR A WHILE";
 
     public static readonly Vector2 ShopCard = new(212f, 400f);

@@ -90,9 +90,20 @@ public static class WinUpgradeRow
             badge.OutlineColor = Color.White;
             badge.OutlineWidth = 6f;
             badge.RaycastTarget = false;
-            var mark = UiTemplates.Label("Symbol", badge.Transform, Vector2.Zero, new Vector2(BadgeSize), 52f, symbol);
-            mark.Color = Color.White;
-            mark.Effect = TextEffect.Outline;
+            if (Drawn(kind) is { } drawn)
+            {
+                var place = UiTemplates.Box("Symbol", badge.Transform, Vector2.Zero, Vector2.Zero);
+                place.AnchorMin = new Vector2(0.2f);
+                place.AnchorMax = new Vector2(0.8f);
+                drawn(place);
+            }
+            else
+            {
+                var mark = UiTemplates.Label("Symbol", badge.Transform, Vector2.Zero, new Vector2(BadgeSize), 52f, symbol);
+                mark.Color = Color.White;
+                mark.Effect = TextEffect.Outline;
+            }
+
             badge.GameObject.SetActive(false);
         }
     }
@@ -133,6 +144,16 @@ public static class WinUpgradeRow
         veil.CornerRadius = 36f;
         veil.RaycastTarget = false;
     }
+
+    // Speed is a bolt, money a coin, time a clock; the cost cut keeps its per cent sign.
+    private static Action<RectTransform>? Drawn(ProfitType kind) => kind switch
+    {
+        ProfitType.ConveyorSpeed or ProfitType.BoostTime => HudIcons.Bolt,
+        ProfitType.ProductPrice or ProfitType.FreeCash => HudIcons.Coin,
+        ProfitType.GoldProduct => HudIcons.Gem,
+        ProfitType.Revenue or ProfitType.AutoCollectTime => HudIcons.Clock,
+        _ => null,
+    };
 
     private static (Color Color, string Symbol) Look(ProfitType kind) => kind switch
     {

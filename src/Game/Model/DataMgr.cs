@@ -179,7 +179,7 @@ public sealed class DataMgr : BaseDataMgr<DataMgr>
         var ads = Platform.Advertising;
         if (!ads.IsRewardedReady)
         {
-            ShowTip("Please wait, AD not ready");
+            ShowTip(Strings.AdNotLoadedd);
             return;
         }
 

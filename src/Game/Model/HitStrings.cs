@@ -1,14 +1,14 @@
 /// <summary>The short tip texts shown to the player; the scene may replace them.</summary>
 public sealed class HitStrings
 {
-    public string AdNotLoadedd = "AD Not Loaded!";
-    public string NoEnoughtDiamond = "Diamond Not Enought ";
-    public string NoEnoughtGold = "Gold Not Enought ";
-    public string Unlocked = "Is Unlocked!";
-    public string Locked = "Is Locked!";
-    public string CanNotUnlock = "Not Match Unlock Condition!";
-    public string InEffect = "Buff Is In Effect!";
-    public string CheckFailed = "Check Failed!";
+    public string AdNotLoadedd = "The ad is not ready yet";
+    public string NoEnoughtDiamond = "Not enough diamonds";
+    public string NoEnoughtGold = "Not enough coins";
+    public string Unlocked = "Already open";
+    public string Locked = "Still locked";
+    public string CanNotUnlock = "Not ready to open yet";
+    public string InEffect = "Already running";
+    public string CheckFailed = "That cannot be done now";
 
     /// <summary>A press of the summon button with the bag full: how to make room.</summary>
     public string BagFull = "Your bag is full: merge two alike, drag one onto its slot or into the bin";

@@ -157,10 +157,39 @@ public sealed partial class Factory
 
         var info = mFacInfo?.ItemOfID(fromID);
         var merged = info == null ? null : CreateItem(info);
-        if (merged != null)
+        if (merged == null || info == null)
+        {
+            return;
+        }
+
+        Burst(mMergeEffect, merged.Transform.Position, true);
+        merged.Pop();
+        if (IsNewBest(info))
         {
             Burst(mMergeEffect, merged.Transform.Position, true);
+            ShowReveal(merged, info.mLevel);
         }
+    }
+
+    /// <summary>Whether <paramref name="made"/> is the first of its kind at its level on this board: no other item of the kind stands as high.</summary>
+    private bool IsNewBest(ItemInfo made)
+    {
+        var items = mFacInfo?.mItems;
+        if (items == null)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < items.Count; i++)
+        {
+            var other = items[i];
+            if (other != made && other.mItemType == made.mItemType && other.mLevel >= made.mLevel)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     public void MoveItemView(int fromID, int targetID)

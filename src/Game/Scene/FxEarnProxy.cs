@@ -6,16 +6,21 @@ using Tessel;
 namespace Zantor;
 
 /// <summary>
-/// The floating plus-coin text over a hero that has just earned: it rises and fades out over its
-/// two seconds, then returns itself to the pool.
+/// The floating plus-coin text over a hero that has just earned: it rises a little and fades out
+/// over its two seconds, then returns itself to the pool. It is short (decimals only below 100,
+/// the short form from 1000 on) and the view stacks texts side by side on rows, so texts over a
+/// row of heroes never run into one another.
 /// </summary>
 public sealed class FxEarnProxy : Component
 {
     public const string TextChild = "Text";
     public const float LifeSeconds = 2f;
 
-    /// <summary>How far the text rises over its life, in world units.</summary>
-    public const float RiseUnits = 0.9f;
+    /// <summary>How far the text rises over its life, in world units: less than the gap between the two rows.</summary>
+    public const float RiseUnits = 0.25f;
+
+    /// <summary>From this amount on the text drops its decimals.</summary>
+    public const double WholeFrom = 100;
 
     /// <summary>The share of its life the text shows at full strength before it starts to fade.</summary>
     public const float FadeFrom = 0.6f;
@@ -23,6 +28,14 @@ public sealed class FxEarnProxy : Component
     public string mPreStr = "+";
     public WorldText? txtEarn;
     public FxEarnOnClear? OnClear;
+
+    /// <summary>The hero the text is over, so a new earning of the same hero takes its place.</summary>
+    public int mHeroID;
+
+    /// <summary>The row the view put the text on, and where it spans on the screen from side to side, gaps included.</summary>
+    public int mRow;
+    public float mScreenLeft;
+    public float mScreenRight;
 
     private readonly WaitForSeconds _life = new(LifeSeconds);
     private Routine? _delay;
@@ -33,12 +46,15 @@ public sealed class FxEarnProxy : Component
     private Color _fill;
     private Color _outline;
 
-    public void SetData(double gain, FxEarnOnClear? clearAction)
+    public void SetData(double gain, FxEarnOnClear? clearAction) => ShowText(mPreStr + Util.ShortStr(gain, gain < WholeFrom), clearAction);
+
+    /// <summary>Shows <paramref name="value"/> the way an earning is shown: it rises a little and fades.</summary>
+    public void ShowText(string value, FxEarnOnClear? clearAction)
     {
         OnClear = clearAction;
         if (txtEarn != null)
         {
-            txtEarn.Text = mPreStr + Util.ShortStr(gain, true);
+            txtEarn.Text = value;
         }
         else
         {
@@ -52,6 +68,13 @@ public sealed class FxEarnProxy : Component
         Show(0f);
         StopRoutine(_delay);
         _delay = StartRoutine(ClearLater());
+    }
+
+    /// <summary>Moves the text and the point it rises from by <paramref name="by"/>.</summary>
+    public void Lift(Vector3 by)
+    {
+        _start += by;
+        Transform.Position += by;
     }
 
     public void ClearData()

@@ -13,6 +13,9 @@ public sealed class GameViewMgr : KoSceneSingleton<GameViewMgr>
     private readonly Subscriptions _msgs = new();
     private UserDrag? _drag;
 
+    /// <summary>A world just opened, to be celebrated once its view is on screen.</summary>
+    private int _celebrate;
+
     public void Init()
     {
         if (_msgs.Count > 0)
@@ -28,13 +31,25 @@ public sealed class GameViewMgr : KoSceneSingleton<GameViewMgr>
         _msgs.Add(EventManager.AddListener<LGEventMoveItem>(OnMoveItem));
         _msgs.Add(EventManager.AddListener<LGEventAddProduct>(OnAddProduct));
         _msgs.Add(EventManager.AddListener<LGEventEarnCoin>(OnEarnCoin));
+        _msgs.Add(EventManager.AddListener<LGEventUnlockFactory>(OnUnlockFactory));
         _drag = Util.AddMissingComponent<UserDrag>(GameObject);
+
+        // A press on an item is the item's from the frame it lands: the view does not pan under it.
+        CameraMgr.Instance.mPressTaken = _drag.PicksAt;
     }
 
     /// <summary>Whether the player's pointer is carrying an item of the board.</summary>
     public bool PlayerHoldsItem() => _drag?.mDragItem != null;
 
-    public void LogicUpdate() => mCurFacView?.LogicUpdate();
+    public void LogicUpdate()
+    {
+        mCurFacView?.LogicUpdate();
+        if (_celebrate != 0 && Shown(_celebrate) is { } opened)
+        {
+            _celebrate = 0;
+            opened.Celebrate();
+        }
+    }
 
     public void InitFactory()
     {
@@ -140,4 +155,6 @@ public sealed class GameViewMgr : KoSceneSingleton<GameViewMgr>
     private void OnAddProduct(LGEventAddProduct evt) => Shown(evt.mFactoryID)?.AddProduct(evt.mTargetID);
 
     private void OnEarnCoin(LGEventEarnCoin evt) => Shown(evt.mFactoryID)?.TriggerHero(evt.mTargetID);
+
+    private void OnUnlockFactory(LGEventUnlockFactory evt) => _celebrate = evt.mFactoryID;
 }

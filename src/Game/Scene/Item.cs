@@ -39,6 +39,9 @@ public sealed class Item : Component
     }
 
     /// <summary>Back to the slot's origin at the size of its place; the label follows at the end of the frame.</summary>
+    public const float PopFrom = 0.45f;
+    public const float PopSeconds = 0.4f;
+
     public void Reset()
     {
         CoDelegator.WaitForEndCall(_refreshLabel ??= RefreshLabel);
@@ -47,6 +50,20 @@ public sealed class Item : Component
         Transform.LocalRotation = Quaternion.Identity;
         Transform.LocalScale = equiped ? Vector3.One : new Vector3(mScaleOnBag);
         mVisableWhenEquiped?.SetActive(equiped);
+    }
+
+    /// <summary>The model pops up from half its size past its own and settles: the look of a merge.</summary>
+    public void Pop()
+    {
+        var model = Transform.Find(ItemModels.BodyNode + "/Model");
+        if (model == null)
+        {
+            return;
+        }
+
+        var size = model.LocalScale;
+        model.LocalScale = size * PopFrom;
+        Tweens.Scale(model, size, PopSeconds).SetEase(Ease.OutBack);
     }
 
     /// <summary>Restarts the production state of a hero from its first frame, on the layer that holds it.</summary>

@@ -124,21 +124,30 @@ public sealed class UserDrag : Component
         return Physics.Raycast(camera.ScreenPointToRay(position), mCheckDis, SlotMask, out mHit);
     }
 
-    private void Pick(Vector2 position)
+    /// <summary>Whether a press at <paramref name="position"/> lands on a slot's tile with a bag item to pick up, decided where and when it landed.</summary>
+    public bool PicksAt(Vector2 position) => ItemAt(position) != null;
+
+    private Item? ItemAt(Vector2 position)
     {
         // A press on a window or button belongs to the UI, not to the item behind it.
         if (EventSystem.Current.IsPointerOverUI(position, UiMask) || !CastPointer(position))
         {
-            return;
+            return null;
         }
 
         var candidate = mHit.Transform.Parent?.GameObject.GetComponentInChildren<Item>();
-        if (candidate?.mItemInfo == null || candidate.mItemInfo.mIsEquiped)
+        return candidate?.mItemInfo == null || candidate.mItemInfo.mIsEquiped ? null : candidate;
+    }
+
+    private void Pick(Vector2 position)
+    {
+        var candidate = ItemAt(position);
+        if (candidate == null)
         {
             return;
         }
 
-        Log.Info("drag item " + candidate.mItemInfo.mItemID);
+        Log.Info("drag item " + candidate.ItemID);
         mDragItem = candidate;
         GameViewMgr.Instance.mCurFacView?.OnDragItemStart(candidate);
         DataMgr.Instance.MediumImpact();

@@ -4,12 +4,13 @@ using Tessel;
 namespace Zantor;
 
 /// <summary>
-/// Esc closes the topmost open window that a player may dismiss. The main screen, the fly
-/// host, the world gate and the loading screen stay: each would leave the game without a way on.
+/// Esc closes the topmost open window that a player may dismiss. The main screen, the fly host
+/// and the loading screen stay: each would leave the game without a way on. The world gate
+/// closes by stepping back to the world before it.
 /// </summary>
 public sealed class EscapeCloser : Component
 {
-    private static readonly string[] Kept = ["MainWindow", "FlyWrapperWindow", "NewWorldWindow", "LoadingWindow"];
+    private static readonly string[] Kept = ["MainWindow", "FlyWrapperWindow", "LoadingWindow"];
 
     /// <summary>The open window Esc would close now, or none.</summary>
     public static BaseWindow? Topmost()

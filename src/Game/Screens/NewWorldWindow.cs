@@ -10,7 +10,7 @@ namespace Zantor;
 /// </summary>
 public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>, INewWorldGate
 {
-    public const string InfoText = "COMPLETE World\nTO ENTER\nNext World!";
+    public const string InfoText = "A NEW WORLD!\nPAY ITS PRICE\nTO ENTER";
     public const string InfoPath = "Panel/Info";
     public const string EnterPath = "Panel/Enter";
     public const string CostPath = "Panel/Cost/Value";
@@ -46,6 +46,20 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>, INewWorl
         {
             // A price is shown rounded up, so the coins shown as enough always are.
             mTextCost.Value = Util.ShortStr(Math.Ceiling(unlockCost), false);
+        }
+    }
+
+    /// <summary>Esc leaves the locked world for the one before it, which closes the gate as the view changes.</summary>
+    public override void OnEscape()
+    {
+        var factories = FactoryDataMgr.Instance;
+        if (factories != null && factories.IsShowPre())
+        {
+            factories.NextFactor(false);
+        }
+        else
+        {
+            CloseWindow();
         }
     }
 

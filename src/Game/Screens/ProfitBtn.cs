@@ -12,7 +12,17 @@ public sealed class ProfitBtn : Component
 
     private Action? _open;
 
-    protected override void Start() => btnMain?.onClick.AddListener(_open ??= OpenOffer);
+    /// <summary>{0}: the length of the doubled profit an advertisement gives, in whole seconds.</summary>
+    public const string Caption = "x2 FOR {0} S";
+
+    protected override void Start()
+    {
+        btnMain?.onClick.AddListener(_open ??= OpenOffer);
+        if (txtDesc != null)
+        {
+            txtDesc.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, Caption, DataMgr.Instance.MaxProfitSecs);
+        }
+    }
 
     private static void OpenOffer() => FlyRewardWindow.OpenWindow(FlyRewardType.Profit);
 }

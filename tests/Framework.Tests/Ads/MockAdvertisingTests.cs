@@ -45,7 +45,8 @@ public sealed class MockAdvertisingTests : IDisposable
         var view = ads.View!;
         Assert.True(view.GameObject.ActiveInHierarchy);
         Assert.Equal("Advertisement", view.TitleText);
-        Assert.Equal("Placement: fly_boost", view.PlacementText);
+        Assert.Equal("Rewarded ad", view.KindText);
+        Assert.DoesNotContain("fly_boost", view.KindText + view.TitleText, StringComparison.Ordinal);
         Assert.Equal(((int)MathF.Ceiling(seconds)).ToString(System.Globalization.CultureInfo.InvariantCulture), view.CountText);
         Assert.False(ads.IsRewardedReady);
 

@@ -41,7 +41,7 @@ public sealed class LaterWorldsEndToEndTests : IDisposable
             Assert.Equal(firstGoal + "/" + firstGoal, first.txtFill!.Value);
             screen.Press(first.btnComplete!);
             host.RunFrames(20);
-            Assert.Equal("Reward: A profit X0.05", trophies.txtTip!.Value);
+            Assert.Equal("Reward: +5 % profit", trophies.txtTip!.Value);
             screen.Press(trophies.btnOK!);
             host.RunFrames(5);
             screen.Press(trophies.btnClose!);

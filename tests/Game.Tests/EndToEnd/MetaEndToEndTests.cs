@@ -65,7 +65,7 @@ public sealed class MetaEndToEndTests : IDisposable
             screen.NextRefresh();
             var trophies = AchievementWindow.Instance!;
             screen.Press(trophies.mListView!.GetRow(1)!.GetComponent<AchievementView>()!.btnComplete!);
-            Assert.Equal("Reward: A profit X0.05", trophies.txtTip!.Value);
+            Assert.Equal("Reward: +5 % profit", trophies.txtTip!.Value);
             screen.Press(trophies.btnOK!);
             screen.Press(trophies.btnClose!);
             screen.NextRefresh();

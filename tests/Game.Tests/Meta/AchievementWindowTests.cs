@@ -23,7 +23,7 @@ public sealed class AchievementWindowTests
         Assert.Equal("WORLD 1", window.txtWorld!.Value);
         var first = Row(window, 1);
         var second = Row(window, 2);
-        Assert.Equal(("Reward: profit +X0.05", "Finish 30 products", "30/30"), (first.txtReward!.Value, first.txtDesc!.Value, first.txtFill!.Value));
+        Assert.Equal(("Reward: +5 % profit", "Finish 30 products", "30/30"), (first.txtReward!.Value, first.txtDesc!.Value, first.txtFill!.Value));
         Assert.Equal((true, false), (first.btnComplete!.GameObject.ActiveSelf, first.unActive!.ActiveSelf));
         Assert.Equal(("30/150", true), (second.txtFill!.Value, second.unActive!.ActiveSelf));
 
@@ -31,7 +31,7 @@ public sealed class AchievementWindowTests
         Assert.False(window.mComplete!.ActiveSelf);
         screen.Press(first.btnComplete);
         Assert.True(window.mComplete.ActiveSelf);
-        Assert.Equal("Reward: A profit X0.05", window.txtTip!.Value);
+        Assert.Equal("Reward: +5 % profit", window.txtTip!.Value);
         Assert.Equal((false, true), (first.btnComplete.GameObject.ActiveSelf, first.imgComplete!.ActiveSelf));
         Assert.Equal(0, screen.Left.btnAchievement.BadgeCount);
         Assert.Equal(price * 1.05, hero.mHeroInfo.UnitPrice, 5);
@@ -63,7 +63,7 @@ public sealed class AchievementWindowTests
         Assert.Equal("Finish 45 products", Row(window, 1).txtDesc!.Value);
         screen.Press(Row(window, 1).btnComplete!);
 
-        Assert.Equal("Reward: B profit X0.05", window.txtTip!.Value);
+        Assert.Equal("Reward: +5 % profit", window.txtTip!.Value);
         host.PressKey(Key.Escape);
         host.RunFrames(30);
         Assert.False(window.hasOpen);

@@ -25,7 +25,7 @@ public sealed class MissionWindowTests
         {
             (0, "Summon 3 items", "0/3", "5"),
             (1, "Merge 1 pair of equal items", "0/1", "5"),
-            (2, "Earn " + Util.ShortStr(12000, false) + " cash", Util.ShortStr(3000, false) + "/" + Util.ShortStr(12000, false), "7"),
+            (2, "Earn " + Util.ShortStr(12000, false) + " coins", Util.ShortStr(3000, false) + "/" + Util.ShortStr(12000, false), "7"),
         };
         foreach (var (slot, desc, progress, reward) in cases)
         {

@@ -114,7 +114,7 @@ public sealed class FactoryRegistryTests : ModelTestBase
         Assert.False(Factories.EnterNextWorld());
 
         Assert.Empty(sent);
-        Assert.Equal(["Check Failed!"], Tips);
+        Assert.Equal(["That cannot be done now"], Tips);
         Assert.Equal(coins, Data.mKeyCoin.Val);
         Assert.Equal(stepForward ? CheckStatus.Fail_CoinNotEnough : CheckStatus.Fail, Factories.CurFactoryInfo!.CanUnlock.mCheckStatus);
     }

@@ -149,7 +149,7 @@ public sealed class WalletTests : ModelTestBase
 
         Assert.Equal(0, granted);
         Assert.Equal(1, resets);
-        Assert.Equal(["Please wait, AD not ready"], Tips);
+        Assert.Equal(["The ad is not ready yet"], Tips);
     }
 
     [Theory]

@@ -28,6 +28,32 @@ public sealed class CameraPanTests
         Assert.Equal(panned, target.LocalPosition);
     }
 
+    // A quick hand: the pointer is already off the item when the frame that sees the press runs.
+    [Fact]
+    public void A_press_on_an_item_that_moves_off_in_the_same_frame_picks_the_item_and_leaves_the_view()
+    {
+        using var s = new SceneFixture();
+        var target = CameraMgr.Instance.FollowTarget!;
+        var start = target.LocalPosition;
+        var from = s.ScreenOf("Bags", 0);
+
+        s.Host.MovePointer(from);
+        s.Host.PointerDown();
+        s.Host.MovePointer(from + new Vector2(0, -90));
+        s.Host.Step();
+        for (var i = 1; i <= 4; i++)
+        {
+            s.Host.MovePointer(from + new Vector2(0, -90 - (40 * i)));
+            s.Host.Step();
+        }
+
+        Assert.NotNull(GameViewMgr.Instance.GetComponent<UserDrag>()!.mDragItem);
+        Assert.Equal(start, target.LocalPosition);
+        s.Host.PointerUp();
+        s.Host.RunFrames(30);
+        Assert.Equal(start, target.LocalPosition);
+    }
+
     [Fact]
     public void Tapping_the_scene_zooms_the_camera_and_it_settles_back_when_the_taps_stop()
     {

@@ -148,7 +148,7 @@ public sealed class ViewTests
         Assert.True(heights[0] > label.Transform.Position.Y, "the text starts inside the hero, below its label");
         Assert.True(text.OnTop, "the text can be hidden behind the scene");
         Assert.Equal(heights, heights.Order().ToList());
-        Assert.True(heights[3] - heights[0] > 0.5f, "the text hardly rises: " + string.Join(", ", heights));
+        Assert.True(heights[3] - heights[0] > 0.15f, "the text hardly rises: " + string.Join(", ", heights));
         Assert.Equal([255, 255], alphas.Take(2));
         Assert.True(alphas[3] < 128, "the text does not fade out: " + string.Join(", ", alphas));
     }

@@ -1,3 +1,6 @@
+using Engine;
+using Tessel;
+
 namespace Zantor.Tests.Screens;
 
 /// <summary>The gate of the next world as a player meets it: step forward from the first world, look at the window, press enter.</summary>
@@ -43,6 +46,20 @@ public sealed class GateTests
         screen.Game.Host.Step();
         screen.Press(gate.mBtnEnter);
         Assert.True(screen.Factory.IsUnlock);
+    }
+
+    [Fact]
+    public void Escape_closes_the_gate_by_stepping_back_to_the_open_world_before_it()
+    {
+        using var screen = new MainScreen();
+        var gate = OpenGate(screen);
+
+        screen.Game.Host.PressKey(Key.Escape);
+        screen.Game.Host.RunFrames(30);
+
+        Assert.False(gate.hasOpen);
+        Assert.Equal(1, screen.Factory.RefFactoryID);
+        Assert.Contains("MainWindow", WindowMgr.Instance.openList);
     }
 
     private static NewWorldWindow OpenGate(MainScreen screen)

@@ -32,7 +32,7 @@ public sealed class NewWorldWindowTests : IDisposable
 
         Assert.True(Gate.hasOpen);
         Assert.True(Gate.GameObject.ActiveInHierarchy);
-        Assert.Equal("COMPLETE World\nTO ENTER\nNext World!", Gate.mTextInfo!.Value);
+        Assert.Equal("A NEW WORLD!\nPAY ITS PRICE\nTO ENTER", Gate.mTextInfo!.Value);
         Assert.Equal(shown, Gate.mTextCost!.Value);
         Assert.False(Gate.mBtnEnter!.IsInteractable());
         Assert.Equal(UiTemplates.DisabledTint, Gate.mBtnEnter.GetComponent<Image>()!.Tint);

@@ -56,7 +56,7 @@ public sealed class StartUpWindowsTests
 
         var tip = MsgTipWindow.Instance!;
         Assert.True(tip.hasOpen);
-        Assert.Equal("Please wait, AD not ready", tip.txtTitle!.Value);
+        Assert.Equal("The ad is not ready yet", tip.txtTitle!.Value);
         Assert.False(granted);
         Assert.Equal(WindowMgr.Instance.openList.Count, DataMgr.Instance.OpenWindowCount!());
     }

@@ -7,7 +7,8 @@ namespace Zantor;
 /// <summary>One achievement row: its bonus, its goal, the progress bar and the collect button or the collected mark.</summary>
 public sealed class AchievementView : Component
 {
-    public const string RewardText = "Reward: profit +X{0}";
+    /// <summary>{0}: the profit the achievement adds, in percent.</summary>
+    public const string RewardText = "Reward: +{0} % profit";
     public const string RewardPath = "BG/Top/txtReward";
     public const string DescPath = "BG/txtDesc";
     public const string CountPath = "BG/fillBg/Text";
@@ -63,7 +64,7 @@ public sealed class AchievementView : Component
             var row = value.refAchievement;
             if (txtReward != null)
             {
-                txtReward.Value = string.Format(CultureInfo.InvariantCulture, RewardText, row.Profit);
+                txtReward.Value = string.Format(CultureInfo.InvariantCulture, RewardText, Percent(row.Profit));
             }
 
             if (txtDesc != null)
@@ -122,4 +123,7 @@ public sealed class AchievementView : Component
         value.Complete();
         _window?.ShowComplete(factoryType, value.refAchievement.Profit);
     }
+
+    /// <summary>A profit share as a percentage: 0.05 is "5".</summary>
+    public static string Percent(float profit) => (profit * 100f).ToString("0.#", CultureInfo.InvariantCulture);
 }

@@ -10,7 +10,8 @@ namespace Zantor;
 /// </summary>
 public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
 {
-    public const string CompleteText = "Reward: {0} profit X{1}";
+    /// <summary>{1}: the profit added, in percent ({0}, the kind of world it counts in, is not shown).</summary>
+    public const string CompleteText = "Reward: +{1} % profit";
     public const string WorldText = "WORLD {0}";
     public const string ClosePath = "Root/BG/btnClose";
     public const string TemplatePath = "Root/BG/achievementBg/Scroll/achievements/achievement";
@@ -49,7 +50,7 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
     {
         if (txtTip != null)
         {
-            txtTip.Value = string.Format(CultureInfo.InvariantCulture, CompleteText, type, profit);
+            txtTip.Value = string.Format(CultureInfo.InvariantCulture, CompleteText, type, AchievementView.Percent(profit));
         }
 
         mComplete?.SetActive(true);

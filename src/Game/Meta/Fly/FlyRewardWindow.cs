@@ -24,16 +24,17 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
     public Text? txtReward;
     public KoButton? btnSumit;
 
-    public string CoinTitle = "Free Cash";
+    public string CoinTitle = "Free Coins";
     public string AutoCollectTitle = "Auto Collect";
     public string AutoCollectDesc = "The factory merges and equips by itself for a while";
     public string BoostTitle = "Boost";
     /// <summary>{0} is the boost length in force, in whole seconds.</summary>
-    public string BoostDesc = "SPEED UP FOR {0} SEC!";
-    public string AddRunnerTitle = "ADD";
-    public string AddRunnerDesc = "Add {0} Level Animal";
+    public string BoostDesc = "DOUBLE SPEED FOR {0} S!";
+    public string AddRunnerTitle = "NEW HERO";
+    public string AddRunnerDesc = "A LEVEL {0} HERO FOR YOU";
     public string ProfitTitle = "Profit";
-    public string ProfitDesc = "PROFIT X2";
+    /// <summary>{0} is the buff length, in whole seconds.</summary>
+    public string ProfitDesc = "PROFIT ×2 FOR {0} S!";
 
     public FlyIcon? Sprite_FLY_Coin;
     public FlyIcon? Sprite_FLY_AutoCollect;
@@ -108,7 +109,7 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
                 RefreshHeroModel();
                 break;
             case FlyRewardType.Profit:
-                SetTexts(ProfitTitle, ProfitDesc, Sprite_FLY_profit);
+                SetTexts(ProfitTitle, string.Format(CultureInfo.InvariantCulture, ProfitDesc, DataMgr.Instance.MaxProfitSecs), Sprite_FLY_profit);
                 break;
             default:
                 Log.Error("FlyRewardWindow: unknown reward kind " + (int)type);

@@ -10,9 +10,9 @@ namespace Zantor;
 /// </summary>
 public sealed partial class MissionMgr : LogicSingleton<MissionMgr>
 {
-    public const string PlayTimeDesc = "Play for {0}m";
-    public const string EarnDesc = "Earn {0} cash";
-    public const string SpendDesc = "Spend {0} cash";
+    public const string PlayTimeDesc = "Play for {0} min";
+    public const string EarnDesc = "Earn {0} coins";
+    public const string SpendDesc = "Spend {0} coins";
 
     public int MaxSelectMission = 3;
     public int CompleteCount;

@@ -16,7 +16,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
     public const string AdPath = "Root/BG/btnAD";
     public const string DiamondPath = "Root/BG/btnDiamond";
     public const string CostPath = "Root/BG/btnDiamond/txtCount";
-    public const string NotMuchDiamonds = "Not much diamonds";
+    public const string NotMuchDiamonds = "Not enough diamonds";
     public const int FlyCount = 20;
 
     public int diamondCost = 50;

@@ -15,7 +15,7 @@ public class GroupItemView
     public const string MulPath = "BG/bg/txtMul";
     public const string ButtonPath = "BG/btnBuy";
     public const string CostPath = "BG/btnBuy/txtCount";
-    public const string NotMuchDiamonds = "Not much diamonds";
+    public const string NotMuchDiamonds = "Not enough diamonds";
 
     public readonly GameObject ItemGO;
     public readonly Transform Trans;

@@ -44,7 +44,7 @@ public sealed class ShopItemInfo(RefShop refShop)
             case global::ItemType.TimeWarp:
                 var amount = TimeWarpAmount;
                 data.AddCoin(amount);
-                MsgTipWindow.ShowTip("Get " + Util.ShortStr(amount, false) + " Cash!");
+                MsgTipWindow.ShowTip("+" + Util.ShortStr(amount, false) + " coins!");
                 break;
             default:
                 Log.Error("ShopItemInfo: good " + mRefShop.ItemId + " has no kind the shop knows (" + (int)mRefShop.ItemType + ")");

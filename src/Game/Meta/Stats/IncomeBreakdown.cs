@@ -74,11 +74,12 @@ public sealed class IncomeBreakdown
 
         _heroes.Clear();
         var total = 0.0;
+        // Slot by slot, so the rows read in the order the heroes stand.
         var items = factory.mItems;
-        for (var i = 0; i < items.Count; i++)
+        for (var slot = 0; slot < GameLaunch.Instance.mHeroCount; slot++)
         {
-            var item = items[i];
-            if (FactoryInfo.ProducingHero(item) is not { } hero)
+            var item = HeroAt(items, slot);
+            if (item == null || FactoryInfo.ProducingHero(item) is not { } hero)
             {
                 continue;
             }
@@ -96,4 +97,18 @@ public sealed class IncomeBreakdown
     /// <summary>A hero's price from the factors shown, multiplied as the hero's own price is.</summary>
     public double PriceOf(in HeroIncome hero) =>
         IncomeFormula.UnitPrice(WorldFactor, hero.LevelFactor, hero.FoodFactor, ProfitBuff, PriceUpgrades, Achievements);
+
+    private static ItemInfo? HeroAt(List<ItemInfo> items, int slot)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.mIsEquiped && item.mItemType == ItemType.Hero && item.mItemPos == slot)
+            {
+                return item;
+            }
+        }
+
+        return null;
+    }
 }

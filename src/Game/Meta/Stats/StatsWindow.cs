@@ -86,7 +86,7 @@ public sealed class StatsWindow : BaseWindowWrapper<StatsWindow>
             {
                 var hero = b.Heroes[row];
                 c.Slot[row].SetMoney(hero.Slot + 1, false);
-                c.Level[row].SetMoney(hero.LevelFactor, false);
+                c.Level[row].SetMoney(hero.Level, false);
                 c.Food[row].SetMoney(hero.FoodFactor, true);
                 c.Price[row].SetMoney(hero.UnitPrice, true);
                 c.PerSecond[row].SetMoney(hero.PerSecond, true);
@@ -149,7 +149,7 @@ public sealed class StatsWindow : BaseWindowWrapper<StatsWindow>
         public readonly MainWindowText Speed = new(w.txtSpeed, string.Empty, "÷");
         public readonly MainWindowText Interval = new(w.txtInterval, " s");
         public readonly MainWindowText[] Slot = Column(w.heroSlot, string.Empty, "Slot ");
-        public readonly MainWindowText[] Level = Column(w.heroLevel, string.Empty, "×");
+        public readonly MainWindowText[] Level = Column(w.heroLevel, string.Empty, "LV ");
         public readonly MainWindowText[] Food = Column(w.heroFood, string.Empty, "×");
         public readonly MainWindowText[] Price = Column(w.heroPrice, string.Empty, string.Empty);
         public readonly MainWindowText[] PerSecond = Column(w.heroPerSecond, "/s", string.Empty);

@@ -115,15 +115,15 @@ public sealed class OfferTests : IDisposable
 
         FlyRewardWindow.OpenWindow(FlyRewardType.Boost);
 
-        Assert.Equal("SPEED UP FOR 90 SEC!", _fly.Offer.txtDesc!.Value);
+        Assert.Equal("DOUBLE SPEED FOR 90 S!", _fly.Offer.txtDesc!.Value);
     }
 
     [Theory]
-    [InlineData(FlyRewardType.Coin, "Free Cash", null)]
-    [InlineData(FlyRewardType.Boost, "Boost", "SPEED UP FOR 60 SEC!")]
-    [InlineData(FlyRewardType.Profit, "Profit", "PROFIT X2")]
+    [InlineData(FlyRewardType.Coin, "Free Coins", null)]
+    [InlineData(FlyRewardType.Boost, "Boost", "DOUBLE SPEED FOR 60 S!")]
+    [InlineData(FlyRewardType.Profit, "Profit", "PROFIT ×2 FOR 60 S!")]
     [InlineData(FlyRewardType.AutoCollect, "Auto Collect", "The factory merges and equips by itself for a while")]
-    [InlineData(FlyRewardType.AddHero, "ADD", "Add 1 Level Animal")]
+    [InlineData(FlyRewardType.AddHero, "NEW HERO", "A LEVEL 1 HERO FOR YOU")]
     public void The_offer_shows_the_title_and_text_of_its_kind(FlyRewardType type, string title, string? desc)
     {
         FlyRewardWindow.OpenWindow(type);
@@ -149,7 +149,7 @@ public sealed class OfferTests : IDisposable
 
         var model = _fly.Offer.mHeroModel!;
         Assert.Equal("HeroShow_1_3(Clone)", model.Name);
-        Assert.Equal("Add 3 Level Animal", _fly.Offer.txtDesc!.Value);
+        Assert.Equal("A LEVEL 3 HERO FOR YOU", _fly.Offer.txtDesc!.Value);
         var meshes = new List<MeshRenderer>();
         model.GetComponentsInChildren(meshes);
         Assert.Contains(meshes, m => m.Color == ItemLooks.OfLevel(3));
@@ -180,7 +180,7 @@ public sealed class OfferTests : IDisposable
 
         FlyRewardWindow.OpenWindow(FlyRewardType.AddHero);
 
-        Assert.Equal("Add 1 Level Animal", _fly.Offer.txtDesc!.Value);
+        Assert.Equal("A LEVEL 1 HERO FOR YOU", _fly.Offer.txtDesc!.Value);
         Assert.Equal("HeroShow_1_1(Clone)", _fly.Offer.mHeroModel!.Name);
     }
 

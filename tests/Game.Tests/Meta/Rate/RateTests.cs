@@ -54,6 +54,9 @@ public sealed class RateTests : IDisposable
 
         Assert.False(Window.hasOpen);
         Assert.Equal(yes ? 1 : 0, _s.Game.Capture.Lines.Count(l => l.Message == NativeCall));
+
+        // The desktop has no native rating; that is how it is, nothing for a player's console.
+        Assert.DoesNotContain(_s.Game.Capture.Lines, l => l.Level != LogLevel.Info);
     }
 
     [Fact]

@@ -25,9 +25,9 @@ public sealed class ShopTests : IDisposable
 
     // Level-1 heroes each earn 10 coins every 4 s.
     [Theory]
-    [InlineData(4, 0, 36000, "Get 36K Cash!")]
-    [InlineData(4, 1, 144000, "Get 144K Cash!")]
-    [InlineData(1, 0, 9000, "Get 9K Cash!")]
+    [InlineData(4, 0, 36000, "+36K coins!")]
+    [InlineData(4, 1, 144000, "+144K coins!")]
+    [InlineData(1, 0, 9000, "+9K coins!")]
     public void A_time_warp_pays_its_seconds_of_base_income_at_once_for_exactly_its_price(int heroes, int row, double paid, string tip)
     {
         EquipHeroes(heroes);
@@ -128,7 +128,7 @@ public sealed class ShopTests : IDisposable
 
         Assert.Equal((coins, diamonds), (Coins, Diamonds));
         Assert.False(DataMgr.Instance.ProfitOpen);
-        Assert.Equal("Not much diamonds", Tip);
+        Assert.Equal("Not enough diamonds", Tip);
         Assert.Empty(_flights);
     }
 

@@ -48,6 +48,26 @@ public sealed class StatsTests
     }
 
     [Fact]
+    public void Hero_rows_read_in_slot_order_with_their_levels_whatever_order_they_were_equipped_in()
+    {
+        using var screen = new MainScreen();
+        var factory = screen.Factory;
+
+        // Equipped right to left: slot 4 gets a level 3, slot 1 a level 2.
+        foreach (var (slot, level) in ((int, int)[])[(4, 3), (1, 2)])
+        {
+            var hero = factory.OnSuccessUpSummon(false, ItemType.Hero, level, false)!;
+            Assert.True(factory.MoveTo(hero, ItemType.Hero, slot).mSuccess);
+        }
+
+        StatsWindow.OpenWindow();
+        screen.Game.Host.RunFrames(5);
+        var window = StatsWindow.Instance!;
+        Assert.Equal(("Slot 2", "LV 2"), (window.heroSlot[0]!.Value, window.heroLevel[0]!.Value));
+        Assert.Equal(("Slot 5", "LV 3"), (window.heroSlot[1]!.Value, window.heroLevel[1]!.Value));
+    }
+
+    [Fact]
     public void Lifetime_figures_count_summons_merges_coins_worlds_and_the_best_hero_and_survive_a_restart()
     {
         var store = new MemoryKeyValueStore();
