@@ -7,7 +7,8 @@ using ItemType = Zantor.ItemType;
 
 /// <summary>
 /// A short session played on the built game in its window with real mouse events: summons, a
-/// merge and an equip, then the board read back from the save the game left behind.
+/// merge and an equip, the shop opened and closed by Esc, then the board read back from the save
+/// the game left behind.
 /// </summary>
 public sealed class SessionTests : IDisposable
 {
@@ -58,11 +59,26 @@ public sealed class SessionTests : IDisposable
         mouse.Drag(points.Bag(points.StartingSlotOf(ItemType.Hero)), points.Hero(0));
         game.WaitFor(() => game.Board().Any(i => i.Id == hero && i.Equipped && i.Slot == 0), "the equip of hero " + hero);
 
+        // Space summons unless a page is up: the press before Esc meets the shop, the ones after it the main screen again.
+        var beforeShop = game.Summons().Count;
+        mouse.Click(points.Shop);
+        mouse.Key("space");
+        var shownBeforeEsc = game.Boards().Count;
+        mouse.Key("Escape");
+        var presses = 0;
+        while (game.Summons().Count == beforeShop)
+        {
+            Assert.True(presses++ < 20, "Space did not summon after Esc closed the shop; output:\n" + game.Output);
+            mouse.Key("space");
+        }
+
+        var summoned = game.Summons()[beforeShop].Id;
+        Assert.True(game.Boards().FindIndex(b => b.Any(i => i.Id == summoned)) >= shownBeforeEsc, "Space summoned while the shop was open");
         Assert.Equal(0, game.Quit());
 
         using var save = SqliteKeyValueStore.Open(_dir);
         var ids = save.GetString("Fac_1_ItemIDs", string.Empty).Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToList();
-        Assert.Equal(started + Summons - 1, ids.Count);
+        Assert.Equal(started + Summons, ids.Count);
         Assert.DoesNotContain(ItemOn(game, target).Id, ids);
         Assert.Contains(first.Id, ids);
         Assert.Equal(2, save.GetInt(Key(first.Id, "LV"), 0));
