@@ -21,6 +21,8 @@ public sealed class SessionTests : IDisposable
     [SkippableTheory]
     [InlineData(Engine.Raylib.RaylibHost.DefaultWidth, Engine.Raylib.RaylibHost.DefaultHeight)]
     [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
     public void Summons_a_merge_and_an_equip_by_mouse_are_in_the_save_after_the_window_closes(int width, int height)
     {
         var noDisplay = Screenshot.NoDisplayReason();
@@ -29,7 +31,7 @@ public sealed class SessionTests : IDisposable
         Skip.If(noXdotool != null, noXdotool);
         var points = SessionPoints.MeasureBeside(width, height);
 
-        using var display = PrivateDisplay.Start(windowManager: false);
+        using var display = PrivateDisplay.Start(windowManager: false, width: Math.Max(width, 1280), height: Math.Max(height, 1024));
         using var game = GameProcess.OnDisplay(display.Name, "--seconds", "120", "--ads", "instant", "--log-level", "info", "--board-lines", "--data-dir", _dir, "--window", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{width}x{height}"));
         game.WaitFor(() => game.Boards().Count > 0, "the first board");
         var mouse = SessionMouse.Find(game.Id, GameRunner.Title, display.Name);
