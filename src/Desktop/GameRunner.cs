@@ -99,6 +99,7 @@ public static class GameRunner
                     FixedStep = shot ? HeadlessHost.DefaultFrame : null,
                     TargetFps = shot ? 0 : null,
                     Placement = options.Window == null ? WindowMemory.Load(store) : null,
+                    FitToMonitor = options.Window == null,
                     PlacementChanged = remember ? placement => WindowMemory.Save(store, placement) : null,
                 };
                 host.Run(options.Seconds, options.Screenshot, signals.Token);

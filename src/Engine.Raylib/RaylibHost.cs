@@ -94,6 +94,9 @@ public sealed class RaylibHost
     /// </summary>
     public WindowPlacement? Placement { get; init; }
 
+    /// <summary>Without a <see cref="Placement"/>, shrink the window, keeping its shape, to fit the monitor it opens on.</summary>
+    public bool FitToMonitor { get; init; }
+
     /// <summary>
     /// Hears the window's placement each time the player moves, resizes, maximises or restores it
     /// (not while it is full screen or minimised, so the placement to come back to is kept).
@@ -155,6 +158,11 @@ public sealed class RaylibHost
     {
         if (Placement is not { } wanted)
         {
+            if (FitToMonitor)
+            {
+                FitDefault();
+            }
+
             return;
         }
 
@@ -183,6 +191,22 @@ public sealed class RaylibHost
         }
 
         _restored = _reported = placed;
+    }
+
+    private void FitDefault()
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        var (areaWidth, areaHeight) = (Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+        var (width, height) = WindowPlacement.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), areaWidth, areaHeight);
+        if (width == Rl.GetScreenWidth() && height == Rl.GetScreenHeight())
+        {
+            return;
+        }
+
+        Log.Info("The window opens at " + width + "x" + height + " to fit a monitor of " + areaWidth + "x" + areaHeight);
+        var at = Rl.GetMonitorPosition(monitor);
+        Rl.SetWindowSize(width, height);
+        Rl.SetWindowPosition((int)at.X + ((areaWidth - width) / 2), (int)at.Y + ((areaHeight - height) / 2));
     }
 
     private void TakeBuiltGame(Task<GameLoop> booting)

@@ -36,6 +36,21 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
         return this with { X = x, Y = y, Width = width, Height = height };
     }
 
+    /// <summary>
+    /// A size of this shape that fits within nine tenths of an area (room for the desktop's bars and
+    /// the window's frame): a first start on a small monitor must show the whole game.
+    /// </summary>
+    public static (int Width, int Height) Fit(int width, int height, int areaWidth, int areaHeight)
+    {
+        if (width <= 0 || height <= 0 || areaWidth <= 0 || areaHeight <= 0)
+        {
+            return (width, height);
+        }
+
+        var scale = Math.Min(1.0, Math.Min(0.9 * areaWidth / width, 0.9 * areaHeight / height));
+        return (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
+    }
+
     private static long Overlap(int start, int length, int areaStart, int areaLength) =>
         Math.Max(0L, Math.Min((long)start + length, (long)areaStart + areaLength) - Math.Max(start, areaStart));
 }

@@ -33,4 +33,14 @@ public sealed class WindowPlacementTests
     [Fact]
     public void Without_monitor_information_the_placement_is_kept() =>
         Assert.Equal(new WindowPlacement(5, 6, 700, 800, false), new WindowPlacement(5, 6, 700, 800, false).OnScreen([]));
+
+    [Theory]
+    [InlineData(540, 960, 1920, 1080, 540, 960)]
+    [InlineData(540, 960, 1280, 720, 364, 648)]
+    [InlineData(540, 960, 1024, 768, 388, 691)]
+    [InlineData(540, 960, 0, 0, 540, 960)]
+    public void A_first_size_keeps_its_shape_and_fits_nine_tenths_of_the_monitor(int width, int height, int areaWidth, int areaHeight, int fitWidth, int fitHeight)
+    {
+        Assert.Equal((fitWidth, fitHeight), WindowPlacement.Fit(width, height, areaWidth, areaHeight));
+    }
 }
