@@ -65,8 +65,11 @@ public sealed partial class ScreensInWindowTests(SharedWindow window) : IDisposa
 
     public static TheoryData<int, int> MainScreenSizes => new() { { 540, 960 }, { 1080, 1920 }, { 360, 640 }, { 1280, 720 }, { 1920, 1080 } };
 
+    // The main screen's own checks also hold on an ultra-wide and a 4:3 monitor.
+    public static TheoryData<int, int> MainScreenAndMonitorSizes => new() { { 540, 960 }, { 1080, 1920 }, { 360, 640 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1080 }, { 1024, 768 } };
+
     [SkippableTheory]
-    [MemberData(nameof(MainScreenSizes))]
+    [MemberData(nameof(MainScreenAndMonitorSizes))]
     public void The_main_screen_shows_the_first_factory_with_its_three_starting_items(int width, int height)
     {
         var points = SessionPoints.Measure(width, height);
@@ -108,7 +111,7 @@ public sealed partial class ScreensInWindowTests(SharedWindow window) : IDisposa
     }
 
     [SkippableTheory]
-    [MemberData(nameof(MainScreenSizes))]
+    [MemberData(nameof(MainScreenAndMonitorSizes))]
     public void Earn_texts_show_over_producing_heroes_and_level_labels_stand_at_least_10_pixels_tall(int width, int height)
     {
         var shot = Shoot("earn-" + width + "x" + height + ".png", () =>
@@ -143,7 +146,7 @@ public sealed partial class ScreensInWindowTests(SharedWindow window) : IDisposa
     }
 
     [SkippableTheory]
-    [MemberData(nameof(MainScreenSizes))]
+    [MemberData(nameof(MainScreenAndMonitorSizes))]
     public void On_a_first_run_the_guides_hand_points_at_ADD_above_its_line(int width, int height)
     {
         var shot = Shoot("guide-" + width + "x" + height + ".png", () => { }, width, height);
@@ -468,7 +471,7 @@ public sealed partial class ScreensInWindowTests(SharedWindow window) : IDisposa
     }
 
     [SkippableTheory]
-    [MemberData(nameof(MainScreenSizes))]
+    [MemberData(nameof(MainScreenAndMonitorSizes))]
     public void The_side_menu_draws_its_captions_at_least_10_pixels_high_and_a_badge_between_the_bars(int width, int height)
     {
         var shot = Shoot("menu-" + width + "x" + height + ".png", () =>
@@ -492,7 +495,7 @@ public sealed partial class ScreensInWindowTests(SharedWindow window) : IDisposa
     }
 
     [SkippableTheory]
-    [MemberData(nameof(MainScreenSizes))]
+    [MemberData(nameof(MainScreenAndMonitorSizes))]
     public void The_four_offers_stand_beside_the_board_with_captions_at_least_10_pixels_high(int width, int height)
     {
         var shot = Shoot("offers-" + width + "x" + height + ".png", () =>
