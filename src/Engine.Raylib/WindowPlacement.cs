@@ -36,18 +36,21 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
         return this with { X = x, Y = y, Width = width, Height = height };
     }
 
+    /// <summary>Room left around a first window for the desktop's bars and the window's frame.</summary>
+    public const int FitMargin = 64;
+
     /// <summary>
-    /// A size of this shape that fits within nine tenths of an area (room for the desktop's bars and
-    /// the window's frame): a first start on a small monitor must show the whole game.
+    /// A size of this shape that fits an area less a margin for the desktop's bars and the window's
+    /// frame: a first start on a small monitor must show the whole game.
     /// </summary>
     public static (int Width, int Height) Fit(int width, int height, int areaWidth, int areaHeight)
     {
-        if (width <= 0 || height <= 0 || areaWidth <= 0 || areaHeight <= 0)
+        if (width <= 0 || height <= 0 || areaWidth <= FitMargin || areaHeight <= FitMargin)
         {
             return (width, height);
         }
 
-        var scale = Math.Min(1.0, Math.Min(0.9 * areaWidth / width, 0.9 * areaHeight / height));
+        var scale = Math.Min(1.0, Math.Min((double)(areaWidth - FitMargin) / width, (double)(areaHeight - FitMargin) / height));
         return (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
     }
 

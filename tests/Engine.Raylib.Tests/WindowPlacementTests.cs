@@ -36,10 +36,11 @@ public sealed class WindowPlacementTests
 
     [Theory]
     [InlineData(540, 960, 1920, 1080, 540, 960)]
-    [InlineData(540, 960, 1280, 720, 364, 648)]
-    [InlineData(540, 960, 1024, 768, 388, 691)]
+    [InlineData(540, 960, 1280, 720, 369, 656)]
+    [InlineData(540, 960, 1280, 1024, 540, 960)]
+    [InlineData(540, 960, 1024, 768, 396, 704)]
     [InlineData(540, 960, 0, 0, 540, 960)]
-    public void A_first_size_keeps_its_shape_and_fits_nine_tenths_of_the_monitor(int width, int height, int areaWidth, int areaHeight, int fitWidth, int fitHeight)
+    public void A_first_size_keeps_its_shape_and_fits_the_monitor_less_a_margin(int width, int height, int areaWidth, int areaHeight, int fitWidth, int fitHeight)
     {
         Assert.Equal((fitWidth, fitHeight), WindowPlacement.Fit(width, height, areaWidth, areaHeight));
     }
