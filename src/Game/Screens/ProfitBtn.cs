@@ -24,5 +24,15 @@ public sealed class ProfitBtn : Component
         }
     }
 
-    private static void OpenOffer() => FlyRewardWindow.OpenWindow(FlyRewardType.Profit);
+    // Doubled profit where nothing earns would be an offer of nothing.
+    private static void OpenOffer()
+    {
+        if (!FlyMgr.EarnsCoins())
+        {
+            MsgTipWindow.ShowTip(ShopItemInfo.NoIncome);
+            return;
+        }
+
+        FlyRewardWindow.OpenWindow(FlyRewardType.Profit);
+    }
 }

@@ -243,17 +243,29 @@ public sealed class MainWindowTests
         Assert.False(button.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void The_profit_button_of_the_top_bar_opens_the_profit_offer()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_profit_button_of_the_top_bar_opens_the_profit_offer_only_where_something_earns(bool heroAtWork)
     {
         using var screen = new MainScreen();
-        var button = screen.Top.GameObject.GetComponentInChildren<ProfitBtn>()!;
+        if (heroAtWork)
+        {
+            var hero = screen.Factory.mItems.First(i => i.mItemType == ItemType.Hero);
+            screen.Drag(hero, Factory.HerosGroup, 0);
+            Assert.True(hero.mIsEquiped);
+        }
 
+        var button = screen.Top.GameObject.GetComponentInChildren<ProfitBtn>()!;
         screen.Press(button);
         screen.Game.Host.RunFrames(30);
 
-        Assert.True(FlyRewardWindow.Instance!.hasOpen);
-        Assert.Equal(FlyRewardType.Profit, FlyRewardWindow.Instance.mFlyRewardType);
+        Assert.Equal(heroAtWork, FlyRewardWindow.Instance!.hasOpen);
+        Assert.Equal(heroAtWork ? null : ShopItemInfo.NoIncome, MsgTipWindow.Instance!.hasOpen ? MsgTipWindow.Instance.txtTitle!.Value : null);
+        if (heroAtWork)
+        {
+            Assert.Equal(FlyRewardType.Profit, FlyRewardWindow.Instance.mFlyRewardType);
+        }
     }
 
     [Theory]

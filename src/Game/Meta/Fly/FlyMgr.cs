@@ -171,7 +171,7 @@ public sealed class FlyMgr : LogicSingleton<FlyMgr>
     }
 
     // Free cash or doubled profit where nothing earns would be an offer of nothing.
-    private static bool EarnsCoins()
+    internal static bool EarnsCoins()
     {
         var income = FactoryDataMgr.HasInstance ? FactoryDataMgr.Instance!.IncomeBasePerSec : 0;
         return Util.ShownValue(income * DataMgr.Instance.FlyCashRewardMinSeconds, false) > 0;
