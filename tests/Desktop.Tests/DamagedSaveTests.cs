@@ -72,6 +72,8 @@ public sealed class DamagedSaveTests
         new("mission reward of two billion diamonds", [Set("Missiont_Reward_0", "int", "2000000000")], Repaired("Missiont_Reward_0"), Is("Missiont_Reward_0", "5")),
         new("a world mission come back after the table paying more than the table does for its kind", [Set("Missiont_ID_1", "int", "0"), Set("Missiont_Type_1", "int", "1"), Set("Missiont_Target_1", "string", "'5'"), Set("Missiont_Data_1", "string", "'0'"), Set("Missiont_Reward_1", "int", "60")], Repaired("Missiont_Reward_1"), Is("Missiont_Reward_1", "50")),
         new("trophy progress at the end of the integer range", [Set("AchievementCurValue_101", "int", "2147483647")], Repaired("AchievementCurValue_101"), AtMost("AchievementCurValue_101", 29)),
+        new("trophy progress of a later world at the end of the integer range", [Set("AchievementCurValue_701", "int", "2147483647")], Repaired("AchievementCurValue_701"), AtMost("AchievementCurValue_701", 120)),
+        new("upgrade level of a later world past the integer range", [Set("UpgradeLv_702", "int", "2147483648")], Repaired("UpgradeLv_702"), Is("UpgradeLv_702", "20")),
         new("current world 99 opened by a flag alone", [Set("Fac_99_Unlocked", "int", "1"), Set("Fac_CurFacID", "int", "99")], Repaired("Fac_CurFacID"), Is("Fac_CurFacID", "2")),
         new("buff ending years ahead", [Set("Buff_Profit_2_EndTime", "string", "'" + (long.Parse(Now, CultureInfo.InvariantCulture) + (5L * 365 * 86400)) + "'")], Repaired("Buff_Profit_2_EndTime"), BuffAtMost(6 * 3600)),
     ];

@@ -65,7 +65,7 @@ internal sealed class ProgressRepair(SaveRepair save)
     private void CheckUpgradeLevel(string key)
     {
         if (!int.TryParse(key.AsSpan(UpgradeInfo.LevelKeyPrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index)
-            || !save.Rules.UpgradeMax.TryGetValue(index, out var most))
+            || save.Rules.MostLevelOf(index) is not { } most)
         {
             return;
         }
@@ -88,7 +88,7 @@ internal sealed class ProgressRepair(SaveRepair save)
     private void CheckAchievementValue(string key, int value)
     {
         var index = Number(key, AchievementData.ValueKeyPrefix);
-        if (index == null || !RefAchievement.cacheMap.TryGetValue(index.Value, out var row)
+        if (index == null || AchievementMgr.RowOf(index.Value) is not { } row
             || save.ReadInt(AchievementData.StateKeyPrefix + index.Value.ToString(CultureInfo.InvariantCulture), out _) == (int)AchievementState.Complete)
         {
             return;
