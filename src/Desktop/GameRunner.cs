@@ -86,12 +86,22 @@ public static class GameRunner
         {
             try
             {
-                // The game is built while the window opens.
+                // The game is built while the window opens. A size given for the run (screenshots,
+                // tests) is neither taken from the save nor kept in it, and neither is a recorded
+                // session's, whose end save its replay must match.
+                var remember = options.Window == null && options.Record == null;
                 var size = options.Window ?? new WindowSize(RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
 
                 // A screenshot comes after the same frames on any machine: steps of 1/60 s, as fast as they are drawn.
                 var shot = options.Screenshot != null;
-                new RaylibHost(Boot, Title, size.Width, size.Height) { FixedStep = shot ? HeadlessHost.DefaultFrame : null, TargetFps = shot ? 0 : null }.Run(options.Seconds, options.Screenshot, signals.Token);
+                var host = new RaylibHost(Boot, Title, size.Width, size.Height)
+                {
+                    FixedStep = shot ? HeadlessHost.DefaultFrame : null,
+                    TargetFps = shot ? 0 : null,
+                    Placement = options.Window == null ? WindowMemory.Load(store) : null,
+                    PlacementChanged = remember ? placement => WindowMemory.Save(store, placement) : null,
+                };
+                host.Run(options.Seconds, options.Screenshot, signals.Token);
             }
             catch (InvalidOperationException e)
             {

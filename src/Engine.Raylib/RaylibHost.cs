@@ -39,6 +39,9 @@ public sealed class RaylibHost
     private bool _firstFrameLogged;
     private GameLoop? _loop;
     private RaylibAudioDevice? _audio;
+    private WindowPlacement _reported;
+    private WindowPlacement _restored;
+    private bool _maximisedBeforeFullScreen;
 
     public RaylibHost(GameLoop loop, string title, int width = DefaultWidth, int height = DefaultHeight)
         : this(title, width, height) => _loop = loop;
@@ -84,6 +87,19 @@ public sealed class RaylibHost
     /// </summary>
     public float? FixedStep { get; init; }
 
+    /// <summary>
+    /// Where the window opens: its size, its place (moved wholly onto a monitor when the monitors
+    /// changed) and whether it is maximised. None opens it at the constructor's size where the
+    /// desktop puts it; a lent window keeps its place.
+    /// </summary>
+    public WindowPlacement? Placement { get; init; }
+
+    /// <summary>
+    /// Hears the window's placement each time the player moves, resizes, maximises or restores it
+    /// (not while it is full screen or minimised, so the placement to come back to is kept).
+    /// </summary>
+    public Action<WindowPlacement>? PlacementChanged { get; init; }
+
     /// <summary>After <see cref="Run"/> with a screenshot path: whether the PNG was written.</summary>
     public bool ScreenshotWritten { get; private set; }
 
@@ -107,7 +123,8 @@ public sealed class RaylibHost
         // The game is built while the window opens; nothing else touches it until its build is
         // done, even when the window failed.
         var booting = _boot == null ? null : Task.Run(_boot);
-        using var window = RaylibWindow.Open(_title, _width, _height, booting == null ? null : () => TakeBuiltGame(booting));
+        using var window = RaylibWindow.Open(_title, Placement?.Width ?? _width, Placement?.Height ?? _height, booting == null ? null : () => TakeBuiltGame(booting));
+        Place();
         RunIn(window, seconds, screenshotPath, stop);
     }
 
@@ -131,6 +148,41 @@ public sealed class RaylibHost
             AudioSource.Device = null;
             _audio = null;
         }
+    }
+
+    // The monitors are known only once a window is open.
+    private void Place()
+    {
+        if (Placement is not { } wanted)
+        {
+            return;
+        }
+
+        var monitors = new List<MonitorArea>();
+        for (var i = 0; i < Rl.GetMonitorCount(); i++)
+        {
+            var at = Rl.GetMonitorPosition(i);
+            monitors.Add(new MonitorArea((int)at.X, (int)at.Y, Rl.GetMonitorWidth(i), Rl.GetMonitorHeight(i)));
+        }
+
+        var placed = wanted.OnScreen(monitors);
+        if (placed != wanted)
+        {
+            Log.Info("The window's saved place " + wanted + " is off the monitors; it opens at " + placed);
+        }
+
+        if (placed.Width != Rl.GetScreenWidth() || placed.Height != Rl.GetScreenHeight())
+        {
+            Rl.SetWindowSize(placed.Width, placed.Height);
+        }
+
+        Rl.SetWindowPosition(placed.X, placed.Y);
+        if (placed.Maximised)
+        {
+            Rl.MaximizeWindow();
+        }
+
+        _restored = _reported = placed;
     }
 
     private void TakeBuiltGame(Task<GameLoop> booting)
@@ -199,6 +251,7 @@ public sealed class RaylibHost
             Loop.SetFocus(focused);
         }
 
+        TrackPlacement();
         Screen.SetSize(Rl.GetRenderWidth(), Rl.GetRenderHeight());
         var input = _input.Read();
         var dt = FixedStep ?? Math.Min(Rl.GetFrameTime(), MaxFrameSeconds);
@@ -221,9 +274,50 @@ public sealed class RaylibHost
 
         if (Screen.FullScreen != _fullScreen)
         {
-            // Borderless at the monitor's own size rather than a change of video mode.
+            // Borderless at the monitor's own size rather than a change of video mode. The window
+            // comes back where and as large as it was, so a maximised one leaves that state first
+            // (the borderless switch keeps only a size and a corner) and takes it again after.
             _fullScreen = Screen.FullScreen;
+            if (_fullScreen)
+            {
+                _maximisedBeforeFullScreen = Rl.IsWindowMaximized();
+                if (_maximisedBeforeFullScreen)
+                {
+                    Rl.RestoreWindow();
+                }
+            }
+
             Rl.ToggleBorderlessWindowed();
+            if (!_fullScreen && _maximisedBeforeFullScreen)
+            {
+                Rl.MaximizeWindow();
+            }
+        }
+    }
+
+    // Four window queries a frame and no allocation; a change is passed on once.
+    private void TrackPlacement()
+    {
+        if (_fullScreen || PlacementChanged == null)
+        {
+            return;
+        }
+
+        WindowPlacement now;
+        if (Rl.IsWindowMaximized())
+        {
+            now = _restored with { Maximised = true };
+        }
+        else
+        {
+            var at = Rl.GetWindowPosition();
+            now = _restored = new WindowPlacement((int)at.X, (int)at.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight(), false);
+        }
+
+        if (now != _reported)
+        {
+            _reported = now;
+            PlacementChanged(now);
         }
     }
 

@@ -7,7 +7,7 @@ namespace Desktop.Tests;
 // The interface scale's screens, in the one class whose windows open one after another.
 public sealed partial class ScreensInWindowTests
 {
-    public static TheoryData<int, int, int> ScaledSizes => new() { { 75, 360, 640 }, { 75, 1080, 1920 }, { 200, 360, 640 }, { 200, 1080, 1920 } };
+    public static TheoryData<int, int, int> ScaledSizes => new() { { 75, 360, 640 }, { 75, 1080, 1920 }, { 200, 360, 640 }, { 200, 1080, 1920 }, { 75, 1280, 720 }, { 200, 1280, 720 }, { 75, 1920, 1080 }, { 200, 1920, 1080 } };
 
     [SkippableTheory]
     [MemberData(nameof(ScaledSizes))]

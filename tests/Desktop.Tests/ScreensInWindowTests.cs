@@ -36,30 +36,34 @@ public sealed partial class ScreensInWindowTests(SharedWindow window) : IDisposa
         _inProcess.Dispose();
     }
 
-    [SkippableFact]
-    public void The_loading_window_fills_the_screen_with_the_game_name_and_its_bar()
+    [SkippableTheory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void The_loading_window_fills_the_screen_with_the_game_name_and_its_bar(int width, int height)
     {
-        var shot = Shoot("loading.png", () => WindowMgr.Instance.OpenWindow(nameof(LoadingWindow)));
+        var shot = Shoot("loading-" + width + "x" + height + ".png", () => WindowMgr.Instance.OpenWindow(nameof(LoadingWindow)), width, height);
 
         Assert.True(Screenshot.DistinctColours(shot) > 1, "the screenshot is one colour");
         Assert.True(ShareNear(shot, LoadingBackground, 6) > 0.5, "the loading background does not fill the screen");
     }
 
-    [SkippableFact]
-    public void The_new_world_gate_and_a_message_tip_are_drawn_over_the_factory()
+    [SkippableTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_new_world_gate_and_a_message_tip_are_drawn_over_the_factory(int width, int height)
     {
-        var shot = Shoot("gate-and-tip.png", () =>
+        var shot = Shoot("gate-and-tip-" + width + "x" + height + ".png", () =>
         {
             NewWorldWindow.Instance!.OpenWindow(false, 2000000);
             MsgTipWindow.ShowTip("Gold Not Enought ");
-        });
+        }, width, height);
 
         Assert.True(Screenshot.DistinctColours(shot) > 1, "the screenshot is one colour");
         Assert.True(ShareNear(shot, GatePanel, 6) > 0.1, "the gate's panel is not drawn");
         Assert.True(ShareNear(shot, TipStrip, 20) > 0.04, "the tip is not drawn");
     }
 
-    public static TheoryData<int, int> MainScreenSizes => new() { { 540, 960 }, { 1080, 1920 }, { 360, 640 } };
+    public static TheoryData<int, int> MainScreenSizes => new() { { 540, 960 }, { 1080, 1920 }, { 360, 640 }, { 1280, 720 }, { 1920, 1080 } };
 
     [SkippableTheory]
     [MemberData(nameof(MainScreenSizes))]
@@ -72,7 +76,8 @@ public sealed partial class ScreensInWindowTests(SharedWindow window) : IDisposa
         Assert.Equal((width, height), (pixels.Width, pixels.Height));
         Assert.True(Screenshot.DistinctColours(shot) > 1, "the screenshot is one colour");
         Assert.True(pixels.ShareFlat(WinMain.CoinColor, 6, pixels.All) > 0.002, "the coin counter is not drawn");
-        Assert.True(pixels.ShareFlat(UiTemplates.PressableColor, 6, pixels.All) > 0.03, "the summon button is not drawn");
+        var summon = MainWindow.Instance!._mMainBottomView!.cBtnRunner!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(pixels.ShareFlat(UiTemplates.PressableColor, 6, summon) > 0.3, "the summon button is not drawn");
         Assert.True(pixels.ShareHue(FactoryLooks.Designed[0].Floor, SlotHue, pixels.All) > 0.1, "the first factory's floor is not drawn");
         var half = width / 40f;
         for (var slot = 0; slot < points.BagSlots; slot++)
@@ -238,6 +243,8 @@ public sealed partial class ScreensInWindowTests(SharedWindow window) : IDisposa
         { 540, 960, UpgradeType.Common },
         { 1080, 1920, UpgradeType.Common },
         { 540, 960, UpgradeType.Epic },
+        { 1280, 720, UpgradeType.Common },
+        { 1920, 1080, UpgradeType.Common },
     };
 
     [SkippableTheory]

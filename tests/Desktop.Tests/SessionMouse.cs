@@ -90,8 +90,32 @@ public sealed class SessionMouse(string window, string? display)
     /// <summary>Gives the window the keyboard and types the keys, xdotool names such as "space" or "ctrl+plus", each in its own frames.</summary>
     public void Keys(params string[] keys) => Do(["windowfocus", "--sync", window, "key", "--delay", "150", .. keys, "sleep", Pause]);
 
+    /// <summary>Moves and resizes the window as a player dragging its frame would.</summary>
+    public void Place(int x, int y, int width, int height) => Do(["windowsize", window, Num(width), Num(height), "windowmove", window, Num(x), Num(y), "sleep", Pause]);
+
+    /// <summary>Where the window's inner area is on the screen and its size.</summary>
+    public (int X, int Y, int Width, int Height) Geometry() => Shell(Run(display, TimeSpan.FromSeconds(10), "getwindowgeometry", "--shell", window), "X", "Y", "WIDTH", "HEIGHT");
+
+    /// <summary>The size of the X screen of <paramref name="display"/> (this process's own when null).</summary>
+    public static (int Width, int Height) ScreenSize(string? display)
+    {
+        var parts = Run(display, TimeSpan.FromSeconds(10), "getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
     /// <summary>The window's title now.</summary>
     public string Title() => Run(display, TimeSpan.FromSeconds(10), "getwindowname", window).Trim();
+
+    // "NAME=value" lines, as --shell prints them.
+    private static (int, int, int, int) Shell(string output, string a, string b, string c, string d)
+    {
+        var values = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(l => l.Split('=', 2))
+            .Where(p => p.Length == 2)
+            .ToDictionary(p => p[0], p => p[1]);
+        int Get(string name) => int.Parse(values[name], CultureInfo.InvariantCulture);
+        return (Get(a), Get(b), Get(c), Get(d));
+    }
 
     private static string Num(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
 

@@ -17,17 +17,19 @@ public sealed class SessionTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, true);
 
-    [SkippableFact]
-    public void Summons_a_merge_and_an_equip_by_mouse_are_in_the_save_after_the_window_closes()
+    [SkippableTheory]
+    [InlineData(Engine.Raylib.RaylibHost.DefaultWidth, Engine.Raylib.RaylibHost.DefaultHeight)]
+    [InlineData(1280, 720)]
+    public void Summons_a_merge_and_an_equip_by_mouse_are_in_the_save_after_the_window_closes(int width, int height)
     {
         var noDisplay = Screenshot.NoDisplayReason();
         Skip.If(noDisplay != null, noDisplay);
         var noXdotool = PrivateDisplay.MissingReason(windowManager: false);
         Skip.If(noXdotool != null, noXdotool);
-        var points = SessionPoints.MeasureBeside(Engine.Raylib.RaylibHost.DefaultWidth, Engine.Raylib.RaylibHost.DefaultHeight);
+        var points = SessionPoints.MeasureBeside(width, height);
 
         using var display = PrivateDisplay.Start(windowManager: false);
-        using var game = GameProcess.OnDisplay(display.Name, "--seconds", "120", "--ads", "instant", "--log-level", "info", "--board-lines", "--data-dir", _dir);
+        using var game = GameProcess.OnDisplay(display.Name, "--seconds", "120", "--ads", "instant", "--log-level", "info", "--board-lines", "--data-dir", _dir, "--window", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{width}x{height}"));
         game.WaitFor(() => game.Boards().Count > 0, "the first board");
         var mouse = SessionMouse.Find(game.Id, GameRunner.Title, display.Name);
 

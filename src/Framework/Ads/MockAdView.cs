@@ -68,6 +68,7 @@ public sealed class MockAdView : Component
         var root = new GameObject("MockAdOverlay");
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = OverlaySortOrder;
+        canvas.ScaleByShorterSide = true;
         var view = root.AddComponent<MockAdView>();
         view.Build(root);
         Util.SetLayerRecursively(root, UiLayer);
@@ -152,6 +153,9 @@ public sealed class MockAdView : Component
         shade.Color = new Color(8, 10, 24, 225);
 
         var panel = Node<Image>("Panel", root, Vector2.Zero, new Vector2(900f, 1120f));
+
+        // A low (landscape) window shows the card whole, scaled down, with a margin round it.
+        panel.RectTransform.MinimumRoom = new Vector2(980f, 1220f);
         panel.Color = new Color(46, 38, 96);
         panel.CornerRadius = 56f;
         panel.OutlineColor = new Color(255, 200, 60);

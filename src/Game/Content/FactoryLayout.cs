@@ -18,7 +18,7 @@ public static class FactoryLayout
     public const float ConveyorY = 0.3f;
 
     /// <summary>The floor reaches this far to each side, wide enough for a landscape window.</summary>
-    public const float FloorHalfWidth = 22f;
+    public const float FloorHalfWidth = 30f;
 
     /// <summary>The floor's edge nearest the player, and its far edge behind the wall.</summary>
     public const float FloorNearZ = -13f;

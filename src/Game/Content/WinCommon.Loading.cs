@@ -10,6 +10,7 @@ public static partial class WinCommon
     public const string LoadingSubtitle = "Merge heroes, build worlds";
     public const string RunnerPath = "Bar/Runner";
 
+    private static readonly Vector2 LoadingRoom = new(1080f, 1200f);
     private static readonly Color LoadingBackground = new(38, 32, 82);
     private static readonly Color LoadingGlow = new(70, 58, 140);
     private static readonly Color LoadingSoft = new(200, 192, 240);
@@ -26,6 +27,9 @@ public static partial class WinCommon
         info.windowType = WindowType.System;
         info.closeAnimType = OpenAnimType.Alpha;
         info.animTime = 0.35f;
+
+        // The badge, the title, the bar and its caption; the glows may spill off a low (landscape) window.
+        root.MinimumRoom = LoadingRoom;
 
         var background = UiTemplates.Stretch("Background", root.Transform).AddComponent<Image>();
         background.Color = LoadingBackground;

@@ -27,14 +27,16 @@ public static partial class WinMeta
     /// </summary>
     public static GameObject BuildAchievement()
     {
-        var (root, _, page) = Page<AchievementWindow>(AchievementTitle, AchievementWindow.ClosePath);
+        var (root, _, page) = Page<AchievementWindow>(AchievementTitle, AchievementWindow.ClosePath, AchievementHeader + AchievementMargin + (3f * AchievementRowHeight));
         var world = UiTemplates.Label(UiPath.Leaf(AchievementWindow.WorldPath), page, Vector2.Zero, new Vector2(800f, 70f), UiTemplates.HeadingSize, string.Empty);
         world.Color = RibbonColor;
         UiTemplates.FromTop(world, 0f, 230f);
 
-        // From below the header down to the bottom edge, as wide as a row.
+        // From below the header down to the bottom edge, as wide as a row in the middle of a wider page.
         var area = UiTemplates.Stretch(UiPath.Leaf(UiPath.Parent(AchievementWindow.ScrollPath)), page);
-        area.SizeDelta = new Vector2(-(UiTemplates.ReferenceResolution.X - AchievementRowWidth), -(AchievementHeader + AchievementMargin));
+        area.AnchorMin = new Vector2(0.5f, 0f);
+        area.AnchorMax = new Vector2(0.5f, 1f);
+        area.SizeDelta = new Vector2(AchievementRowWidth, -(AchievementHeader + AchievementMargin));
         area.AnchoredPosition = new Vector2(0f, (AchievementHeader - AchievementMargin) / 2f);
         var scroll = UiTemplates.Stretch(UiPath.Leaf(AchievementWindow.ScrollPath), area.Transform);
 

@@ -18,6 +18,10 @@ public static partial class WinMeta
 
     private static readonly Vector2 MissionRow = new(860f, MissionRowHeight);
 
+    // Where the cards start under the header, and the room kept under the last.
+    private const float MissionListTop = 430f;
+    private const float PageMargin = 60f;
+
     public static void RegisterMission() => Register(nameof(MissionWindow), BuildMission);
 
     /// <summary>
@@ -26,15 +30,15 @@ public static partial class WinMeta
     /// </summary>
     public static GameObject BuildMission()
     {
-        var (root, window, page) = Page<MissionWindow>(MissionTitle, MissionWindow.ClosePath);
+        var rows = (3f * MissionRowHeight) + (2f * MissionRowSpacing);
+        var (root, window, page) = Page<MissionWindow>(MissionTitle, MissionWindow.ClosePath, MissionListTop + rows + PageMargin);
         DiamondWell(page, 250f);
         var hint = UiTemplates.Label("txtHint", page, Vector2.Zero, new Vector2(940f, 80f), UiTemplates.BodySize, MissionHint);
         hint.Color = RibbonColor;
         UiTemplates.FromTop(hint, 0f, 350f);
 
-        var rows = (3f * MissionRowHeight) + (2f * MissionRowSpacing);
         var list = UiTemplates.Box(UiPath.Leaf(UiPath.Parent(MissionWindow.TemplatePath)), page, Vector2.Zero, new Vector2(MissionRow.X + 40f, rows));
-        UiTemplates.FromTop(list, 0f, 430f + (rows / 2f));
+        UiTemplates.FromTop(list, 0f, MissionListTop + (rows / 2f));
         list.AddComponent<Mask>();
         var grid = list.AddComponent<WinGrid>();
         grid.mColumns = 1;
@@ -88,11 +92,13 @@ public static partial class WinMeta
     /// <summary>
     /// A window over the whole screen: the opaque page "Root/BG", so the scene is not drawn under
     /// it, with its ribbon title and its close button at <paramref name="closePath"/> pinned to the top.
+    /// A screen lower than <paramref name="height"/> (a landscape window) shows the page scaled down to fit.
     /// </summary>
-    private static (RectTransform Root, T Window, Transform Page) Page<T>(string title, string closePath)
+    private static (RectTransform Root, T Window, Transform Page) Page<T>(string title, string closePath, float height)
         where T : BaseWindow, new()
     {
         var root = UiTemplates.Stretch(typeof(T).Name, null);
+        root.MinimumRoom = new Vector2(UiTemplates.ReferenceResolution.X, height);
         var info = root.AddComponent<WindowInfo>();
         info.windowType = WindowType.Modal;
         info.openAnimType = OpenAnimType.Scale;

@@ -15,6 +15,9 @@ public static partial class WinMeta
     public const string RootPath = "Root";
     public const string PanelName = "BG";
 
+    // Room round a modal panel for the ribbon over its top edge and a margin to the screen's edges.
+    private static readonly Vector2 PanelRoom = new(80f, 200f);
+
     public static readonly Color RibbonColor = new(120, 84, 48);
     public static readonly Color DiamondColor = new(70, 200, 250);
     public static readonly Color DiamondFacet = new(200, 245, 255);
@@ -30,11 +33,15 @@ public static partial class WinMeta
         }
     }
 
-    /// <summary>A modal window root with its dimming mask, the stretched "Root" and its centred panel "BG".</summary>
+    /// <summary>
+    /// A modal window root with its dimming mask, the stretched "Root" and its centred panel "BG";
+    /// a screen too small for the panel and the ribbon over its top edge shows them scaled down to fit.
+    /// </summary>
     private static (RectTransform Root, T Window, Transform Panel) ModalRoot<T>(Vector2 panelSize)
         where T : BaseWindow, new()
     {
         var root = UiTemplates.Stretch(typeof(T).Name, null);
+        root.MinimumRoom = panelSize + PanelRoom;
         var info = root.AddComponent<WindowInfo>();
         info.windowType = WindowType.Modal;
         info.mask = true;

@@ -18,6 +18,7 @@ public static class WinStats
     private const float Row = 52f;
     private const float ColumnWidth = 430f;
     private const float Small = 32f;
+    private const float NoHeroWidth = 520f;
     private static readonly Color HeadingColor = new(150, 90, 30);
 
     public static void Register() =>
@@ -42,7 +43,8 @@ public static class WinStats
         w.txtProfitBuff = Pair(panel, left, rowY + Row, "Profit buff");
         w.txtPriceUpgrades = Pair(panel, left, rowY + (2 * Row), "Price upgrades");
         w.txtAchievements = Pair(panel, left, rowY + (3 * Row), "Achievements");
-        Label(panel, "PriceNote", left, rowY + (4.5f * Row), ColumnWidth, 2f * Row, Small, "and each hero's level and food,\nin the table below", TextAnchor.UpperLeft);
+        // Down the free rows of its column, wrapped, so a small window keeps it at the size of the rows above.
+        Label(panel, "PriceNote", left, rowY + (5.25f * Row), ColumnWidth, 3.5f * Row, Small, "and each hero's level and food,\nin the table below", TextAnchor.UpperLeft).Wrap = true;
         w.txtBaseTime = Pair(panel, right, rowY, "Base time");
         w.txtFarmer = Pair(panel, right, rowY + Row, "Farmer", out w.txtFarmerName);
         w.txtRadio = Pair(panel, right, rowY + (2 * Row), "Radio", out w.txtRadioName);
@@ -64,7 +66,9 @@ public static class WinStats
         for (var r = 0; r < StatsWindow.HeroRows; r++)
         {
             var cy = y + ((r + 1) * Row);
-            w.heroSlot[r] = Label(panel, "Slot" + r, columns[0], cy, widths[0], Row, Small, string.Empty, TextAnchor.MiddleLeft);
+            // The first row also says when no hero works, across the columns beside it, empty then.
+            var slotWidth = r == 0 ? NoHeroWidth : widths[0];
+            w.heroSlot[r] = Label(panel, "Slot" + r, columns[0] + ((slotWidth - widths[0]) / 2f), cy, slotWidth, Row, Small, string.Empty, TextAnchor.MiddleLeft);
             w.heroLevel[r] = Label(panel, "Level" + r, columns[1], cy, widths[1], Row, Small, string.Empty, TextAnchor.MiddleRight);
             w.heroFood[r] = Label(panel, "Food" + r, columns[2], cy, widths[2], Row, Small, string.Empty, TextAnchor.MiddleRight);
             w.heroPrice[r] = Label(panel, "Price" + r, columns[3], cy, widths[3], Row, Small, string.Empty, TextAnchor.MiddleRight);

@@ -27,6 +27,9 @@ public static class WinUpgrade
     public static GameObject Build()
     {
         var root = UiTemplates.Stretch(nameof(UpgradeWindow), null);
+
+        // A screen lower than the header and three rows (a landscape window) shows the page scaled down to fit.
+        root.MinimumRoom = new Vector2(UiTemplates.ReferenceResolution.X, HeaderHeight + Margin + (3f * RowHeight));
         var info = root.AddComponent<WindowInfo>();
         info.windowType = WindowType.Modal;
         info.openAnimType = OpenAnimType.Scale;
@@ -97,8 +100,11 @@ public static class WinUpgrade
     /// <summary>A tab's panel below the header down to the bottom edge: a clipped scroll area with a recycling list of rows.</summary>
     private static void List(string name, Transform bg, UpgradeType type)
     {
+        // As wide as a row in the middle of a wider page.
         var panel = UiTemplates.Stretch(name, bg);
-        panel.SizeDelta = new Vector2(-(UiTemplates.ReferenceResolution.X - RowWidth), -(HeaderHeight + Margin));
+        panel.AnchorMin = new Vector2(0.5f, 0f);
+        panel.AnchorMax = new Vector2(0.5f, 1f);
+        panel.SizeDelta = new Vector2(RowWidth, -(HeaderHeight + Margin));
         panel.AnchoredPosition = new Vector2(0f, (HeaderHeight - Margin) / 2f);
         var area = UiTemplates.Stretch(UpgradePanelProxy.ListPath, panel.Transform);
         // Clear, so it catches drags on empty space without painting under the rows.

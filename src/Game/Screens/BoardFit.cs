@@ -11,8 +11,8 @@ public static class BoardFit
 {
     private const int Steps = 32;
 
-    /// <summary>The corners of the box that holds every slot's pick box.</summary>
-    public static Vector3[] SlotCorners()
+    /// <summary>The corners of the box that holds every slot's pick box, its far side reaching up to at least <paramref name="farTop"/>.</summary>
+    public static Vector3[] SlotCorners(float farTop = 0f)
     {
         var half = FactoryLayout.PickBox / 2f;
         var widest = Math.Max(FactoryLayout.HeroSlots, FactoryLayout.BagSlots);
@@ -22,7 +22,9 @@ public static class BoardFit
         var corners = new Vector3[8];
         for (var i = 0; i < 8; i++)
         {
-            corners[i] = new Vector3((i & 1) == 0 ? -x : x, (i & 2) == 0 ? 0f : FactoryLayout.PickBox.Y, (i & 4) == 0 ? near : far);
+            var isFar = (i & 4) != 0;
+            var top = isFar ? MathF.Max(FactoryLayout.PickBox.Y, farTop) : FactoryLayout.PickBox.Y;
+            corners[i] = new Vector3((i & 1) == 0 ? -x : x, (i & 2) == 0 ? 0f : top, isFar ? far : near);
         }
 
         return corners;

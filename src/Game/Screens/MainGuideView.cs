@@ -122,8 +122,23 @@ public sealed class MainGuideView : Component
             return false;
         }
 
-        hand.Transform.Position = MainWindow.LayerPoint(UIRootTwoD.Instance?.normalCanvas, _pointer);
+        PlaceHand(hand, _pointer);
         return true;
+    }
+
+    // Through the parent's drawn placement, which a screen too small for the main window scales down.
+    private static void PlaceHand(RectTransform hand, Vector2 screen)
+    {
+        var parent = hand.Transform.Parent?.GameObject.GetComponent<RectTransform>();
+        if (parent == null || !Matrix3x2.Invert(parent.ToScreen, out var toParent))
+        {
+            hand.Transform.Position = MainWindow.LayerPoint(UIRootTwoD.Instance?.normalCanvas, screen);
+            return;
+        }
+
+        var room = parent.Rect;
+        var anchor = new Vector2(room.X + (room.Width * hand.AnchorMin.X), room.Y + (room.Height * hand.AnchorMin.Y));
+        hand.AnchoredPosition = Vector2.Transform(screen, toParent) - anchor;
     }
 
     private static bool SummonPoint(out Vector2 screen)

@@ -20,7 +20,11 @@ public sealed partial class MainWindow
     private const float NearestFit = 0.3f;
     private const float FarthestFit = 6f;
 
+    // About half an earn text's height, over the point it rises to.
+    private const float EarnTextTop = 0.3f;
+
     private Vector3[]? _slotCorners;
+    private Vector3[]? _earnCorners;
 
     private int _framedWidth;
     private int _framedHeight;
@@ -126,7 +130,9 @@ public sealed partial class MainWindow
 
         var room = new Rect(menu.XMax + margin, top + margin, columnLeft - menu.XMax - (2f * margin), Screen.Height - top - (2f * margin));
         var born = CameraMgr.Instance.mCameraBornDis;
-        _slotCorners ??= BoardFit.SlotCorners();
-        return BoardFit.Fit(rig.Transform.Rotation, FactoryLayout.BoardCentre, rig.FieldOfView, new Vector2(Screen.Width, Screen.Height), room, _slotCorners, born * NearestFit, born * FarthestFit);
+
+        // The texts the heroes' earnings rise in stay under the guide's line too.
+        _earnCorners ??= BoardFit.SlotCorners(DataMgr.Instance.FlyEarnTxtOffset.Y + FxEarnProxy.RiseUnits + EarnTextTop);
+        return BoardFit.Fit(rig.Transform.Rotation, FactoryLayout.BoardCentre, rig.FieldOfView, new Vector2(Screen.Width, Screen.Height), room, _earnCorners, born * NearestFit, born * FarthestFit);
     }
 }

@@ -126,7 +126,7 @@ public sealed class CameraPanTests
         Assert.Equal(back ? start : panned, target.LocalPosition);
     }
 
-    public static TheoryData<int, int> Windows => new() { { 360, 640 }, { 540, 960 }, { 1080, 1920 }, { 960, 540 } };
+    public static TheoryData<int, int> Windows => new() { { 360, 640 }, { 540, 960 }, { 1080, 1920 }, { 960, 540 }, { 1920, 1080 }, { 2560, 1080 }, { 1024, 768 } };
 
     [Theory]
     [MemberData(nameof(Windows))]

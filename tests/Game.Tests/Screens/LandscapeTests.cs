@@ -92,6 +92,21 @@ public sealed class LandscapeTests
         Assert.Equal(menu.X, Size(screen.Left.btnMission!).X, 0.01f);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 200)]
+    [InlineData(1280, 720, 100)]
+    [InlineData(360, 640, 200)]
+    public void The_guides_hand_stands_where_it_points_even_when_the_screen_is_drawn_scaled_down(int width, int height, int scale)
+    {
+        using var screen = new MainScreen(width, height);
+        SettingsMgr.Instance!.mScale.Choose(Array.IndexOf(SettingsMgr.ScaleSteps, scale));
+        screen.Game.Host.RunFrames(3);
+        var guide = screen.Window.mGuideView!;
+
+        Assert.True(guide.TryGetPointer(out var pointer));
+        Assert.True(Vector2.Distance(pointer, guide.hand!.ScreenPivot) < 1f, "the hand's fingertip is at " + guide.hand.ScreenPivot + ", pointing at " + pointer);
+    }
+
     private static Vector2 Size(Component control)
     {
         var rect = control.GetComponent<RectTransform>()!.ScreenRect;

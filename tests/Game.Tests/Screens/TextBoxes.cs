@@ -22,14 +22,17 @@ public static class TextBoxes
         return boxes;
     }
 
+    /// <summary>Every overlap of two boxes by more than half a pixel each way (the rows a scrolled list clips may well be off the screen).</summary>
+    public static List<string> Overlaps(List<(string Name, Rect Box)> boxes) => Faults(boxes, false);
+
     /// <summary>Every overlap of two boxes by more than half a pixel each way, and every box off the screen.</summary>
-    public static List<string> Faults(List<(string Name, Rect Box)> boxes)
+    public static List<string> Faults(List<(string Name, Rect Box)> boxes, bool offScreen = true)
     {
         var faults = new List<string>();
         for (var i = 0; i < boxes.Count; i++)
         {
             var a = boxes[i].Box;
-            if (a.X < -0.5f || a.Y < -0.5f || a.XMax > Screen.Width + 0.5f || a.YMax > Screen.Height + 0.5f)
+            if (offScreen && (a.X < -0.5f || a.Y < -0.5f || a.XMax > Screen.Width + 0.5f || a.YMax > Screen.Height + 0.5f))
             {
                 faults.Add(boxes[i].Name + " leaves the screen: " + a);
             }
