@@ -90,10 +90,9 @@ public static class SimulationPlots
                 var at = WorldTimes.Of(runs, w, true).Median;
                 if (double.IsFinite(at) && at > 0)
                 {
+                    // Unlabelled: the worlds of a day come minutes apart and their labels would cover the axis.
                     var marker = plot.Add.VerticalLine(at, 1, color);
                     marker.LinePattern = LinePattern.Dashed;
-                    marker.Text = "W" + w;
-                    marker.LabelOppositeAxis = false;
                 }
             }
         }

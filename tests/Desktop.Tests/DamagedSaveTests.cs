@@ -74,6 +74,7 @@ public sealed class DamagedSaveTests
         new("trophy progress at the end of the integer range", [Set("AchievementCurValue_101", "int", "2147483647")], Repaired("AchievementCurValue_101"), AtMost("AchievementCurValue_101", 29)),
         new("trophy progress of a later world at the end of the integer range", [Set("AchievementCurValue_701", "int", "2147483647")], Repaired("AchievementCurValue_701"), AtMost("AchievementCurValue_701", 120)),
         new("upgrade level of a later world past the integer range", [Set("UpgradeLv_702", "int", "2147483648")], Repaired("UpgradeLv_702"), Is("UpgradeLv_702", "20")),
+        new("trophy progress past a goal lowered since, with the earnings behind it", [Set("AchievementCurValue_101", "int", "45"), Set("Stats_CoinsEarned", "string", "'5000'")], Repaired("AchievementCurValue_101"), Is("AchievementCurValue_101", "30")),
         new("current world 99 opened by a flag alone", [Set("Fac_99_Unlocked", "int", "1"), Set("Fac_CurFacID", "int", "99")], Repaired("Fac_CurFacID"), Is("Fac_CurFacID", "2")),
         new("buff ending years ahead", [Set("Buff_Profit_2_EndTime", "string", "'" + (long.Parse(Now, CultureInfo.InvariantCulture) + (5L * 365 * 86400)) + "'")], Repaired("Buff_Profit_2_EndTime"), BuffAtMost(6 * 3600)),
     ];

@@ -19,7 +19,13 @@ public sealed class CoDelegator : KoSceneSingleton<CoDelegator>
     public static void WaitForEndCall(Action action)
     {
         mWaitForEndCalls.Add(action);
-        mWaitForEndRoutine ??= RunRoutine(RunBatchAtEndOfFrame());
+
+        // One routine serves every batch from the first call on: a routine a batch was most of
+        // what an earning allocated. A routine left in another host's scene is not ours.
+        if (mWaitForEndRoutine is not { IsDone: false } || mWaitForEndRoutine.Owner != Instance)
+        {
+            mWaitForEndRoutine = RunRoutine(RunBatchesAtEndOfFrame());
+        }
     }
 
     public static new void ResetStatics()
@@ -29,10 +35,17 @@ public sealed class CoDelegator : KoSceneSingleton<CoDelegator>
         KoSceneSingleton<CoDelegator>.ResetStatics();
     }
 
-    private static IEnumerator RunBatchAtEndOfFrame()
+    private static IEnumerator RunBatchesAtEndOfFrame()
     {
-        yield return WaitForEndOfFrame.Instance;
+        while (true)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            RunBatch();
+        }
+    }
 
+    private static void RunBatch()
+    {
         // A failing action must not take the rest of the batch with it, and calls requested while
         // the batch runs go into the next batch instead of changing the one being run.
         var count = mWaitForEndCalls.Count;
@@ -49,6 +62,5 @@ public sealed class CoDelegator : KoSceneSingleton<CoDelegator>
         }
 
         mWaitForEndCalls.RemoveRange(0, count);
-        mWaitForEndRoutine = mWaitForEndCalls.Count > 0 ? RunRoutine(RunBatchAtEndOfFrame()) : null;
     }
 }

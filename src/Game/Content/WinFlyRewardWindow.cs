@@ -36,6 +36,15 @@ public static class WinFlyRewardWindow
         symbol.Color = Color.White;
         symbol.Effect = TextEffect.Outline;
         window.txtIcon = symbol;
+        foreach (var (type, draw) in ((FlyRewardType, Action<RectTransform>)[])[(FlyRewardType.Coin, HudIcons.Coin), (FlyRewardType.Boost, HudIcons.Bolt), (FlyRewardType.AutoCollect, HudIcons.Clock)])
+        {
+            var mark = UiTemplates.Box("Mark" + type, icon.Transform, Vector2.Zero, Vector2.Zero);
+            mark.AnchorMin = new Vector2(0.22f);
+            mark.AnchorMax = new Vector2(0.78f);
+            draw(mark);
+            mark.GameObject.SetActive(false);
+            window.iconMarks[(int)type] = mark.GameObject;
+        }
 
         var heroes = UiTemplates.Box("mContainerOfHeroModel", panel, new Vector2(0, -130), new Vector2(IconSize));
         heroes.AddComponent<UiModelView>().UnitsHigh = HeroUnitsShown;

@@ -41,7 +41,9 @@ public static partial class WinMain
 
         // The offers two by two under the top bar, the summon button and the world steps at the bottom.
         var columnTop = LandscapeTopHeight + (2f * Gap);
-        arrangement.Add(Node(at, "Right"), RectPlacement.At(new Vector2(1f, 0f), new Vector2(-Gap, columnTop), new Vector2(LandscapeColumnWidth, (2f * ColumnWidth) + OfferSpacing)));
+        // The offers take the column down to the summon button; a third row of them shrinks to fit.
+        var offersBelow = LandscapeSummonHeight + (2f * Gap);
+        arrangement.Add(Node(at, "Right"), new RectPlacement(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0f), new Vector2(LandscapeColumnWidth, -(columnTop + offersBelow)), new Vector2(-Gap, columnTop)));
         arrangement.Add(Node(at, "Bottom"), RectPlacement.At(Vector2.One, new Vector2(-Gap, -Gap), new Vector2(LandscapeColumnWidth, LandscapeSummonHeight)));
         arrangement.Add(Node(at, "Bottom/Summon"), RectPlacement.Span(Vector2.Zero, new Vector2(1f, 0.66f)));
         arrangement.Add(Node(at, "Bottom/BtnPre"), RectPlacement.Span(new Vector2(0f, 0.72f), new Vector2(0.47f, 1f)));

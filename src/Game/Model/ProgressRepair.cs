@@ -14,8 +14,13 @@ internal sealed class ProgressRepair(SaveRepair save)
 {
     private const string BelowZero = "below zero";
 
+    // The lifetime earnings as the save held them before the check, when one of the counters was sound.
+    private double? _earned;
+
+
     public void Run()
     {
+        _earned = LifetimeEarnings();
         foreach (var key in (string[])[.. MissionMgr.AmountKeys, .. StatsMgr.AmountKeys])
         {
             save.CheckAmount(key);
@@ -84,21 +89,57 @@ internal sealed class ProgressRepair(SaveRepair save)
         }
     }
 
-    // Counting stops at the condition, so progress past it came from no play; it would make the trophy collectable at once.
+    // Counting stops at the condition, so progress past it comes from a damaged save or from a
+    // table whose goal was lowered since: held at the goal the player reached, never reset. Every
+    // count is a product paid, so no progress is above the products the lifetime earnings paid.
     private void CheckAchievementValue(string key, int value)
     {
         var index = Number(key, AchievementData.ValueKeyPrefix);
-        if (index == null || AchievementMgr.RowOf(index.Value) is not { } row
+        if (index == null
             || save.ReadInt(AchievementData.StateKeyPrefix + index.Value.ToString(CultureInfo.InvariantCulture), out _) == (int)AchievementState.Complete)
         {
             return;
         }
 
-        var condition = AchievementData.ConditionOf(row);
-        if (value > condition)
+        // A world's rows are numbered from world × 100, designed or repeated alike.
+        var row = AchievementMgr.RowOf(index.Value);
+        var world = row?.FactoryID ?? (index.Value / RepeatedWorld.IndexStride);
+        var paid = ProductsPaidFor(world, _earned ?? 0);
+        if (row != null && value > AchievementData.ConditionOf(row))
         {
-            save.Fix(key, StoredValue.OfInt(0), "above the condition " + condition + ", where counting stops");
+            // Without a sound counter the game counts the earnings from 0, and so does the bound.
+            var condition = AchievementData.ConditionOf(row);
+            save.Fix(key, StoredValue.OfInt(Math.Min(condition, paid)), "above the condition " + condition + ", where counting stops"
+                + (paid < condition ? "; the lifetime earnings pay for at most " + paid + " products" : string.Empty));
         }
+        else if (_earned != null && value > paid)
+        {
+            save.Fix(key, StoredValue.OfInt(paid), "more products than the lifetime earnings pay for, at most " + paid);
+        }
+    }
+
+    // The most products of world <paramref name="world"/> that <paramref name="earned"/> coins can have paid for:
+    // the cheapest product there is a level-1 hero's with no food, buff, upgrade or trophy, and every
+    // factor only raises it. The small margin covers the rounding of a long sum.
+    private static int ProductsPaidFor(int world, double earned)
+    {
+        var cheapest = IncomeFormula.WorldFactor(Math.Max(1, world)) * IncomeFormula.LevelFactor(1);
+        var most = Math.Floor(earned / cheapest * (1 + 1e-6));
+        return most >= int.MaxValue || double.IsNaN(most) ? int.MaxValue : (int)most;
+    }
+
+    private double? LifetimeEarnings()
+    {
+        double? earned = null;
+        foreach (var key in (string[])[MissionMgr.TotalEarnKey, StatsMgr.CoinsEarnedKey])
+        {
+            if (save.Store.TryGetValue(key, out var stored) && SaveText.TryReadDouble(stored, out var value) && value >= 0)
+            {
+                earned = Math.Max(earned ?? 0, value);
+            }
+        }
+
+        return earned;
     }
 
     // A slot pays what its table row pays, a dynamic mission at most the most one is drawn with, and

@@ -10,6 +10,7 @@ public sealed partial class Factory
     public const string EarnFolder = "Particle";
     public const string EarnTemplate = "CoinFlyTxt";
 
+    private readonly EarnTexts _earnTexts = new();
     private string? _productFolder;
 
     public void AddProduct(int heroID)
@@ -152,7 +153,7 @@ public sealed partial class Factory
         CameraMgr.Instance.LookCamera(text.Transform);
         var proxy = Util.AddMissingComponent<FxEarnProxy>(text);
         proxy.mHeroID = heroID;
-        proxy.SetData(gain, this);
+        proxy.ShowText(_earnTexts.For(proxy.mPreStr, gain, FxEarnProxy.WholeFrom), this);
         PlaceOnFreeRow(proxy);
         if (!earnProxyList.Contains(proxy))
         {

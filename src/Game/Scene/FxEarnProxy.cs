@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 using Tessel;
@@ -37,16 +36,13 @@ public sealed class FxEarnProxy : Component
     public float mScreenLeft;
     public float mScreenRight;
 
-    private readonly WaitForSeconds _life = new(LifeSeconds);
-    private Routine? _delay;
     private Action? _clear;
     private bool _shown;
+    private bool _clearAsked;
     private Vector3 _start;
     private float _age;
     private Color _fill;
     private Color _outline;
-
-    public void SetData(double gain, FxEarnOnClear? clearAction) => ShowText(mPreStr + Util.ShortStr(gain, gain < WholeFrom), clearAction);
 
     /// <summary>Shows <paramref name="value"/> the way an earning is shown: it rises a little and fades.</summary>
     public void ShowText(string value, FxEarnOnClear? clearAction)
@@ -65,9 +61,8 @@ public sealed class FxEarnProxy : Component
         _shown = true;
         _start = Transform.Position;
         _age = 0f;
+        _clearAsked = false;
         Show(0f);
-        StopRoutine(_delay);
-        _delay = StartRoutine(ClearLater());
     }
 
     /// <summary>Moves the text and the point it rises from by <paramref name="by"/>.</summary>
@@ -86,8 +81,6 @@ public sealed class FxEarnProxy : Component
         }
 
         _shown = false;
-        StopRoutine(_delay);
-        _delay = null;
         ObjectPool.Instance.Recycle(GameObject, true);
         var owner = OnClear;
         OnClear = null;
@@ -110,6 +103,14 @@ public sealed class FxEarnProxy : Component
         {
             _age += Time.DeltaTime;
             Show(MathF.Min(_age / LifeSeconds, 1f));
+
+            // Timed here rather than by a routine, which an earning would allocate afresh. Returning
+            // to the pool switches the object off, so it waits for the end of the frame.
+            if (_age >= LifeSeconds && !_clearAsked)
+            {
+                _clearAsked = true;
+                CoDelegator.WaitForEndCall(_clear ??= ClearData);
+            }
         }
     }
 
@@ -123,14 +124,5 @@ public sealed class FxEarnProxy : Component
             txtEarn.Color = _fill with { A = (byte)(_fill.A * strength) };
             txtEarn.OutlineColor = _outline with { A = (byte)(_outline.A * strength) };
         }
-    }
-
-    private IEnumerator ClearLater()
-    {
-        yield return _life;
-        _delay = null;
-
-        // Returning to the pool switches the object off, which would stop this routine from inside.
-        CoDelegator.WaitForEndCall(_clear ??= ClearData);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 using Tessel;
@@ -12,13 +11,17 @@ public sealed class Product : Component
 
     public Factory? mBaseFactory;
     public bool inited;
-    public Routine? mFlyRoutine;
     public Vector3 mFlyTarget;
     public float mDis;
     public float mOffset;
 
     private bool _live;
-    private WaitForSeconds? _delayWait;
+
+    // The flight to the lane is stepped from the factory's update, not by a routine: a pooled
+    // product flies many times, and a routine a flight was most of what the belt allocated.
+    private bool _flying;
+    private double _flyFrom;
+    private int _flyFrame;
 
     public void SetData(Factory factory, Item item)
     {
@@ -49,8 +52,17 @@ public sealed class Product : Component
 
     public void FlyToConveyor(float delay)
     {
-        StopRoutine(mFlyRoutine);
-        mFlyRoutine = StartRoutine(Fly(delay));
+        _flying = true;
+        _flyFrame = Time.FrameCount;
+        if (delay > 0f)
+        {
+            _flyFrom = Time.TimeSinceStart + delay;
+        }
+        else
+        {
+            _flyFrom = double.NegativeInfinity;
+            FlyStep();
+        }
     }
 
     /// <summary>Puts the product at <paramref name="dis"/> along the conveyor, on its lane, facing the way it rides.</summary>
@@ -68,6 +80,17 @@ public sealed class Product : Component
 
     public void LogicUpdate()
     {
+        if (_flying)
+        {
+            if (Time.FrameCount > _flyFrame && Time.TimeSinceStart >= _flyFrom)
+            {
+                _flyFrame = Time.FrameCount;
+                FlyStep();
+            }
+
+            return;
+        }
+
         if (!inited || mBaseFactory == null)
         {
             return;
@@ -92,8 +115,7 @@ public sealed class Product : Component
         }
 
         _live = false;
-        StopRoutine(mFlyRoutine);
-        mFlyRoutine = null;
+        _flying = false;
         mBaseFactory?.ForgetProduct(this);
         inited = false;
         ObjectPool.Instance.Recycle(GameObject, true);
@@ -105,34 +127,19 @@ public sealed class Product : Component
         return factory == null ? 0f : factory.AnimatorMulti * GameLaunch.Instance.mProductSpeed;
     }
 
-    private IEnumerator Fly(float delay)
+    private void FlyStep()
     {
-        if (delay > 0f)
+        var position = Transform.Position;
+        var gap = Vector3.Distance(position, mFlyTarget);
+        if (gap < Arrived)
         {
-            // The wait is kept while the delay stays the same: a pooled product flies many times.
-            if (_delayWait?.Seconds != delay)
-            {
-                _delayWait = new WaitForSeconds(delay);
-            }
-
-            yield return _delayWait;
+            Transform.Position = mFlyTarget;
+            inited = true;
+            _flying = false;
+            return;
         }
 
-        while (true)
-        {
-            var position = Transform.Position;
-            var gap = Vector3.Distance(position, mFlyTarget);
-            if (gap < Arrived)
-            {
-                Transform.Position = mFlyTarget;
-                inited = true;
-                mFlyRoutine = null;
-                yield break;
-            }
-
-            var step = Time.DeltaTime * Speed();
-            Transform.Position = step >= gap ? mFlyTarget : position + ((mFlyTarget - position) * (step / gap));
-            yield return null;
-        }
+        var step = Time.DeltaTime * Speed();
+        Transform.Position = step >= gap ? mFlyTarget : position + ((mFlyTarget - position) * (step / gap));
     }
 }

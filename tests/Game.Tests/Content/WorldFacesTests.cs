@@ -55,6 +55,20 @@ public sealed class WorldFacesTests
         Assert.True(images.Count >= 3, type + " badge has " + images.Count + " shapes");
     }
 
+    [Fact]
+    public void The_offer_of_a_boost_shows_the_drawn_bolt_and_the_offer_of_an_extra_hero_its_number()
+    {
+        using var fly = new Zantor.Tests.Meta.Fly.FlyGame();
+        FlyRewardWindow.OpenWindow(FlyRewardType.Boost);
+        var offer = FlyRewardWindow.Instance!;
+        Assert.True(offer.iconMarks[(int)FlyRewardType.Boost]!.ActiveSelf);
+        Assert.Equal(string.Empty, offer.txtIcon!.Value);
+
+        offer.Fill(FlyRewardType.Profit);
+        Assert.DoesNotContain(offer.iconMarks, m => m != null && m.ActiveSelf);
+        Assert.Equal("x2", offer.txtIcon.Value);
+    }
+
     // What a model is made of: its parts' names, shapes and colours.
     private static string Look(GameObject model)
     {

@@ -1,4 +1,5 @@
 using Engine;
+using Tessel;
 using Zantor;
 
 namespace Zantor.Tests.Model;
@@ -156,6 +157,46 @@ public sealed class SaveRepairTests : ModelTestBase
         var text = after.Kind == StoredKind.String ? after.Text : after.IntValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(sound, text);
         Assert.Equal(sound == stored && kind != "float", findings.Count == 0);
+    }
+
+    // Progress of a trophy whose condition is 30 (rows 101 of world 1 and 201 of world 2, 701 a
+    // world past the table's), the lifetime earnings the save holds, and the progress after the
+    // check. A product pays at least 10 coins in world 1, 15 in world 2, 113.9 in world 7.
+    public static TheoryData<int, int, string?, int> TrophyProgress => new()
+    {
+        { 101, int.MaxValue, "5000", 30 },
+        { 101, int.MaxValue, null, 0 },
+        { 101, int.MaxValue, "100", 10 },
+        { 101, 45, "1000000", 30 },
+        { 101, 29, "290", 29 },
+        { 101, 20, null, 20 },
+        { 101, 25, "100", 10 },
+        { 201, 25, "290", 19 },
+        { 701, int.MaxValue, "5000", 43 },
+    };
+
+    [Theory]
+    [MemberData(nameof(TrophyProgress))]
+    public void Trophy_progress_past_its_goal_or_the_products_paid_for_is_held_at_what_play_reached(int index, int progress, string? earned, int sound)
+    {
+        RefAchievement.cacheMap[101] = new RefAchievement { Index = 101, FactoryID = 1, Condition = 30, Difficulty = 1 };
+        RefAchievement.cacheMap[201] = new RefAchievement { Index = 201, FactoryID = 2, Condition = 15, Difficulty = 2 };
+        var key = "AchievementCurValue_" + index;
+        var store = new MemoryKeyValueStore();
+        store.SetInt(key, progress);
+        store.SetInt("AchievementCurValue_102", 45);
+        store.SetInt("AchievementState_102", (int)AchievementState.Complete);
+        if (earned != null)
+        {
+            store.SetString(StatsMgr.CoinsEarnedKey, earned);
+            store.SetString(MissionMgr.TotalEarnKey, "1");
+        }
+
+        var findings = SaveRepair.Check(store, new SaveRules(6, 3600, 1767261600));
+
+        Assert.Equal(sound, store.GetInt(key, -1));
+        Assert.Equal(sound == progress ? [] : [key], findings.Select(f => f.Key));
+        Assert.Equal(45, store.GetInt("AchievementCurValue_102", -1));
     }
 
     [Theory]

@@ -84,6 +84,7 @@ public sealed class MainLayoutTests
             ("boost offer", right.btnBoost!),
             ("hero offer", right.btnAddHero!),
             ("profit offer", right.btnProfit!),
+            ("auto collect offer", right.btnAutoCollect!),
             ("previous world", bottom.btnPre!),
             ("next world", bottom.btnNext!),
             ("summon", screen.Runner),

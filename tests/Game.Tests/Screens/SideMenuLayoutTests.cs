@@ -85,7 +85,7 @@ public sealed class SideMenuLayoutTests
 
     internal static SideMenuBtn[] Buttons(MainLeftView left) => [left.btnUpgrade!, left.btnMission!, left.btnAchievement!, left.btnShop!, left.btnSpin!];
 
-    internal static LeftTimeBtn[] Offers(MainRightView right) => [right.btnCoins!, right.btnBoost!, right.btnAddHero!, right.btnProfit!];
+    internal static LeftTimeBtn[] Offers(MainRightView right) => [right.btnCoins!, right.btnBoost!, right.btnAddHero!, right.btnProfit!, right.btnAutoCollect!];
 
     /// <summary>Every menu button and every offer shown.</summary>
     internal static void ShowAll(MainScreen screen)

@@ -42,6 +42,9 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
     public FlyIcon? Sprite_FLY_AddRunner;
     public FlyIcon? Sprite_FLY_profit;
 
+    /// <summary>The drawn mark of each reward kind that has one (coin, bolt, clock), by the kind's number; the others show their symbol.</summary>
+    public readonly GameObject?[] iconMarks = new GameObject?[Enum.GetValues<FlyRewardType>().Length];
+
     public FlyRewardType mFlyRewardType = FlyRewardType.Coin;
     public double mCoinReward;
     public GameObject? mHeroModel;
@@ -114,6 +117,20 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
             default:
                 Log.Error("FlyRewardWindow: unknown reward kind " + (int)type);
                 break;
+        }
+
+        // A drawn mark stands in for the symbol where the kind has one.
+        var drawn = false;
+        for (var i = 0; i < iconMarks.Length; i++)
+        {
+            var shown = i == (int)type && iconMarks[i] != null;
+            iconMarks[i]?.SetActive(shown);
+            drawn |= shown;
+        }
+
+        if (drawn && txtIcon != null)
+        {
+            txtIcon.Value = string.Empty;
         }
     }
 
