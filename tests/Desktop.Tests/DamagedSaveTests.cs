@@ -48,6 +48,7 @@ public sealed class DamagedSaveTests
         new("item counter below the ids in use", [Set("Global_MaxItemID", "int", "2")], Repaired("Global_MaxItemID"), Is("Global_MaxItemID", "6")),
         new("item counter not a number", [Set("Global_MaxItemID", "string", "'many'")], Repaired("Global_MaxItemID"), Is("Global_MaxItemID", "6")),
         new("item counter at the end of the integer range", [Set("Global_MaxItemID", "int", "2147483647")], Repaired("Global_MaxItemID"), Is("Global_MaxItemID", "6")),
+        new("summon counter at the end of the integer range", [Set("Fac_1_Summon", "float", "1e300")], Repaired("Fac_1_Summon"), Is("Fac_1_Summon", "6")),
         new("item counter infinite", [Set("Global_MaxItemID", "float", "9e999")], Repaired("Global_MaxItemID"), Is("Global_MaxItemID", "6")),
         new("unlock flag missing", ["DELETE FROM prefs WHERE key = 'Fac_1_Unlocked'"], Repaired("Fac_1_Unlocked"), Is("Fac_1_Unlocked", "1")),
         new("unlock flag unreadable", [Set("Fac_1_Unlocked", "string", "'yes'")], Repaired("Fac_1_Unlocked"), Is("Fac_1_Unlocked", "1")),

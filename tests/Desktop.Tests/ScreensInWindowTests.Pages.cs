@@ -40,6 +40,26 @@ public sealed partial class ScreensInWindowTests
         AssertTextsDrawn(new ScenePixels(shot), [.. texts.Where(t => t.Value.Trim().Length > 1 || char.IsLetterOrDigit(t.Value.Trim()[0]))]);
     }
 
+    [SkippableTheory]
+    [InlineData(360, 640)]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_statistics_price_note_wraps_as_one_sentence_onto_two_lines(int width, int height)
+    {
+        // A hard break inside a wrapped box left a one-word line where the font's widths differ from the rows' scale.
+        Text? note = null;
+        Shoot("stats-note-" + width + "x" + height + ".png", () => StatsWindow.OpenWindow(), width, height, 1.5, () =>
+        {
+            var texts = new List<Text>();
+            StatsWindow.Instance!.GameObject.GetComponentsInChildren(texts);
+            note = texts.Single(t => t.GameObject.Name == "PriceNote");
+        });
+
+        var lines = note!.GetLayout().Lines;
+        Assert.True(lines.Count == 2, string.Join(" | ", lines.Select(l => l.Text)));
+    }
+
     private static GameObject OpenPage(string page)
     {
         var tips = TipMgr.Instance!;

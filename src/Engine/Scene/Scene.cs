@@ -197,7 +197,9 @@ public sealed class Scene
             }
         }
 
-        _pendingStarts.RemoveAll(c => c.Started || c.IsDestroyed);
+        // One switched off before it started leaves too: switching it on again adds it anew, and a
+        // pool keeps many such objects that would otherwise be looked at every frame.
+        _pendingStarts.RemoveAll(c => c.Started || c.IsDestroyed || !c.EnableCalled);
     }
 
     internal void RunUpdate()

@@ -91,19 +91,32 @@ public sealed class PathSpline : Component
             return Vector3.UnitZ;
         }
 
-        var u = ParamAt(distance);
-        var span = _knots.Count - 1;
-        const float h = 1e-3f;
-        var a = Math.Max(0f, u - h);
-        var b = Math.Min(span, u + h);
-        var d = Evaluate(b) - Evaluate(a);
-        return d.LengthSquared() > 1e-20f ? Vector3.Normalize(d) : SegmentDirection((int)Math.Min(u, span - 1));
+        return TangentAt(ParamAt(distance));
     }
 
     /// <summary>Turns +z to the direction of travel, keeping up as near the path's y axis as it can; in the path's own space.</summary>
     public Quaternion GetLocalOrientationAtDistance(float distance) => Orientation.LookRotation(GetLocalTangentAtDistance(distance), Vector3.UnitY);
 
     public Quaternion GetOrientationAtDistance(float distance) => Quaternion.Normalize(Transform.Rotation * GetLocalOrientationAtDistance(distance));
+
+    /// <summary>
+    /// <see cref="GetLocalPointAtDistance"/> and <see cref="GetLocalOrientationAtDistance"/> together,
+    /// the same values from one look-up of the distance: for many goods placed every frame.
+    /// </summary>
+    public void GetLocalPoseAtDistance(float distance, out Vector3 point, out Quaternion orientation)
+    {
+        Build();
+        if (_knots.Count < 2)
+        {
+            point = _knots.Count == 1 ? _knots[0] : Vector3.Zero;
+            orientation = Orientation.LookRotation(Vector3.UnitZ, Vector3.UnitY);
+            return;
+        }
+
+        var u = ParamAt(distance);
+        point = Evaluate(u);
+        orientation = Orientation.LookRotation(TangentAt(u), Vector3.UnitY);
+    }
 
     /// <summary>Distance along the path of the path point nearest to a world point, within [0, Length].</summary>
     public float FindNearestDistance(Vector3 worldPoint)
@@ -203,6 +216,16 @@ public sealed class PathSpline : Component
         var piece = _sampleLengths[hi] - _sampleLengths[lo];
         var f = piece > 0f ? (d - _sampleLengths[lo]) / piece : 0f;
         return MathUtil.Lerp(_sampleParams[lo], _sampleParams[hi], f);
+    }
+
+    private Vector3 TangentAt(float u)
+    {
+        var span = _knots.Count - 1;
+        const float h = 1e-3f;
+        var a = Math.Max(0f, u - h);
+        var b = Math.Min(span, u + h);
+        var d = Evaluate(b) - Evaluate(a);
+        return d.LengthSquared() > 1e-20f ? Vector3.Normalize(d) : SegmentDirection((int)Math.Min(u, span - 1));
     }
 
     private Vector3 SegmentDirection(int segment)

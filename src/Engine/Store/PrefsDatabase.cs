@@ -142,6 +142,17 @@ internal sealed class PrefsDatabase : IDisposable
         return true;
     }
 
+    /// <summary>How long SQLite itself waits on a locked file before it answers busy.</summary>
+    internal long BusyTimeoutMilliseconds
+    {
+        get
+        {
+            using var command = mConnection.CreateCommand();
+            command.CommandText = "PRAGMA busy_timeout";
+            return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+        }
+    }
+
     public void Dispose()
     {
         mUpsert.Dispose();

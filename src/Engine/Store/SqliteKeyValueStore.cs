@@ -121,6 +121,9 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
         Commit();
     }
 
+    /// <summary>SQLite's own wait on a locked file for the write connection; a frame's commit relies on it being none.</summary>
+    internal long BusyTimeoutMilliseconds => EnsureDatabase().BusyTimeoutMilliseconds;
+
     public override void Dispose()
     {
         if (mDisposed)

@@ -7,7 +7,6 @@ public static partial class WinMain
 {
     public static readonly Color AutoColor = new(170, 100, 230);
 
-    private const float AutoStripWidth = 420f;
     private const float AutoStripHeight = 72f;
 
     /// <summary>
@@ -16,8 +15,10 @@ public static partial class WinMain
     /// </summary>
     private static TopBuffView BuildAutoCollect(Transform parent)
     {
-        var strip = UiTemplates.Box("AutoCollect", parent, new Vector2(0f, -(BottomHeight + (3f * Gap) + GuideLineHeight)), new Vector2(AutoStripWidth, AutoStripHeight));
-        strip.AnchorMin = strip.AnchorMax = new Vector2(0.5f, 1f);
+        // Between the side columns like the guide's line, which a larger interface scale brings closer together.
+        var strip = UiTemplates.Box("AutoCollect", parent, new Vector2(0f, -(BottomHeight + (3f * Gap) + GuideLineHeight)), new Vector2(-2f * (ColumnWidth + (2f * Gap)), AutoStripHeight));
+        strip.AnchorMin = new Vector2(0f, 1f);
+        strip.AnchorMax = Vector2.One;
         strip.Pivot = new Vector2(0.5f, 1f);
         Fill(strip, BarColor, AutoStripHeight / 2f);
         HudLabel("Label", strip.Transform, new Vector2(0.03f, 0f), new Vector2(0.3f, 1f), StepCaptionSize, "AUTO", TextAnchor.MiddleCenter).Color = AutoColor;

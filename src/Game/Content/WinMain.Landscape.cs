@@ -41,8 +41,9 @@ public static partial class WinMain
 
         // The offers two by two under the top bar, the summon button and the world steps at the bottom.
         var columnTop = LandscapeTopHeight + (2f * Gap);
-        // The offers take the column down to the summon button; a third row of them shrinks to fit.
-        var offersBelow = LandscapeSummonHeight + (2f * Gap);
+        // The offers take the column down to the running auto collect over the summon button; a third row of them shrinks to fit.
+        var stripBelow = LandscapeSummonHeight + (2f * Gap);
+        var offersBelow = stripBelow + AutoStripHeight + Gap;
         arrangement.Add(Node(at, "Right"), new RectPlacement(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0f), new Vector2(LandscapeColumnWidth, -(columnTop + offersBelow)), new Vector2(-Gap, columnTop)));
         arrangement.Add(Node(at, "Bottom"), RectPlacement.At(Vector2.One, new Vector2(-Gap, -Gap), new Vector2(LandscapeColumnWidth, LandscapeSummonHeight)));
         arrangement.Add(Node(at, "Bottom/Summon"), RectPlacement.Span(Vector2.Zero, new Vector2(1f, 0.66f)));
@@ -56,8 +57,8 @@ public static partial class WinMain
         var lineRight = LandscapeColumnWidth + (2f * Gap);
         arrangement.Add(Node(at, "Guide/Line"), new RectPlacement(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(-(lineLeft + lineRight), GuideLineHeight), new Vector2((lineLeft - lineRight) / 2f, columnTop)));
 
-        // The running auto collect over the back wall, clear of the bag row at the board's foot.
-        arrangement.Add(Node(at, "AutoCollect"), RectPlacement.At(new Vector2(0.5f, 0f), new Vector2((boardLeft - lineRight) / 2f, columnTop), new Vector2(AutoStripWidth, AutoStripHeight)));
+        // The running auto collect in the column, so it never meets the guide's line or the board; its place stays kept while it is off, so the offers do not jump.
+        arrangement.Add(Node(at, "AutoCollect"), RectPlacement.At(Vector2.One, new Vector2(-Gap, -stripBelow), new Vector2(LandscapeColumnWidth, AutoStripHeight)));
 
         arrangement.Room(root, LandscapeRoom);
         var offers = Node(at, "Right")?.GetComponent<WinMainColumn>();

@@ -44,7 +44,7 @@ public static class WinStats
         w.txtPriceUpgrades = Pair(panel, left, rowY + (2 * Row), "Price upgrades");
         w.txtAchievements = Pair(panel, left, rowY + (3 * Row), "Achievements");
         // Down the free rows of its column, wrapped, so a small window keeps it at the size of the rows above.
-        Label(panel, "PriceNote", left, rowY + (5.25f * Row), ColumnWidth, 3.5f * Row, Small, "and each hero's level and food,\nin the table below", TextAnchor.UpperLeft).Wrap = true;
+        Label(panel, "PriceNote", left, rowY + (5.25f * Row), ColumnWidth, 3.5f * Row, Small, "and each hero's level and food, in the table below", TextAnchor.UpperLeft).Wrap = true;
         w.txtBaseTime = Pair(panel, right, rowY, "Base time");
         w.txtFarmer = Pair(panel, right, rowY + Row, "Farmer", out w.txtFarmerName);
         w.txtRadio = Pair(panel, right, rowY + (2 * Row), "Radio", out w.txtRadioName);

@@ -52,6 +52,7 @@ public sealed class SaveRepair
         var repair = new SaveRepair(store, rules);
         repair.CheckBoards(out var maxId, out var highestUnlocked);
         repair.CheckItemCounter(maxId);
+        repair.CheckSummonCounters(maxId);
         repair.CheckCurrentWorld(highestUnlocked);
         foreach (var key in Amounts)
         {
@@ -177,6 +178,20 @@ public sealed class SaveRepair
         }
 
         return ids;
+    }
+
+    // Every summon takes an id, so a world's summon count beyond the ids any play gives is damage;
+    // left there, the next price is billions and the one after wraps to a negative price that pays.
+    private void CheckSummonCounters(int maxId)
+    {
+        var given = ReadInt("Global_MaxItemID", out _) ?? maxId;
+        foreach (var key in new List<string>(Store.Keys))
+        {
+            if (BoardKeys.TryFactory(key, out var fac) && key == BoardKeys.Summon(fac) && ReadInt(key, out _) > MaxItemId)
+            {
+                Fix(key, StoredValue.OfInt(given), "beyond any play: every summon takes an item id, and " + given + " were given");
+            }
+        }
     }
 
     /// <summary>

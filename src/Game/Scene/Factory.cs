@@ -122,9 +122,10 @@ public sealed partial class Factory : Component, FxEarnOnClear
             _productPass.Add(mProducts[i]);
         }
 
+        BeltSpace? space = _productPass.Count > 0 && mPathSpline != null ? new BeltSpace(mPathSpline, ProductParent()) : null;
         for (var i = 0; i < _productPass.Count; i++)
         {
-            _productPass[i].LogicUpdate();
+            _productPass[i].LogicUpdate(space);
         }
     }
 

@@ -78,7 +78,25 @@ public sealed class Product : Component
         Transform.Position = path.GetPointAtDistance(dis) + (Transform.Right * mOffset);
     }
 
-    public void LogicUpdate()
+    /// <summary>As <see cref="ResetPos(float)"/>, through transforms read once for the whole belt.</summary>
+    public void ResetPos(float dis, in BeltSpace space)
+    {
+        if (Transform.Parent != space.Parent || mBaseFactory?.mPathSpline != space.Path)
+        {
+            ResetPos(dis);
+            return;
+        }
+
+        // The same steps as the setters and getters of the transforms take, in the same order.
+        space.Path.GetLocalPoseAtDistance(dis, out var local, out var turn);
+        var rotation = Quaternion.Normalize(space.PathRotation * turn);
+        Transform.LocalRotation = Quaternion.Normalize(space.ParentRotationInverse * rotation);
+        var right = Vector3.Transform(Vector3.UnitX, Quaternion.Normalize(space.ParentRotation * Transform.LocalRotation));
+        Transform.LocalPosition = Vector3.Transform(Vector3.Transform(local, space.PathToWorld) + (right * mOffset), space.WorldToParent);
+    }
+
+    /// <summary>One frame of the good; placed through <paramref name="space"/> when the factory read it for the frame.</summary>
+    public void LogicUpdate(BeltSpace? space)
     {
         if (_flying)
         {
@@ -104,7 +122,14 @@ public sealed class Product : Component
             return;
         }
 
-        ResetPos(mDis);
+        if (space is { } belt)
+        {
+            ResetPos(mDis, belt);
+        }
+        else
+        {
+            ResetPos(mDis);
+        }
     }
 
     public void ClearData()

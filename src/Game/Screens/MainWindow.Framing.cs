@@ -90,7 +90,7 @@ public sealed partial class MainWindow
             : 1f;
     }
 
-    // The room between the side columns, under the tip button and over the guide's line and the bottom bar.
+    // The room between the side columns, under the tip button and over the auto collect strip, the guide's line and the bottom bar.
     private Rect PortraitRoom(RectTransform left, RectTransform right, float margin)
     {
         var top = _mMainTopView?.GetComponent<RectTransform>()?.ScreenRect.YMax ?? 0f;
@@ -105,6 +105,12 @@ public sealed partial class MainWindow
         if (mGuideView?.goLine?.GetComponent<RectTransform>() is { } line)
         {
             bottom = MathF.Min(bottom, line.ScreenRect.Y);
+        }
+
+        // And over the auto collect strip above the line, shown or not, so the view does not jump when it comes.
+        if (mAutoCollectView?.GetComponent<RectTransform>() is { } strip)
+        {
+            bottom = MathF.Min(bottom, strip.ScreenRect.Y);
         }
 
         var x = left.ScreenRect.XMax + margin;

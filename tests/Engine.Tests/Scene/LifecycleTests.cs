@@ -40,6 +40,26 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Switched_off_before_its_start_it_starts_once_when_switched_on_again()
+    {
+        var a = new GameObject("a");
+        var recorder = a.AddComponent<Recorder>();
+        a.SetActive(false);
+        _engine.Host.RunFrames(3);
+        recorder.Enabled = false;
+        a.SetActive(true);
+        _engine.Host.RunFrames(2);
+        Assert.Equal(["a.Awake", "a.OnEnable", "a.OnDisable"], Recorder.Calls);
+
+        recorder.Enabled = true;
+        _engine.Host.Step();
+        recorder.Enabled = false;
+        recorder.Enabled = true;
+        _engine.Host.Step();
+        Assert.Equal(["a.Awake", "a.OnEnable", "a.OnDisable", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate", "a.OnDisable", "a.OnEnable", "a.Update", "a.LateUpdate"], Recorder.Calls);
+    }
+
+    [Fact]
     public void Destroy_disables_then_destroys_the_whole_tree_once_and_stops_updates()
     {
         var root = new GameObject("r");

@@ -256,24 +256,29 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     public void A_commit_blocked_by_another_writer_returns_at_once_and_keeps_its_changes_for_the_next_try()
     {
         using var store = _folder.Open();
+
+        // A busy wait in SQLite would hold the frame for as long as the other program holds the file.
+        Assert.Equal(0, store.BusyTimeoutMilliseconds);
         store.SetInt("a", 1);
         using (var other = _folder.Connect(SqliteOpenMode.ReadWrite))
         using (var lockIt = other.CreateCommand())
         {
             lockIt.CommandText = "BEGIN EXCLUSIVE; INSERT INTO prefs VALUES ('other', 'int', 0)";
             lockIt.ExecuteNonQuery();
-            var watch = System.Diagnostics.Stopwatch.StartNew();
             store.Commit();
             store.Commit();
-
-            // Waiting out the lock took a second per commit: the frame stalled with it.
-            Assert.True(watch.Elapsed < TimeSpan.FromMilliseconds(500), "two commits against a locked file took " + watch.Elapsed);
             Assert.True(store.HasPending);
+            Assert.Equal(1, store.Pending);
+
+            // The other writer's transaction was never disturbed: it still commits its own row.
+            lockIt.CommandText = "COMMIT";
+            lockIt.ExecuteNonQuery();
         }
 
+        Assert.Equal(["other"], _folder.Rows().Keys);
         store.Commit();
         Assert.False(store.HasPending);
-        Assert.Equal(["a"], _folder.Rows().Keys);
+        Assert.Equal(["a", "other"], _folder.Rows().Keys.Order());
         Assert.Single(_folder.Capture.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("another program holds its lock", StringComparison.Ordinal));
         Assert.True(_folder.Capture.ContainsText("saved again after 2 failed commits"));
     }

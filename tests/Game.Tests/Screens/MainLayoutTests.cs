@@ -90,6 +90,7 @@ public sealed class MainLayoutTests
             ("summon", screen.Runner),
             ("tip button", screen.Window.mTipBtn!),
             ("guide line", screen.Window.mGuideView!.goLine!.GetComponent<RectTransform>()!),
+            ("auto collect strip", screen.Window.mAutoCollectView!),
         ];
     }
 }

@@ -87,7 +87,7 @@ public sealed class SideMenuLayoutTests
 
     internal static LeftTimeBtn[] Offers(MainRightView right) => [right.btnCoins!, right.btnBoost!, right.btnAddHero!, right.btnProfit!, right.btnAutoCollect!];
 
-    /// <summary>Every menu button and every offer shown.</summary>
+    /// <summary>Every menu button and every offer shown, and an auto collect running while the guide's line is up.</summary>
     internal static void ShowAll(MainScreen screen)
     {
         foreach (var button in Buttons(screen.Left).Concat<Component>(Offers(screen.Right)))
@@ -95,7 +95,9 @@ public sealed class SideMenuLayoutTests
             button.GameObject.SetActive(true);
         }
 
-        screen.Game.Host.Step();
+        FlyMgr.Instance!.OpenAutoCollect();
+        screen.NextRefresh();
+        Assert.True(screen.Window.mAutoCollectView!.GameObject.ActiveSelf && screen.Window.mGuideView!.goLine!.ActiveSelf, "the auto collect strip and the guide's line are not both shown");
     }
 
     private static Rect Rect(Component control) => control.GetComponent<RectTransform>()!.ScreenRect;
