@@ -101,11 +101,19 @@ public sealed class GameProcess : IDisposable
     public List<List<BoardItem>> Boards()
     {
         var boards = new List<List<BoardItem>>();
-        foreach (var line in Output.Split('\n'))
+        var lines = Output.TrimEnd('\n').Split('\n');
+        for (var at = 0; at < lines.Length; at++)
         {
+            var line = lines[at];
             if (!line.StartsWith(BoardLine, StringComparison.Ordinal))
             {
                 continue;
+            }
+
+            // A kill can cut the last line short; only that one may be incomplete.
+            if (at == lines.Length - 1 && _process.HasExited && !line.EndsWith("]}}", StringComparison.Ordinal))
+            {
+                break;
             }
 
             using var json = JsonDocument.Parse(line);

@@ -5,6 +5,7 @@ namespace Desktop.Tests;
 /// <summary>
 /// A game that summons, merges and equips all the time, killed with SIGKILL at random moments:
 /// the save keeps all but at most the last half second of play and its board always hangs together.
+/// What was played is read from the player's board lines.
 /// </summary>
 public sealed class KillTests
 {
@@ -24,12 +25,16 @@ public sealed class KillTests
         {
             var random = new Random(seed + track);
             var dir = Directory.CreateTempSubdirectory("zantor-kill-").FullName;
+            var merges = 0;
+            var equips = 0;
             try
             {
                 for (var kill = 0; kill < KillsPerTrack; kill++)
                 {
-                    var problem = KillOnce(dir, TimeSpan.FromSeconds(0.3 + (random.NextDouble() * 1.2)), out var lost);
+                    var problem = KillOnce(dir, TimeSpan.FromSeconds(0.3 + (random.NextDouble() * 1.2)), out var lost, out var played);
                     worst[track] = Math.Max(worst[track], lost);
+                    merges += played.Merges;
+                    equips += played.Equips;
                     if (problem != null)
                     {
                         failures.Add("track " + track + ", kill " + kill + ": " + problem);
@@ -45,9 +50,9 @@ public sealed class KillTests
                     }
                 }
 
-                if (Count(log, "MergeInBag") < KillsPerTrack || Count(log, "MoveTo ") < KillsPerTrack)
+                if (merges < KillsPerTrack || equips < KillsPerTrack)
                 {
-                    failures.Add("track " + track + ": the session hardly merged or equipped");
+                    failures.Add("track " + track + ": the session hardly merged or equipped (" + merges + " merges, " + equips + " equips)");
                 }
             }
             finally
@@ -59,7 +64,7 @@ public sealed class KillTests
         Assert.True(failures.IsEmpty, "seed " + seed + ", most lost " + worst.Max().ToString("F3", CultureInfo.InvariantCulture) + " s:\n" + string.Join("\n", failures));
     }
 
-    private static string? KillOnce(string dir, TimeSpan after, out double lost)
+    private static string? KillOnce(string dir, TimeSpan after, out double lost, out (int Merges, int Equips) played)
     {
         lost = 0;
         using var player = GameProcess.BusyPlayer(dir);
@@ -68,6 +73,7 @@ public sealed class KillTests
         Thread.Sleep(after);
         player.Kill();
         player.WaitForExit(SaveFiles.Limit);
+        played = Played(player.Boards());
 
         var frames = player.Output.Split('\n', StringSplitOptions.TrimEntries).Where(l => l.StartsWith(process, StringComparison.Ordinal)).ToList();
         var rows = SaveFiles.Rows(dir);
@@ -93,14 +99,28 @@ public sealed class KillTests
 
     private static double Seconds(string mark) => double.Parse(mark.Split(' ')[2], CultureInfo.InvariantCulture);
 
-    private static int Count(string text, string part)
+    // A merge raises the level of the item dragged; an equip puts a bag item into a slot.
+    private static (int Merges, int Equips) Played(List<List<BoardItem>> boards)
     {
-        var count = 0;
-        for (var at = text.IndexOf(part, StringComparison.Ordinal); at >= 0; at = text.IndexOf(part, at + 1, StringComparison.Ordinal))
+        var merges = 0;
+        var equips = 0;
+        for (var i = 1; i < boards.Count; i++)
         {
-            count++;
+            foreach (var item in boards[i])
+            {
+                var before = boards[i - 1].Find(b => b.Id == item.Id);
+                if (before != null && item.Level > before.Level)
+                {
+                    merges++;
+                }
+
+                if (before != null && item.Equipped && !before.Equipped)
+                {
+                    equips++;
+                }
+            }
         }
 
-        return count;
+        return (merges, equips);
     }
 }

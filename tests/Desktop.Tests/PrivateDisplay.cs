@@ -38,8 +38,10 @@ public sealed class PrivateDisplay : IDisposable
         return null;
     }
 
-    public static PrivateDisplay Start(bool windowManager = true)
+    /// <summary>A display of <paramref name="width"/> x <paramref name="height"/>: large enough for the window a test opens, since the pointer stays on the screen.</summary>
+    public static PrivateDisplay Start(bool windowManager = true, int width = 1280, int height = 1024)
     {
+        var screen = string.Create(CultureInfo.InvariantCulture, $"{width}x{height}x24");
         for (var n = 150; n < 200; n++)
         {
             if (InUse(n))
@@ -48,7 +50,7 @@ public sealed class PrivateDisplay : IDisposable
             }
 
             var name = ":" + n.ToString(CultureInfo.InvariantCulture);
-            var server = Process.Start(new ProcessStartInfo("Xvfb", [name, "-screen", "0", "1280x1024x24", "-nolisten", "tcp"]) { RedirectStandardError = true, RedirectStandardOutput = true })!;
+            var server = Process.Start(new ProcessStartInfo("Xvfb", [name, "-screen", "0", screen, "-nolisten", "tcp"]) { RedirectStandardError = true, RedirectStandardOutput = true })!;
             if (!WaitForSocket(n, server))
             {
                 Stop(server);

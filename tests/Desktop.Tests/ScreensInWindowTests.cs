@@ -65,8 +65,11 @@ public sealed partial class ScreensInWindowTests(SharedWindow window) : IDisposa
 
     public static TheoryData<int, int> MainScreenSizes => new() { { 540, 960 }, { 1080, 1920 }, { 360, 640 }, { 1280, 720 }, { 1920, 1080 } };
 
+    // The main screen's own checks also hold on an ultra-wide and a 4:3 monitor.
+    public static TheoryData<int, int> MainScreenAndMonitorSizes => new() { { 540, 960 }, { 1080, 1920 }, { 360, 640 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1080 }, { 1024, 768 } };
+
     [SkippableTheory]
-    [MemberData(nameof(MainScreenSizes))]
+    [MemberData(nameof(MainScreenAndMonitorSizes))]
     public void The_main_screen_shows_the_first_factory_with_its_three_starting_items(int width, int height)
     {
         var points = SessionPoints.Measure(width, height);
@@ -108,7 +111,7 @@ public sealed partial class ScreensInWindowTests(SharedWindow window) : IDisposa
     }
 
     [SkippableTheory]
-    [MemberData(nameof(MainScreenSizes))]
+    [MemberData(nameof(MainScreenAndMonitorSizes))]
     public void Earn_texts_show_over_producing_heroes_and_level_labels_stand_at_least_10_pixels_tall(int width, int height)
     {
         var shot = Shoot("earn-" + width + "x" + height + ".png", () =>
@@ -143,7 +146,7 @@ public sealed partial class ScreensInWindowTests(SharedWindow window) : IDisposa
     }
 
     [SkippableTheory]
-    [MemberData(nameof(MainScreenSizes))]
+    [MemberData(nameof(MainScreenAndMonitorSizes))]
     public void On_a_first_run_the_guides_hand_points_at_ADD_above_its_line(int width, int height)
     {
         var shot = Shoot("guide-" + width + "x" + height + ".png", () => { }, width, height);
@@ -352,6 +355,33 @@ public sealed partial class ScreensInWindowTests(SharedWindow window) : IDisposa
     }
 
     [SkippableTheory]
+    [InlineData(540, 960)]
+    [InlineData(360, 640)]
+    public void In_a_world_that_earns_nothing_the_wheels_coin_slots_offer_the_next_summons_price_not_0(int width, int height)
+    {
+        double price = 0;
+        var shot = Shoot("wheel-no-income-" + width + "x" + height + ".png", () =>
+        {
+            var factory = FactoryDataMgr.Instance!.CurFactoryInfo!;
+            foreach (var hero in factory.mItems.FindAll(it => it.mIsEquiped && it.mItemType == Zantor.ItemType.Hero))
+            {
+                factory.Delete(hero);
+            }
+
+            price = Math.Ceiling(factory.SummonTimesUpCost);
+            SpinWindow.OpenWindow();
+        }, width, height);
+        var pixels = new ScenePixels(shot);
+        var wheel = SpinWindow.Instance!;
+
+        Assert.Equal(0, FactoryDataMgr.Instance!.IncomeBasePerSec);
+        var coins = wheel.viewList.Where(v => v.ItemGO.ActiveSelf && v.spinInfo!.refSpin.RewardType == RewardType.Coin).ToList();
+        Assert.NotEmpty(coins);
+        Assert.All(coins, v => Assert.Equal(Util.ShortStr(price, false), v.txtCount!.Value));
+        AssertTextsDrawn(pixels, [.. coins.Select(v => v.txtCount!)]);
+    }
+
+    [SkippableTheory]
     [MemberData(nameof(MainScreenSizes))]
     public void The_mission_window_draws_each_cards_goal_progress_and_reward_and_the_diamonds_held(int width, int height)
     {
@@ -441,7 +471,7 @@ public sealed partial class ScreensInWindowTests(SharedWindow window) : IDisposa
     }
 
     [SkippableTheory]
-    [MemberData(nameof(MainScreenSizes))]
+    [MemberData(nameof(MainScreenAndMonitorSizes))]
     public void The_side_menu_draws_its_captions_at_least_10_pixels_high_and_a_badge_between_the_bars(int width, int height)
     {
         var shot = Shoot("menu-" + width + "x" + height + ".png", () =>
@@ -465,7 +495,7 @@ public sealed partial class ScreensInWindowTests(SharedWindow window) : IDisposa
     }
 
     [SkippableTheory]
-    [MemberData(nameof(MainScreenSizes))]
+    [MemberData(nameof(MainScreenAndMonitorSizes))]
     public void The_four_offers_stand_beside_the_board_with_captions_at_least_10_pixels_high(int width, int height)
     {
         var shot = Shoot("offers-" + width + "x" + height + ".png", () =>

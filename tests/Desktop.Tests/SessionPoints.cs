@@ -17,9 +17,10 @@ public sealed class SessionPoints
     private readonly Vector2[] _heroes;
     private readonly ItemType[] _bagKinds;
 
-    private SessionPoints(Vector2 summon, Vector2[] bag, Vector2[] heroes, ItemType[] bagKinds, (float Top, float Bottom) conveyor)
+    private SessionPoints(Vector2 summon, Vector2 shop, Vector2[] bag, Vector2[] heroes, ItemType[] bagKinds, (float Top, float Bottom) conveyor)
     {
         Summon = summon;
+        Shop = shop;
         Conveyor = conveyor;
         _bag = bag;
         _heroes = heroes;
@@ -27,6 +28,9 @@ public sealed class SessionPoints
     }
 
     public Vector2 Summon { get; }
+
+    /// <summary>The side menu's shop button.</summary>
+    public Vector2 Shop { get; }
 
     public int BagSlots => _bag.Length;
 
@@ -66,6 +70,7 @@ public sealed class SessionPoints
         try
         {
             var summon = MainWindow.Instance!._mMainBottomView!.cBtnRunner!.GetComponent<RectTransform>()!.ScreenRect.Center;
+            var shop = MainWindow.Instance.mMainLeftView!.btnShop!.GetComponent<RectTransform>()!.ScreenRect.Center;
             var view = GameViewMgr.Instance.mCurFacView ?? throw new InvalidOperationException("no factory view is shown");
             var bag = Points(view, Factory.BagsGroup);
             var kinds = new ItemType[bag.Length];
@@ -79,7 +84,7 @@ public sealed class SessionPoints
 
             var far = Camera.Main!.WorldToScreenPoint(new Vector3(0, FactoryLayout.ConveyorY + 0.4f, FactoryLayout.ConveyorZ + 0.7f));
             var near = Camera.Main!.WorldToScreenPoint(new Vector3(0, FactoryLayout.ConveyorY, FactoryLayout.ConveyorZ - 0.7f));
-            var points = new SessionPoints(summon, bag, Points(view, Factory.HerosGroup), kinds, (far.Y, near.Y)) { Trash = Points(view, Factory.TrashsGroup)[0] };
+            var points = new SessionPoints(summon, shop, bag, Points(view, Factory.HerosGroup), kinds, (far.Y, near.Y)) { Trash = Points(view, Factory.TrashsGroup)[0] };
             foreach (var p in bag)
             {
                 host.MovePointer(p);

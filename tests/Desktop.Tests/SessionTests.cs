@@ -7,7 +7,8 @@ using ItemType = Zantor.ItemType;
 
 /// <summary>
 /// A short session played on the built game in its window with real mouse events: summons, a
-/// merge and an equip, then the board read back from the save the game left behind.
+/// merge and an equip, the shop opened and closed by Esc, then the board read back from the save
+/// the game left behind.
 /// </summary>
 public sealed class SessionTests : IDisposable
 {
@@ -20,6 +21,8 @@ public sealed class SessionTests : IDisposable
     [SkippableTheory]
     [InlineData(Engine.Raylib.RaylibHost.DefaultWidth, Engine.Raylib.RaylibHost.DefaultHeight)]
     [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
     public void Summons_a_merge_and_an_equip_by_mouse_are_in_the_save_after_the_window_closes(int width, int height)
     {
         var noDisplay = Screenshot.NoDisplayReason();
@@ -28,7 +31,7 @@ public sealed class SessionTests : IDisposable
         Skip.If(noXdotool != null, noXdotool);
         var points = SessionPoints.MeasureBeside(width, height);
 
-        using var display = PrivateDisplay.Start(windowManager: false);
+        using var display = PrivateDisplay.Start(windowManager: false, width: Math.Max(width, 1280), height: Math.Max(height, 1024));
         using var game = GameProcess.OnDisplay(display.Name, "--seconds", "120", "--ads", "instant", "--log-level", "info", "--board-lines", "--data-dir", _dir, "--window", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{width}x{height}"));
         game.WaitFor(() => game.Boards().Count > 0, "the first board");
         var mouse = SessionMouse.Find(game.Id, GameRunner.Title, display.Name);
@@ -58,11 +61,26 @@ public sealed class SessionTests : IDisposable
         mouse.Drag(points.Bag(points.StartingSlotOf(ItemType.Hero)), points.Hero(0));
         game.WaitFor(() => game.Board().Any(i => i.Id == hero && i.Equipped && i.Slot == 0), "the equip of hero " + hero);
 
+        // Space summons unless a page is up: the press before Esc meets the shop, the ones after it the main screen again.
+        var beforeShop = game.Summons().Count;
+        mouse.Click(points.Shop);
+        mouse.Key("space");
+        var shownBeforeEsc = game.Boards().Count;
+        mouse.Key("Escape");
+        var presses = 0;
+        while (game.Summons().Count == beforeShop)
+        {
+            Assert.True(presses++ < 20, "Space did not summon after Esc closed the shop; output:\n" + game.Output);
+            mouse.Key("space");
+        }
+
+        var summoned = game.Summons()[beforeShop].Id;
+        Assert.True(game.Boards().FindIndex(b => b.Any(i => i.Id == summoned)) >= shownBeforeEsc, "Space summoned while the shop was open");
         Assert.Equal(0, game.Quit());
 
         using var save = SqliteKeyValueStore.Open(_dir);
         var ids = save.GetString("Fac_1_ItemIDs", string.Empty).Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToList();
-        Assert.Equal(started + Summons - 1, ids.Count);
+        Assert.Equal(started + Summons, ids.Count);
         Assert.DoesNotContain(ItemOn(game, target).Id, ids);
         Assert.Contains(first.Id, ids);
         Assert.Equal(2, save.GetInt(Key(first.Id, "LV"), 0));

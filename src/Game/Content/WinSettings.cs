@@ -20,6 +20,14 @@ public static class WinSettings
     private const float NameX = -220f;
     private const float ValueX = 230f;
 
+    // Wider than tall, the rows stand in the left half and the keys in the right, so the panel
+    // is shorter and shows larger in the window's height.
+    private const float LandscapePanelWidth = 1820f;
+    private const float LandscapePanelHeight = 1380f;
+    private const float LandscapeRowsX = -440f;
+    private const float LandscapeKeysLeft = 40f;
+    private static readonly Vector2 LandscapeRoom = new(LandscapePanelWidth + 60f, LandscapePanelHeight + 80f);
+
     public static void Register() =>
         Resources.RegisterPrefab(WindowMgr.ResourcePrefix + nameof(SettingsWindow), new Prefab("Win_" + nameof(SettingsWindow), Build));
 
@@ -45,7 +53,45 @@ public static class WinSettings
         var keys = PopupLayout.Label("Keys", panel, new Vector2(0f, keysTop + 80f + (keysHeight / 2f)), new Vector2(PanelWidth - 80f, keysHeight), 34f, SettingsWindow.KeysText, TextAnchor.UpperLeft);
         keys.Wrap = true;
         window.txtKeys = keys;
+        window.mArrangement = Arrange(root, panel);
         return root.GameObject;
+    }
+
+    /// <summary>The landscape places: the panel's top edge moves down by the height it loses, the rows left, the keys up into the right half.</summary>
+    private static MainArrangement Arrange(RectTransform root, Transform panel)
+    {
+        var arrangement = new MainArrangement();
+        var rise = (PanelHeight - LandscapePanelHeight) / 2f;
+        var keysWidth = (LandscapePanelWidth / 2f) - 40f - LandscapeKeysLeft;
+        var keysX = LandscapeKeysLeft + (keysWidth / 2f);
+        var keysTop = (-LandscapePanelHeight / 2f) + 180f;
+        var keysHeight = (LandscapePanelHeight / 2f) - 40f - (keysTop + 80f);
+        for (var i = 0; i < panel.ChildCount; i++)
+        {
+            if (panel.GetChild(i).GameObject.GetComponent<RectTransform>() is not { } node)
+            {
+                continue;
+            }
+
+            var at = RectPlacement.Of(node);
+            var landscape = node.GameObject.Name switch
+            {
+                "Title" => at with { Position = at.Position + new Vector2(0f, rise) },
+                "Close" => at with { Position = at.Position + new Vector2((LandscapePanelWidth - PanelWidth) / 2f, rise) },
+                "KeysTitle" => at with { Position = new Vector2(keysX, keysTop + 40f), SizeDelta = new Vector2(keysWidth, at.SizeDelta.Y) },
+                "Keys" => at with { Position = new Vector2(keysX, keysTop + 80f + (keysHeight / 2f)), SizeDelta = new Vector2(keysWidth, keysHeight) },
+                _ => at with { Position = at.Position + new Vector2(LandscapeRowsX, rise) },
+            };
+            arrangement.Add(node, landscape);
+        }
+
+        if (panel.GameObject.GetComponent<RectTransform>() is { } frame)
+        {
+            arrangement.Add(frame, RectPlacement.Of(frame) with { SizeDelta = new Vector2(LandscapePanelWidth, LandscapePanelHeight) });
+        }
+
+        arrangement.Room(root, LandscapeRoom);
+        return arrangement;
     }
 
     private static float RowY(int row) => FirstRowY + (row * RowStep);

@@ -9,7 +9,7 @@ namespace Zantor;
 /// For programs that drive the built game from outside, tests above all: one JSON line each time
 /// the shown world's board changes, so they read the state instead of the wording of log lines.
 /// A line reads {"board":{"world":1,"items":[{"id":4,"kind":"Hero","level":2,"slot":0,"equipped":true}]}},
-/// the items in the factory's order. Only the launcher adds it, on request; a steady board costs
+/// the items in the factory's order. Only a driving program adds it (the launcher on request); a steady board costs
 /// a comparison per frame and makes nothing.
 /// </summary>
 public sealed class BoardLines : Component

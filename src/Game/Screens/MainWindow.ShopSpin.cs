@@ -4,7 +4,7 @@ public sealed partial class MainWindow
 {
     private MainWindowText? _spinCaption;
 
-    /// <summary>The shop's badge: how many of its goods the diamonds buy now.</summary>
+    /// <summary>The shop's badge: how many of its goods a press buys now.</summary>
     public void RefreshShopBadge()
     {
         var button = mMainLeftView?.btnShop;
@@ -19,7 +19,7 @@ public sealed partial class MainWindow
         {
             for (var i = 0; i < goods.Count; i++)
             {
-                count += goods[i].CanUnlocked ? 1 : 0;
+                count += goods[i].CanBuyNow ? 1 : 0;
             }
         }
 

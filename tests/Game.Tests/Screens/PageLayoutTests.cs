@@ -39,6 +39,23 @@ public sealed class PageLayoutTests
         Assert.True(faults.Count == 0, width + " x " + height + ":\n" + string.Join("\n", faults));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void In_a_landscape_window_the_settings_use_its_height_for_texts_of_at_least_14_pixels(int width, int height)
+    {
+        using var screen = new MainScreen(width, height);
+        SettingsWindow.OpenWindow();
+        screen.Game.Host.RunFrames(40);
+
+        var texts = new List<Text>();
+        SettingsWindow.Instance!.GameObject.GetComponentsInChildren(texts);
+        var small = texts.Where(t => t.IsActiveAndEnabled && t.Value.Trim().Length > 0 && t.GetLayout().PixelSize < 14f)
+            .Select(t => "\"" + t.Value + "\" is " + t.GetLayout().PixelSize + " px high").ToList();
+        Assert.True(small.Count == 0, width + " x " + height + ":\n" + string.Join("\n", small));
+    }
+
     private static (string Name, Func<BaseWindow> Open)[] Pages() =>
     [
         ("missions", () => Opened(MissionWindow.OpenWindow, () => MissionWindow.Instance)),

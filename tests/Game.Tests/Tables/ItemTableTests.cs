@@ -74,8 +74,9 @@ public sealed class ItemTableTests : IDisposable
     [InlineData(4, 31, null)]
     public void Radio_levels_do_not_wrap(int fac, int level, string? template)
     {
+        // Past the last designed level there is no row; play reaches those levels, so it is no error.
         Assert.Equal(template, RefRadio.GetByKeys(fac, level)?.TemplateName);
-        Assert.Equal(template == null, _logs.Contains("error RefRadio key: facID 4 realFacID 1 level 31"));
+        Assert.Equal(0, _logs.Count(LogLevel.Error));
     }
 
     [Fact]

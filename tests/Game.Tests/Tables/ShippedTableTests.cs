@@ -55,6 +55,27 @@ public sealed class ShippedTableTests : IDisposable
     }
 
     [Fact]
+    public void Levels_past_the_designed_rows_have_no_row_and_no_error_but_an_unknown_factory_is_one()
+    {
+        Load(RefFactory.cacheMap, "Factory");
+        Load(RefFood.cacheMap, "Food");
+        Load(RefFarmer.cacheMap, "Farmer");
+        Load(RefRadio.cacheMap, "Radio");
+
+        // A long game merges farmers and radios far above the tables' last level; each start reads their rows.
+        foreach (var (fac, level) in new[] { (1, 31), (3, 100), (7, 1_000_000) })
+        {
+            Assert.Null(RefFood.GetByKeys(fac, level));
+            Assert.Null(RefFarmer.GetByKeys(fac, level));
+            Assert.Null(RefRadio.GetByKeys(fac, level));
+        }
+
+        Assert.Equal(0, _logs.Count(LogLevel.Error));
+        Assert.Null(RefFarmer.GetByKeys(1, 0));
+        Assert.Equal(1, _logs.Count(LogLevel.Error));
+    }
+
+    [Fact]
     public void The_missions_take_turns_by_kind_rise_within_each_and_every_designed_factory_has_rising_achievements()
     {
         Load(RefFactory.cacheMap, "Factory");

@@ -14,6 +14,9 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
         "Space   summon\n1 to 9   go to that world\nLeft, Right   previous, next world\nB   boost offer\nEsc   close the window\nCtrl +, Ctrl −, Ctrl 0   interface scale\nF11   full screen";
 
     public KoButton? btnClose;
+
+    /// <summary>The panel's places in a window taller than wide and in one wider than tall.</summary>
+    public MainArrangement? mArrangement;
     public KoButton? btnNotation;
     public KoButton? btnScaleDown;
     public KoButton? btnScaleUp;
@@ -77,7 +80,13 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
         }
     }
 
-    protected override void OnPreOpen() => Refresh();
+    protected override void OnPreOpen()
+    {
+        mArrangement?.Follow(Screen.Width, Screen.Height);
+        Refresh();
+    }
+
+    protected override void Update() => mArrangement?.Follow(Screen.Width, Screen.Height);
 
     protected override void InitMsg()
     {

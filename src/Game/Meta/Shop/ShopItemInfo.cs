@@ -15,6 +15,12 @@ public sealed class ShopItemInfo(RefShop refShop)
 
     public bool CanUnlocked => DataMgr.Instance.mKeyDiamond.Val >= mRefShop.Param;
 
+    /// <summary>A press would buy it now: the diamonds are there and it pays something.</summary>
+    public bool CanBuyNow => CanUnlocked && !PaysNothing;
+
+    // A world just opened earns nothing until a hero works there; a warp would take the diamonds for 0 coins.
+    private bool PaysNothing => mRefShop.ItemType == global::ItemType.TimeWarp && !(TimeWarpAmount > 0);
+
     /// <summary>Coins a time warp pays now: the base income per second for its seconds.</summary>
     public double TimeWarpAmount => RewardAmount.AsShown(OfflineMgr.IncomeBasePerSec() * mRefShop.Value, "ShopItemInfo: a time warp");
 
@@ -28,8 +34,7 @@ public sealed class ShopItemInfo(RefShop refShop)
             return false;
         }
 
-        // A world just opened earns nothing until a hero works there; a warp would take the diamonds for 0 coins.
-        if (mRefShop.ItemType == global::ItemType.TimeWarp && !(TimeWarpAmount > 0))
+        if (PaysNothing)
         {
             MsgTipWindow.ShowTip(NoIncome);
             return false;

@@ -62,6 +62,20 @@ public sealed class ShopTests : IDisposable
         Assert.Empty(_flights);
     }
 
+    // The badge counts what a press would buy: where nothing earns yet, the refused warps are not among them.
+    [Fact]
+    public void The_shop_badge_leaves_out_the_time_warps_while_nothing_earns()
+    {
+        DataMgr.Instance.AddDiamond(1_000_000);
+        var badge = _screen.Left.btnShop!;
+        _screen.Window.RefreshShopBadge();
+        Assert.Equal(3, badge.BadgeCount);
+
+        EquipHeroes(1);
+        _screen.Window.RefreshShopBadge();
+        Assert.Equal(7, badge.BadgeCount);
+    }
+
     [Fact]
     public void The_time_warp_titles_show_what_they_would_pay_now_and_follow_the_income()
     {
@@ -163,11 +177,12 @@ public sealed class ShopTests : IDisposable
     public void The_side_menu_shop_button_opens_the_shop_and_counts_the_goods_the_diamonds_buy_now()
     {
         var button = _screen.Window.mMainLeftView!.btnShop!;
+        EquipHeroes(1);
         _screen.NextRefresh();
         Assert.True(button.GameObject.ActiveSelf);
         Assert.Equal(0, button.BadgeCount);
 
-        // The cheapest time warp and the three boosts.
+        // The cheapest time warp (a hero earns, so it pays) and the three boosts.
         DataMgr.Instance.AddDiamond(150);
         _screen.NextRefresh();
         Assert.Equal(4, button.BadgeCount);
