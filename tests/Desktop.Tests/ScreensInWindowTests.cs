@@ -355,6 +355,33 @@ public sealed partial class ScreensInWindowTests(SharedWindow window) : IDisposa
     }
 
     [SkippableTheory]
+    [InlineData(540, 960)]
+    [InlineData(360, 640)]
+    public void In_a_world_that_earns_nothing_the_wheels_coin_slots_offer_the_next_summons_price_not_0(int width, int height)
+    {
+        double price = 0;
+        var shot = Shoot("wheel-no-income-" + width + "x" + height + ".png", () =>
+        {
+            var factory = FactoryDataMgr.Instance!.CurFactoryInfo!;
+            foreach (var hero in factory.mItems.FindAll(it => it.mIsEquiped && it.mItemType == Zantor.ItemType.Hero))
+            {
+                factory.Delete(hero);
+            }
+
+            price = Math.Ceiling(factory.SummonTimesUpCost);
+            SpinWindow.OpenWindow();
+        }, width, height);
+        var pixels = new ScenePixels(shot);
+        var wheel = SpinWindow.Instance!;
+
+        Assert.Equal(0, FactoryDataMgr.Instance!.IncomeBasePerSec);
+        var coins = wheel.viewList.Where(v => v.ItemGO.ActiveSelf && v.spinInfo!.refSpin.RewardType == RewardType.Coin).ToList();
+        Assert.NotEmpty(coins);
+        Assert.All(coins, v => Assert.Equal(Util.ShortStr(price, false), v.txtCount!.Value));
+        AssertTextsDrawn(pixels, [.. coins.Select(v => v.txtCount!)]);
+    }
+
+    [SkippableTheory]
     [MemberData(nameof(MainScreenSizes))]
     public void The_mission_window_draws_each_cards_goal_progress_and_reward_and_the_diamonds_held(int width, int height)
     {

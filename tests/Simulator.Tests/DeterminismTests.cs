@@ -26,7 +26,8 @@ public sealed class DeterminismTests
         Assert.Equal(61, result.Timeline.Count);
         Assert.Equal(Enumerable.Range(0, 61), result.Timeline.Select(r => r.Minute));
         var last = result.Timeline[^1];
-        Assert.True(last.WorldBestHero >= 3, "best hero after an hour: " + last.WorldBestHero);
+        // A world opened near the hour's end starts its heroes again from level 1.
+        Assert.True(last.WorldBestHero >= 3 || last.World > 1, "best hero after an hour: " + last.WorldBestHero + " in world " + last.World);
         Assert.True(last.IncomePerSec > result.Timeline[1].IncomePerSec);
         Assert.Contains(result.Milestones, m => m.Kind == "hero" && m.Value == 3);
         Assert.True(result.EndSave["Fac_1_Summon"].IntValue > 20, "summons bought in an hour");

@@ -14,12 +14,12 @@ public static class FoodPrize
     public const float FullBagSeconds = 60f;
 
     /// <summary>Whether the food would go into a bag now; false means it would be paid as coins.</summary>
-    public static bool HasRoom => Board() is { } factory && factory.TakeItemPosOfBag() != -1;
+    public static bool HasRoom => OpenBoard() is { } factory && factory.TakeItemPosOfBag() != -1;
 
     /// <summary>Gives the food, or its coins; returns the food item, or none when coins were paid.</summary>
     public static ItemInfo? Pay()
     {
-        var factory = Board();
+        var factory = OpenBoard();
         var food = factory?.GiveFood();
         var strings = DataMgr.Instance.Strings;
         if (food != null)
@@ -43,10 +43,10 @@ public static class FoodPrize
     private static double BaseIncomePerSec(FactoryInfo? factory) =>
         factory == null ? 0 : factory.IncomeBasePerSec / DataMgr.Instance.QueryProfitMulti();
 
-    private static double CoinsForFullBag(FactoryInfo? factory) => RewardAmount.AsShown(BaseIncomePerSec(factory) * FullBagSeconds, "FoodPrize: coins for a full bag");
+    private static double CoinsForFullBag(FactoryInfo? factory) => RewardAmount.AtLeastASummon(RewardAmount.AsShown(BaseIncomePerSec(factory) * FullBagSeconds, "FoodPrize: coins for a full bag"));
 
-    // The factory on screen; while the player looks at a world not yet opened, the nearest open one before it.
-    private static FactoryInfo? Board()
+    /// <summary>The factory on screen; while the player looks at a world not yet opened, the nearest open one before it.</summary>
+    public static FactoryInfo? OpenBoard()
     {
         if (!FactoryDataMgr.HasInstance)
         {

@@ -40,6 +40,16 @@ public static class RewardAmount
         return shown <= ceiling ? shown : Util.ShownValue(ceiling * 0.995, false);
     }
 
+    /// <summary>
+    /// A coin prize of seconds of income, never below the price of the next summon on the open board:
+    /// in a world that earns nothing yet it would otherwise be offered and paid as 0.
+    /// </summary>
+    public static double AtLeastASummon(double shown)
+    {
+        var price = FoodPrize.OpenBoard() is { } board ? AsShown(Math.Ceiling(board.SummonTimesUpCost), "the next summon's price") : 0;
+        return Math.Max(shown, Math.Max(1, price));
+    }
+
     /// <summary>The most one reward pays: the price of the world after the highest open one; no limit before the worlds exist.</summary>
     public static double Ceiling => FactoryDataMgr.HasInstance ? FactoryDataMgr.Instance!.NextWorldPrice : double.MaxValue;
 }

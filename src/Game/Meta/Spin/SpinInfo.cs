@@ -7,10 +7,10 @@ public sealed class SpinInfo(RefSpin refSpin)
 {
     public readonly RefSpin refSpin = refSpin;
 
-    /// <summary>Coins: the base income per second for the slot's seconds, at this moment; diamonds: their number; an item: 1.</summary>
+    /// <summary>Coins: the base income per second for the slot's seconds, at this moment, at least the next summon's price; diamonds: their number; an item: 1.</summary>
     public double GetRewardValue() => refSpin.RewardType switch
     {
-        RewardType.Coin => RewardAmount.AsShown(OfflineMgr.IncomeBasePerSec() * refSpin.Value, "SpinInfo: a coin prize"),
+        RewardType.Coin => RewardAmount.AtLeastASummon(RewardAmount.AsShown(OfflineMgr.IncomeBasePerSec() * refSpin.Value, "SpinInfo: a coin prize")),
         RewardType.Diamond => refSpin.Value,
         _ => 1,
     };

@@ -154,6 +154,38 @@ public sealed class SpinTests : IDisposable
         AssertFlight(CurrencyType.Cash, 20);
     }
 
+    [Theory]
+    [InlineData(0, 4f, 0d)]
+    [InlineData(1, 4000f, 0d)]
+    [InlineData(1, 4f, 300d)]
+    public void A_coin_slot_is_never_offered_or_paid_as_0_and_pays_its_table_where_the_income_outweighs_a_summon(int heroes, float secsPerProduct, double tablePrize)
+    {
+        var factory = _screen.Factory;
+        foreach (var hero in factory.mItems.FindAll(it => it.mIsEquiped && it.mItemType == ItemType.Hero).Skip(heroes))
+        {
+            Assert.True(factory.Delete(hero).mSuccess);
+        }
+
+        GameLaunch.Instance.mBaseInterval = secsPerProduct;
+        var expected = tablePrize > 0 ? tablePrize : Math.Ceiling(factory.SummonTimesUpCost);
+        Assert.True(expected >= 1);
+        var changes = new List<double>();
+        DataMgr.Instance.OnCoinChange3.Add((_, _, change) => changes.Add(change));
+
+        Assert.Equal(expected, SpinMgr.Instance!.GetSpinInfo(CoinSlot)!.GetRewardValue());
+        Assert.Equal(2d, SpinMgr.Instance.GetSpinInfo(DiamondSlot - 2)!.GetRewardValue());
+        OnlyDraw(CoinSlot);
+        var wheel = Open();
+        Assert.Equal(Util.ShortStr(expected, false), View(CoinSlot).txtCount!.Value);
+        Assert.All(wheel.viewList.Where(v => v.ItemGO.ActiveSelf), v => Assert.NotEqual("0", v.txtCount!.Value));
+
+        _screen.Press(wheel.btnSpin!);
+        RunUntilStopped(wheel);
+
+        Assert.Contains(expected, changes);
+        Assert.DoesNotContain(0d, changes);
+    }
+
     [Fact]
     public void A_diamond_slot_pays_its_diamonds_and_sends_them_to_fly()
     {
