@@ -21,6 +21,13 @@ public static class WinStats
     private const float NoHeroWidth = 520f;
     private static readonly Color HeadingColor = new(150, 90, 30);
 
+    // Wider than tall: the price and time factors in the left half, the heroes and the lifetime
+    // figures in the right, beside them, so the panel is shorter and shows larger.
+    private const float LandscapePanelWidth = 1960f;
+    private const float LandscapePanelHeight = 980f;
+    private const float LandscapeHalf = 490f;
+    private static readonly Vector2 LandscapeRoom = new(LandscapePanelWidth + 60f, LandscapePanelHeight + 80f);
+
     public static void Register() =>
         Resources.RegisterPrefab(WindowMgr.ResourcePrefix + nameof(StatsWindow), new Prefab("Win_" + nameof(StatsWindow), Build));
 
@@ -44,7 +51,7 @@ public static class WinStats
         w.txtPriceUpgrades = Pair(panel, left, rowY + (2 * Row), "Price upgrades");
         w.txtAchievements = Pair(panel, left, rowY + (3 * Row), "Achievements");
         // Down the free rows of its column, wrapped, so a small window keeps it at the size of the rows above.
-        Label(panel, "PriceNote", left, rowY + (5.25f * Row), ColumnWidth, 3.5f * Row, Small, "and each hero's level and food, in the table below", TextAnchor.UpperLeft).Wrap = true;
+        Label(panel, "PriceNote", left, rowY + (5.25f * Row), ColumnWidth, 3.5f * Row, Small, "and each hero's level and food, in the hero table", TextAnchor.UpperLeft).Wrap = true;
         w.txtBaseTime = Pair(panel, right, rowY, "Base time");
         w.txtFarmer = Pair(panel, right, rowY + Row, "Farmer", out w.txtFarmerName);
         w.txtRadio = Pair(panel, right, rowY + (2 * Row), "Radio", out w.txtRadioName);
@@ -58,6 +65,7 @@ public static class WinStats
         var columns = new[] { -360f, -180f, -20f, 160f, 365f };
         var widths = new[] { 200f, 150f, 150f, 200f, 200f };
         var titles = new[] { "Hero", "Level", "Food", "Price", "Per second" };
+        var heroesTop = y;
         for (var c = 0; c < columns.Length; c++)
         {
             Label(panel, "Head" + c, columns[c], y, widths[c], Row, Small, titles[c], c == 0 ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight).Color = HeadingColor;
@@ -89,7 +97,41 @@ public static class WinStats
         w.txtPlayTime = Pair(panel, right, rowY, "Play time");
         w.txtWorlds = Pair(panel, right, rowY + Row, "Worlds opened");
         w.txtBestHero = Pair(panel, right, rowY + (2 * Row), "Best hero");
+        w.mArrangement = Arrange(root, panel, heroesTop - (Row / 2f));
         return root.GameObject;
+    }
+
+    /// <summary>The landscape places: what stands above <paramref name="split"/> goes left, the rest right and up beside it.</summary>
+    private static MainArrangement Arrange(RectTransform root, Transform panel, float split)
+    {
+        var arrangement = new MainArrangement();
+        var rise = (PanelHeight - LandscapePanelHeight) / 2f;
+        var firstTop = (-PanelHeight / 2f) + 200f - 35f + rise;
+        for (var i = 0; i < panel.ChildCount; i++)
+        {
+            if (panel.GetChild(i).GameObject.GetComponent<RectTransform>() is not { } node)
+            {
+                continue;
+            }
+
+            var at = RectPlacement.Of(node);
+            var shift = node.GameObject.Name switch
+            {
+                "Title" => new Vector2(0f, rise),
+                "Close" => new Vector2((LandscapePanelWidth - PanelWidth) / 2f, rise),
+                _ when at.Position.Y < split => new Vector2(-LandscapeHalf, rise),
+                _ => new Vector2(LandscapeHalf, firstTop - split),
+            };
+            arrangement.Add(node, at with { Position = at.Position + shift });
+        }
+
+        if (panel.GameObject.GetComponent<RectTransform>() is { } frame)
+        {
+            arrangement.Add(frame, RectPlacement.Of(frame) with { SizeDelta = new Vector2(LandscapePanelWidth, LandscapePanelHeight) });
+        }
+
+        arrangement.Room(root, LandscapeRoom);
+        return arrangement;
     }
 
     private static void Heading(Transform panel, string name, float x, float y, string value) =>

@@ -15,6 +15,9 @@ public sealed class StatsWindow : BaseWindowWrapper<StatsWindow>
     public const int HeroRows = 6;
 
     public KoButton? btnClose;
+
+    /// <summary>The panel's places in a window taller than wide and in one wider than tall.</summary>
+    public MainArrangement? mArrangement;
     public Text? txtIncome;
     public Text? txtWorld;
     public Text? txtProfitBuff;
@@ -107,11 +110,19 @@ public sealed class StatsWindow : BaseWindowWrapper<StatsWindow>
 
     protected override void InitCtrl() => _countDown = new CountDown(RefreshSeconds, Refresh, string.Empty);
 
-    protected override void OnPreOpen() => Refresh();
+    protected override void OnPreOpen()
+    {
+        mArrangement?.Follow(Screen.Width, Screen.Height);
+        Refresh();
+    }
 
     protected override void InitMsg() => mMsgs.Add(btnClose?.onClick.AddListener(_close));
 
-    protected override void Update() => _countDown?.Tick();
+    protected override void Update()
+    {
+        mArrangement?.Follow(Screen.Width, Screen.Height);
+        _countDown?.Tick();
+    }
 
     private static void RefreshLifetime(Cells c)
     {
