@@ -54,6 +54,7 @@ public sealed class SaveTransferTests : IDisposable
     [InlineData("float Test_Nan NaN", 3, "holds a float NaN")]
     [InlineData("string Global_Coin NaN", 4, "Global_Coin holds string \"NaN\", which the game would replace by string \"0\" (not a number)")]
     [InlineData("int Fac_1_Item_1_LV -5", 4, "Fac_1_Item_1_LV holds int -5")]
+    [InlineData("int AchievementCurValue_701 2147483647", 4, "AchievementCurValue_701 holds int 2147483647")]
     public void A_bad_file_names_its_first_bad_line_and_changes_nothing(string bad, int line, string message)
     {
         SaveFiles.Write(_from, Save);

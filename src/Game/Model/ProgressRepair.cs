@@ -70,7 +70,7 @@ internal sealed class ProgressRepair(SaveRepair save)
     private void CheckUpgradeLevel(string key)
     {
         if (!int.TryParse(key.AsSpan(UpgradeInfo.LevelKeyPrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index)
-            || !save.Rules.UpgradeMax.TryGetValue(index, out var most))
+            || save.Rules.MostLevelOf(index) is not { } most)
         {
             return;
         }
@@ -102,7 +102,7 @@ internal sealed class ProgressRepair(SaveRepair save)
         }
 
         // A world's rows are numbered from world × 100, designed or repeated alike.
-        RefAchievement.cacheMap.TryGetValue(index.Value, out var row);
+        var row = AchievementMgr.RowOf(index.Value);
         var world = row?.FactoryID ?? (index.Value / RepeatedWorld.IndexStride);
         var paid = ProductsPaidFor(world, _earned ?? 0);
         if (row != null && value > AchievementData.ConditionOf(row))

@@ -8,9 +8,29 @@ public sealed record SaveRules(int BagCount, long LongestBuffSeconds, long NowSe
     /// <summary>The most levels of each upgrade, by its index; the levels of upgrades it does not name are not checked.</summary>
     public IReadOnlyDictionary<int, int> UpgradeMax { get; init; } = new Dictionary<int, int>();
 
+    /// <summary>The most levels of each designed world's Common rows, in the asset's order: a later world's copies are numbered in that order.</summary>
+    public IReadOnlyDictionary<int, List<int>> CommonMaxByWorld { get; init; } = new Dictionary<int, List<int>>();
+
+    /// <summary>The most levels of upgrade <paramref name="index"/>, a row of the asset or a later world's copy of one; null for no upgrade.</summary>
+    public int? MostLevelOf(int index)
+    {
+        if (UpgradeMax.TryGetValue(index, out var most))
+        {
+            return most;
+        }
+
+        var world = index / RepeatedWorld.IndexStride;
+        var ordinal = index % RepeatedWorld.IndexStride;
+        var source = RepeatedWorld.SourceOf(world);
+        return source != world && RepeatedWorld.IndexOf(world, ordinal) == index && !CommonMaxByWorld.ContainsKey(world)
+            && CommonMaxByWorld.TryGetValue(source, out var rows) && ordinal <= rows.Count
+            ? rows[ordinal - 1]
+            : null;
+    }
+
     /// <summary>The rules of the running game, from its launcher, its data manager and the shop table.</summary>
     public static SaveRules OfGame(DataMgr data) =>
-        new(GameLaunch.Instance.mBagCount, LongestBuff(data.MaxProfitSecs), Util.CurrentSeconds()) { UpgradeMax = UpgradeMaxima(GameLaunch.Instance.mEnableUpgrade) };
+        new(GameLaunch.Instance.mBagCount, LongestBuff(data.MaxProfitSecs), Util.CurrentSeconds()) { UpgradeMax = UpgradeMaxima(GameLaunch.Instance.mEnableUpgrade), CommonMaxByWorld = CommonMaxima(GameLaunch.Instance.mEnableUpgrade) };
 
     /// <summary>
     /// The rules for a save checked before any game runs (an import): the scene's settings for the
@@ -36,13 +56,19 @@ public sealed record SaveRules(int BagCount, long LongestBuffSeconds, long NowSe
             LoadTable(RefAchievement.cacheMap);
         }
 
-        return new SaveRules(new GameLaunch().mBagCount, LongestBuff(data.MaxProfitSecs), Util.CurrentSeconds()) { UpgradeMax = UpgradeMaxima(SceneSettings.Load().Launcher.mEnableUpgrade) };
+        if (launcher.mEnableAchievement || launcher.mEnableUpgrade)
+        {
+            // Later worlds repeat the rows of the world their factory row wraps onto.
+            LoadTable(RefFactory.cacheMap, launcher.mProjectShortName + "/Refdata/Factory");
+        }
+
+        return new SaveRules(new GameLaunch().mBagCount, LongestBuff(data.MaxProfitSecs), Util.CurrentSeconds()) { UpgradeMax = UpgradeMaxima(launcher.mEnableUpgrade), CommonMaxByWorld = CommonMaxima(launcher.mEnableUpgrade) };
     }
 
-    private static void LoadTable<T>(Dictionary<int, T> cacheMap)
+    private static void LoadTable<T>(Dictionary<int, T> cacheMap, string? path = null)
         where T : RefBase, new()
     {
-        var load = BaseRefDataMgr.Co_LoadGeneric(cacheMap, null);
+        var load = BaseRefDataMgr.Co_LoadGeneric(cacheMap, path);
         while (load.MoveNext())
         {
         }
@@ -57,6 +83,30 @@ public sealed record SaveRules(int BagCount, long LongestBuffSeconds, long NowSe
             foreach (var row in rows.mItems)
             {
                 most[row.Index] = row.Max;
+            }
+        }
+
+        return most;
+    }
+
+    /// <summary>The most levels of the Common rows of every world that has some, in the asset's order; none when upgrades are switched off.</summary>
+    public static Dictionary<int, List<int>> CommonMaxima(bool enabled)
+    {
+        var most = new Dictionary<int, List<int>>();
+        if (enabled && RefUpgrades.Load(ResUsed.Instance.mRefUpgrades) is { } rows)
+        {
+            foreach (var row in rows.mItems)
+            {
+                if (row.UpgradeType == UpgradeType.Common)
+                {
+                    if (!most.TryGetValue(row.FactoryID, out var list))
+                    {
+                        list = [];
+                        most[row.FactoryID] = list;
+                    }
+
+                    list.Add(row.Max);
+                }
             }
         }
 

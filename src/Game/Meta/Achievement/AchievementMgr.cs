@@ -122,14 +122,19 @@ public sealed class AchievementMgr : LogicSingleton<AchievementMgr>
     /// <summary>Rows with a negative or unreadable goal or bonus are left out, with a line for the designer.</summary>
     private static bool Usable(RefAchievement row)
     {
-        var product = row.Difficulty * (float)row.Condition;
-        if (float.IsFinite(product) && product >= 0 && float.IsFinite(row.Profit) && row.Profit >= 0)
+        if (IsUsable(row))
         {
             return true;
         }
 
         Log.Warning("AchievementMgr: achievement " + row.Index + " has condition " + row.Condition + " x " + row.Difficulty + " and profit " + row.Profit + "; it is left out");
         return false;
+    }
+
+    private static bool IsUsable(RefAchievement row)
+    {
+        var product = row.Difficulty * (float)row.Condition;
+        return float.IsFinite(product) && product >= 0 && float.IsFinite(row.Profit) && row.Profit >= 0;
     }
 
     /// <summary>The rows of <paramref name="facID"/>: its designed ones, else those of the world it repeats (built once); none when it has neither.</summary>
@@ -155,7 +160,6 @@ public sealed class AchievementMgr : LogicSingleton<AchievementMgr>
         var list = new List<AchievementData>(rows.Count);
         for (var i = 0; i < rows.Count; i++)
         {
-            var row = rows[i].refAchievement;
             var index = RepeatedWorld.IndexOf(facID, i + 1);
             if (index == 0 || RefAchievement.cacheMap.ContainsKey(index))
             {
@@ -163,17 +167,7 @@ public sealed class AchievementMgr : LogicSingleton<AchievementMgr>
                 continue;
             }
 
-            var repeated = new RefAchievement
-            {
-                Index = index,
-                FactoryID = facID,
-                Desc = row.Desc,
-                FloorNum = row.FloorNum,
-                Condition = row.Condition,
-                Profit = row.Profit,
-                Difficulty = row.Difficulty + (step * (facID - source)),
-            };
-            list.Add(new AchievementData(this, repeated));
+            list.Add(new AchievementData(this, Copy(rows[i].refAchievement, index, facID, source, step)));
         }
 
         if (list.Count == 0)
@@ -185,18 +179,77 @@ public sealed class AchievementMgr : LogicSingleton<AchievementMgr>
         return list;
     }
 
-    // How much the designed worlds' difficulty grows per world, from the first row of the lowest
-    // and the highest designed world; the repeated worlds go on growing by as much, never shrinking.
-    private float DifficultyStep()
+    /// <summary>
+    /// The row that keeps achievement <paramref name="index"/>: the table's, else the repeated row
+    /// of a later world numbered so, built from the table alone (the save check runs before any
+    /// world is shown); null when no row has that number.
+    /// </summary>
+    public static RefAchievement? RowOf(int index)
     {
-        if (!float.IsNaN(_difficultyStep))
+        if (RefAchievement.cacheMap.TryGetValue(index, out var row))
         {
-            return _difficultyStep;
+            return row;
         }
 
+        var world = index / RepeatedWorld.IndexStride;
+        var ordinal = index % RepeatedWorld.IndexStride;
+        var source = RepeatedWorld.SourceOf(world);
+        var designed = DesignedRows();
+        return source != world && RepeatedWorld.IndexOf(world, ordinal) == index && !designed.ContainsKey(world)
+            && designed.TryGetValue(source, out var rows) && ordinal <= rows.Count
+            ? Copy(rows[ordinal - 1], index, world, source, StepOf(designed))
+            : null;
+    }
+
+    private static RefAchievement Copy(RefAchievement row, int index, int facID, int source, float step) => new()
+    {
+        Index = index,
+        FactoryID = facID,
+        Desc = row.Desc,
+        FloorNum = row.FloorNum,
+        Condition = row.Condition,
+        Profit = row.Profit,
+        Difficulty = row.Difficulty + (step * (facID - source)),
+    };
+
+    // The usable table rows by world, in table order, as Init lists them.
+    private static Dictionary<int, List<RefAchievement>> DesignedRows()
+    {
+        var rows = new Dictionary<int, List<RefAchievement>>();
+        foreach (var row in RefAchievement.cacheMap.Values)
+        {
+            if (IsUsable(row))
+            {
+                if (!rows.TryGetValue(row.FactoryID, out var list))
+                {
+                    list = [];
+                    rows[row.FactoryID] = list;
+                }
+
+                list.Add(row);
+            }
+        }
+
+        return rows;
+    }
+
+    private float DifficultyStep()
+    {
+        if (float.IsNaN(_difficultyStep))
+        {
+            _difficultyStep = StepOf(DesignedRows());
+        }
+
+        return _difficultyStep;
+    }
+
+    // How much the designed worlds' difficulty grows per world, from the first row of the lowest
+    // and the highest designed world; the repeated worlds go on growing by as much, never shrinking.
+    private static float StepOf(Dictionary<int, List<RefAchievement>> designedRows)
+    {
         var designed = RefFactory.cacheMap.Count;
         int low = int.MaxValue, high = int.MinValue;
-        foreach (var (world, list) in infoDic)
+        foreach (var (world, list) in designedRows)
         {
             if (world >= 1 && world <= designed && list.Count > 0)
             {
@@ -205,9 +258,8 @@ public sealed class AchievementMgr : LogicSingleton<AchievementMgr>
             }
         }
 
-        var step = high > low ? (infoDic[high][0].refAchievement.Difficulty - infoDic[low][0].refAchievement.Difficulty) / (high - low) : 0f;
-        _difficultyStep = float.IsFinite(step) && step > 0 ? step : 0f;
-        return _difficultyStep;
+        var step = high > low ? (designedRows[high][0].Difficulty - designedRows[low][0].Difficulty) / (high - low) : 0f;
+        return float.IsFinite(step) && step > 0 ? step : 0f;
     }
 
     private void OnSaveGame(LGEventGameSave evt) => SaveData();
