@@ -115,7 +115,7 @@ public sealed partial class Factory
         }
     }
 
-    /// <summary>The most rows of earn texts stacked over the heroes; a text finding no free row takes the top one.</summary>
+    /// <summary>The most rows of earn texts stacked over the heroes.</summary>
     public const int EarnRows = 4;
 
     /// <summary>Screen pixels kept free round an earn text, beside and between rows.</summary>
@@ -123,8 +123,9 @@ public sealed partial class Factory
 
     /// <summary>
     /// Shows what a hero earned over it, on the lowest row where no text still up is beside it on
-    /// the screen; rows are a text's height, its rise and a gap apart, so texts never run into one
-    /// another. The hero's own earlier text, if still up, gives way to the new one.
+    /// the screen and that stays under the top bar and off the guide's line; rows are a text's
+    /// height, its rise and a gap apart, so texts never run into one another. The hero's own earlier
+    /// text, if still up, gives way to the new one; a text that finds no room is not shown.
     /// </summary>
     public void ShowEarn(int heroID, double gain)
     {
@@ -154,39 +155,65 @@ public sealed partial class Factory
         var proxy = Util.AddMissingComponent<FxEarnProxy>(text);
         proxy.mHeroID = heroID;
         proxy.ShowText(_earnTexts.For(proxy.mPreStr, gain, FxEarnProxy.WholeFrom), this);
-        PlaceOnFreeRow(proxy);
-        if (!earnProxyList.Contains(proxy))
+        if (PlaceOnFreeRow(proxy) && !earnProxyList.Contains(proxy))
         {
             earnProxyList.Add(proxy);
         }
     }
 
-    private void PlaceOnFreeRow(FxEarnProxy proxy)
+    // False when the text found no place and was put away.
+    private bool PlaceOnFreeRow(FxEarnProxy proxy)
     {
         var camera = Camera.Main;
         var label = proxy.txtEarn;
         if (camera == null || label == null)
         {
-            return;
+            return true;
         }
 
         var fit = label.Fit(label.DrawMatrix(camera.Transform.Rotation), camera.ViewProjectionMatrix);
-        var centre = camera.WorldToScreenPoint(label.Transform.Position).X;
+        var from = label.Transform.Position;
+        var centre = camera.WorldToScreenPoint(from).X;
         var half = (Text.Measurer.MeasureWidth(label.Text, fit.Pixels) / 2f) + EarnGapPixels;
         proxy.mScreenLeft = centre - half;
         proxy.mScreenRight = centre + half;
 
-        var row = 0;
-        while (row < EarnRows - 1 && RowTaken(proxy, row))
-        {
-            row++;
-        }
-
         // The line as drawn (a small screen draws it taller than its size), the rise and a gap, along the camera's up.
         var perPixel = fit.Pixels > 0f ? fit.Size * label.Transform.LossyScale.Y / fit.Pixels : 0f;
         var step = (fit.Size * label.Transform.LossyScale.Y) + FxEarnProxy.RiseUnits + (EarnGapPixels * perPixel);
+        var up = Vector3.Transform(Vector3.UnitY, camera.Transform.Rotation) * step;
+        var room = GameViewMgr.HasInstance ? GameViewMgr.Instance.mEarnRoom : null;
+
+        // The lowest free row that stays clear of the bar and the guide's line all the way up its rise.
+        var row = -1;
+        for (var r = 0; r < EarnRows && row < 0; r++)
+        {
+            if ((room == null || RowFits(camera, room, proxy, from + (up * r), fit.Pixels)) && !RowTaken(proxy, r))
+            {
+                row = r;
+            }
+        }
+
+        if (row < 0)
+        {
+            // No room left on this screen (a landscape board under the guide's line has one row): the
+            // coins are paid all the same and the texts already up stay readable.
+            proxy.mRow = -1;
+            proxy.ClearData();
+            return false;
+        }
+
         proxy.mRow = row;
-        proxy.Lift(Vector3.Transform(Vector3.UnitY, camera.Transform.Rotation) * (row * step));
+        proxy.Lift(up * row);
+        return true;
+    }
+
+    private static bool RowFits(Camera camera, EarnTextRoom room, FxEarnProxy proxy, Vector3 at, float pixels)
+    {
+        var half = (pixels / 2f) + EarnGapPixels;
+        var bottom = camera.WorldToScreenPoint(at).Y + half;
+        var top = camera.WorldToScreenPoint(at + new Vector3(0f, FxEarnProxy.RiseUnits, 0f)).Y - half;
+        return room.Fits(proxy.mScreenLeft, proxy.mScreenRight, top, bottom);
     }
 
     private bool RowTaken(FxEarnProxy proxy, int row)

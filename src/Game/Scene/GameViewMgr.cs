@@ -10,6 +10,9 @@ public sealed class GameViewMgr : KoSceneSingleton<GameViewMgr>
 
     public Factory? mCurFacView;
 
+    /// <summary>Where earn texts may stand on the screen; the main window keeps it up to date.</summary>
+    public readonly EarnTextRoom mEarnRoom = new();
+
     private readonly Subscriptions _msgs = new();
     private UserDrag? _drag;
 

@@ -141,4 +141,17 @@ public sealed partial class MainWindow
         _earnCorners ??= BoardFit.SlotCorners(DataMgr.Instance.FlyEarnTxtOffset.Y + FxEarnProxy.RiseUnits + EarnTextTop);
         return BoardFit.Fit(rig.Transform.Rotation, FactoryLayout.BoardCentre, rig.FieldOfView, new Vector2(Screen.Width, Screen.Height), room, _earnCorners, born * NearestFit, born * FarthestFit);
     }
+
+    // Earn texts stand under the top bar and off the guide's line, wherever the arrangement puts them.
+    private void KeepEarnRoom()
+    {
+        if (!GameViewMgr.HasInstance)
+        {
+            return;
+        }
+
+        var bar = _mMainTopView?.GetComponent<RectTransform>()?.ScreenRect ?? default;
+        var line = mGuideView?.goLine is { ActiveInHierarchy: true } shown ? shown.GetComponent<RectTransform>()?.ScreenRect ?? default : default;
+        GameViewMgr.Instance.mEarnRoom.Set(bar, line);
+    }
 }

@@ -168,5 +168,6 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>
         mCountDown?.Tick();
         mArrangement?.Follow(Screen.Width, Screen.Height);
         FrameBoard();
+        KeepEarnRoom();
     }
 }
