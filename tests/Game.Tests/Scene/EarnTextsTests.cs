@@ -8,6 +8,8 @@ public sealed class EarnTextsTests
     [Fact]
     public void An_amount_shown_again_reuses_its_text_until_the_notation_changes()
     {
+        // The notation is a static another test may have left changed; this one starts from letters.
+        Util.ResetStatics();
         var texts = new EarnTexts();
         try
         {
