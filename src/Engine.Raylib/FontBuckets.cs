@@ -49,6 +49,9 @@ internal sealed unsafe class FontBuckets : IDisposable
         }
     }
 
+    /// <summary>Whether the font a text of <paramref name="size"/> pixels draws from is loaded.</summary>
+    public bool IsLoaded(float size) => _loaded.ContainsKey(Bucket(size));
+
     // The built-in font is drawn with the gap between letters it was made for.
     public static (Font Font, float Spacing) BuiltIn(float size) => (Rl.GetFontDefault(), MathF.Max(1f, size / 10f));
 

@@ -126,6 +126,9 @@ public sealed class FontCache : IDisposable
     /// <summary>A raylib font near <paramref name="size"/> for passes that walk its glyph table, and the gap between letters.</summary>
     public (Font Font, float Spacing) Get(float size) => _buckets.Get(size);
 
+    /// <summary>Whether <see cref="Get"/> would find the font for <paramref name="size"/> already loaded.</summary>
+    internal bool HoldsFont(float size) => _buckets.IsLoaded(size);
+
     /// <summary>The texture to draw <paramref name="font"/> (from <see cref="Get"/>) from, with its glyphs grown by <paramref name="radius"/> pixels below when they can be made.</summary>
     public GlyphSheet Sheet(Font font, int radius) => _buckets.Sheet(font, radius);
 

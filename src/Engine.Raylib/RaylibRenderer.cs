@@ -74,13 +74,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         Begin();
         _ui.Collect();
+        var camera = scene.FindObjectOfType<Camera>();
         if (_ui.CoversScreen)
         {
+            // The loading screen's frames load the fonts of the texts behind it, so the first frame of play does not.
+            if (camera != null)
+            {
+                _worldText.LoadFonts(scene, camera);
+            }
+
             GlDriver.ClearAll(_ui.CoverColor);
             return;
         }
 
-        var camera = scene.FindObjectOfType<Camera>();
         GlDriver.ClearAll((camera?.BackgroundColor ?? Color.Black).ToRaylib());
 
         var sky = scene.FindObjectOfType<SkyColors>();

@@ -83,6 +83,25 @@ internal sealed unsafe class RaylibWorldText
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Loads the atlas sizes the scene's texts would draw from now, without drawing them.</summary>
+    public void LoadFonts(Scene scene, Camera camera)
+    {
+        _texts.Clear();
+        scene.FindObjectsOfType(_texts);
+        var rotation = camera.Transform.Rotation;
+        var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
+        for (var i = 0; i < _texts.Count; i++)
+        {
+            var text = _texts[i];
+            if (text.Size > 0f && float.IsFinite(text.Size))
+            {
+                _fonts.Get(AtlasPixels(text.Fit(text.DrawMatrix(rotation), viewProjection).Pixels));
+            }
+        }
+
+        _texts.Clear();
+    }
+
     private static float AtlasPixels(float pixels) => pixels > 0f ? Math.Clamp(pixels, 12f, 128f) : 32f;
 
     // The glyph for a codepoint as raylib finds it: '?' when the font has none, else the first glyph.

@@ -36,7 +36,8 @@ public sealed class WindowTests
             BuildTurnedUi();
             var loop = new GameLoop(Scene.Active, new MemoryKeyValueStore());
             loop.GuiSteps.Add(new LabelStep());
-            var host = new RaylibHost(loop, "Zantor test");
+            using var window = RaylibWindow.Open("Zantor test");
+            var host = new RaylibHost(loop, window);
 
             host.Run(1.0, shot);
 
@@ -74,12 +75,39 @@ public sealed class WindowTests
             {
                 Rl.UnloadImage(image);
             }
+
+            AssertCoverLoadsTheFontsBehindIt(window);
         }
         finally
         {
             Log.RemoveSink(log);
             folder.Delete(true);
         }
+    }
+
+    // While the screen is covered the world texts behind it get their fonts, so the first uncovered frame does not load them.
+    private static void AssertCoverLoadsTheFontsBehindIt(RaylibWindow window)
+    {
+        EngineStatics.Reset(new MemoryKeyValueStore(), new ManualWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local)));
+        Gui.ResetStatics();
+        var cameraObject = new GameObject("Camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -6f);
+        var label = new GameObject("Label").AddComponent<WorldText>();
+        label.Text = "42";
+        label.Size = 0.4f;
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>().ScaleWithScreen = false;
+        var cover = UiNode("Cover", canvas.Transform, new Vector2(RaylibHost.DefaultWidth, RaylibHost.DefaultHeight) / 2f, new Vector2(RaylibHost.DefaultWidth + 20, RaylibHost.DefaultHeight + 20));
+        cover.AddComponent<Image>().Color = Color.Black;
+        var loop = new GameLoop(Scene.Active, new MemoryKeyValueStore());
+        var pixels = label.ScreenLineHeight(camera);
+        Assert.InRange(pixels, 13f, 127f);
+        Assert.False(window.Fonts.HoldsFont(pixels), $"a text {pixels} pixels tall already has its font");
+
+        new RaylibHost(loop, window).Run(0.3);
+
+        Assert.True(window.Fonts.UsesBuiltIn || window.Fonts.HoldsFont(pixels), $"a covered text {pixels} pixels tall has no font");
     }
 
     private static (Camera Camera, Transform Cube, QuitProbe Quit) BuildScene()
