@@ -69,7 +69,7 @@ internal sealed class ProgressRepair(SaveRepair save)
     // most. A level above the most but within reach stays, so a longer row later loses nothing.
     private void CheckUpgradeLevel(string key)
     {
-        if (!int.TryParse(key.AsSpan(UpgradeInfo.LevelKeyPrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index)
+        if (Number(key, UpgradeInfo.LevelKeyPrefix) is not { } index
             || save.Rules.MostLevelOf(index) is not { } most)
         {
             return;
