@@ -172,7 +172,7 @@ internal sealed class SaveBackups(string savePath, Func<IReadOnlyDictionary<stri
     public static string TimeOf(string backup)
     {
         var name = Path.GetFileNameWithoutExtension(backup);
-        var at = SequenceOf(backup) > 0 ? name.IndexOf('-', 5) + 1 : 5;
+        var at = StampStart(backup, name);
         return at > 0 && name.Length >= at + Stamp.Length
             && DateTime.TryParseExact(name.AsSpan(at, Stamp.Length), Stamp, CultureInfo.InvariantCulture, DateTimeStyles.None, out var made)
             ? made.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)
@@ -239,11 +239,14 @@ internal sealed class SaveBackups(string savePath, Func<IReadOnlyDictionary<stri
             : 0;
     }
 
+    // Where the time stamp begins in a copy's name: after the number, or straight after "save-" in an older build's name.
+    private static int StampStart(string backup, string name) => SequenceOf(backup) > 0 ? name.IndexOf('-', 5) + 1 : 5;
+
     // save-<n>-<time>.db, or an older build's save-<time>.db and save-<time>-<k>.db.
     private static bool IsRegular(string backup)
     {
         var name = Path.GetFileNameWithoutExtension(backup);
-        var at = SequenceOf(backup) > 0 ? name.IndexOf('-', 5) + 1 : 5;
+        var at = StampStart(backup, name);
         var end = at + Stamp.Length;
         if (name.Length == end)
         {

@@ -54,7 +54,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
     public double BackupInterval { get; set; } = 600;
 
     /// <summary>Changes not yet in the file.</summary>
-    public bool HasPending => mDirty.Count > 0 || mClearAll;
+    public bool HasPending => Pending > 0;
 
     public override int Pending => mDirty.Count + (mClearAll ? 1 : 0);
 

@@ -30,7 +30,7 @@ public sealed record SaveRules(int BagCount, long LongestBuffSeconds, long NowSe
 
     /// <summary>The rules of the running game, from its launcher, its data manager and the shop table.</summary>
     public static SaveRules OfGame(DataMgr data) =>
-        new(GameLaunch.Instance.mBagCount, LongestBuff(data.MaxProfitSecs), Util.CurrentSeconds()) { UpgradeMax = UpgradeMaxima(GameLaunch.Instance.mEnableUpgrade), CommonMaxByWorld = CommonMaxima(GameLaunch.Instance.mEnableUpgrade) };
+        new SaveRules(GameLaunch.Instance.mBagCount, LongestBuff(data.MaxProfitSecs), Util.CurrentSeconds()).WithUpgradeMaxima(GameLaunch.Instance.mEnableUpgrade);
 
     /// <summary>
     /// The rules for a save checked before any game runs (an import): the scene's settings for the
@@ -62,7 +62,7 @@ public sealed record SaveRules(int BagCount, long LongestBuffSeconds, long NowSe
             LoadTable(RefFactory.cacheMap, launcher.mProjectShortName + "/Refdata/Factory");
         }
 
-        return new SaveRules(new GameLaunch().mBagCount, LongestBuff(data.MaxProfitSecs), Util.CurrentSeconds()) { UpgradeMax = UpgradeMaxima(launcher.mEnableUpgrade), CommonMaxByWorld = CommonMaxima(launcher.mEnableUpgrade) };
+        return new SaveRules(new GameLaunch().mBagCount, LongestBuff(data.MaxProfitSecs), Util.CurrentSeconds()).WithUpgradeMaxima(launcher.mEnableUpgrade);
     }
 
     private static void LoadTable<T>(Dictionary<int, T> cacheMap, string? path = null)
@@ -74,35 +74,25 @@ public sealed record SaveRules(int BagCount, long LongestBuffSeconds, long NowSe
         }
     }
 
-    /// <summary>The most levels of every upgrade row the game has, none when upgrades are switched off.</summary>
-    public static Dictionary<int, int> UpgradeMaxima(bool enabled)
+    /// <summary>
+    /// These rules with the most levels of every upgrade row and of every world's Common rows, in
+    /// the asset's order, read from one load of the asset; none when upgrades are switched off.
+    /// </summary>
+    private SaveRules WithUpgradeMaxima(bool enabled)
     {
-        var most = new Dictionary<int, int>();
+        var upgrades = new Dictionary<int, int>();
+        var common = new Dictionary<int, List<int>>();
         if (enabled && RefUpgrades.Load(ResUsed.Instance.mRefUpgrades) is { } rows)
         {
             foreach (var row in rows.mItems)
             {
-                most[row.Index] = row.Max;
-            }
-        }
-
-        return most;
-    }
-
-    /// <summary>The most levels of the Common rows of every world that has some, in the asset's order; none when upgrades are switched off.</summary>
-    public static Dictionary<int, List<int>> CommonMaxima(bool enabled)
-    {
-        var most = new Dictionary<int, List<int>>();
-        if (enabled && RefUpgrades.Load(ResUsed.Instance.mRefUpgrades) is { } rows)
-        {
-            foreach (var row in rows.mItems)
-            {
+                upgrades[row.Index] = row.Max;
                 if (row.UpgradeType == UpgradeType.Common)
                 {
-                    if (!most.TryGetValue(row.FactoryID, out var list))
+                    if (!common.TryGetValue(row.FactoryID, out var list))
                     {
                         list = [];
-                        most[row.FactoryID] = list;
+                        common[row.FactoryID] = list;
                     }
 
                     list.Add(row.Max);
@@ -110,7 +100,7 @@ public sealed record SaveRules(int BagCount, long LongestBuffSeconds, long NowSe
             }
         }
 
-        return most;
+        return this with { UpgradeMax = upgrades, CommonMaxByWorld = common };
     }
 
     /// <summary>The longest grant of the profit buff: an advertisement's or the longest boost the shop sells.</summary>
