@@ -162,20 +162,14 @@ public sealed class UpgradeMgr : LogicSingleton<UpgradeMgr>
         }
     }
 
-    private static RefUpgradeItem Copy(RefUpgradeItem row, int index, int facID) => new()
+    // Every column of the designed row, renumbered for the repeating world.
+    private static RefUpgradeItem Copy(RefUpgradeItem row, int index, int facID)
     {
-        Index = index,
-        FactoryID = facID,
-        UpgradeType = row.UpgradeType,
-        Name = row.Name,
-        Icon = row.Icon,
-        Desc = row.Desc,
-        BaseCost = row.BaseCost,
-        Profit = row.Profit,
-        ProfitType = row.ProfitType,
-        Max = row.Max,
-        GrindRate = row.GrindRate,
-    };
+        var copy = Util.MemberwiseCopy(row);
+        copy.Index = index;
+        copy.FactoryID = facID;
+        return copy;
+    }
 
     public void OnItemLevelChange()
     {
