@@ -37,10 +37,14 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>A canvas group was ever added here; a control asks every frame whether a group above it switches it off.</summary>
+    internal bool HadCanvasGroup { get; private set; }
+
     public T AddComponent<T>()
         where T : Component, new()
     {
         var component = new T { GameObject = this };
+        HadCanvasGroup |= component is CanvasGroup;
         _components.Add(component);
         Scene.Register(component);
         return component;
