@@ -37,10 +37,18 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>A canvas group was ever added here; a control asks every frame whether a group above it switches it off.</summary>
+    internal bool HadCanvasGroup { get; private set; }
+
+    /// <summary>A canvas was ever added here; every rectangle asks every frame whether it holds one and which is above it.</summary>
+    internal bool HadCanvas { get; private set; }
+
     public T AddComponent<T>()
         where T : Component, new()
     {
         var component = new T { GameObject = this };
+        HadCanvasGroup |= component is CanvasGroup;
+        HadCanvas |= component is Canvas;
         _components.Add(component);
         Scene.Register(component);
         return component;

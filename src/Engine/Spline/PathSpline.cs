@@ -15,6 +15,9 @@ public sealed class PathSpline : Component
 
     private readonly List<Vector3> _points = [];
     private readonly List<Vector3> _knots = [];
+
+    // Each piece's knot values, worked out once: they were most of the cost of a point on the curve.
+    private readonly List<Vector3> _pieceKnots = [];
     private readonly List<Vector3> _samples = [];
     private readonly List<float> _sampleParams = [];
     private readonly List<float> _sampleLengths = [];
@@ -160,6 +163,7 @@ public sealed class PathSpline : Component
 
         _dirty = false;
         _knots.Clear();
+        _pieceKnots.Clear();
         _samples.Clear();
         _sampleParams.Clear();
         _sampleLengths.Clear();
@@ -175,6 +179,12 @@ public sealed class PathSpline : Component
         if (_knots.Count == 0)
         {
             return;
+        }
+
+        for (var segment = 0; segment + 1 < _knots.Count; segment++)
+        {
+            var (p0, p1, p2, p3) = PieceAround(segment);
+            _pieceKnots.Add(CatmullRom.Knots(p0, p1, p2, p3));
         }
 
         var total = 0f;
@@ -239,16 +249,23 @@ public sealed class PathSpline : Component
         var last = _knots.Count - 2;
         var segment = Math.Clamp((int)u, 0, last);
         var s = Math.Clamp(u - segment, 0f, 1f);
-        var p1 = _knots[segment];
-        var p2 = _knots[segment + 1];
         if (!_smooth)
         {
-            return Vector3.Lerp(p1, p2, s);
+            return Vector3.Lerp(_knots[segment], _knots[segment + 1], s);
         }
 
-        // The ends continue straight past the first and last points.
+        var (p0, p1, p2, p3) = PieceAround(segment);
+        return CatmullRom.Centripetal(p0, p1, p2, p3, _pieceKnots[segment], s);
+    }
+
+    // The ends continue straight past the first and last points.
+    private (Vector3, Vector3, Vector3, Vector3) PieceAround(int segment)
+    {
+        var last = _knots.Count - 2;
+        var p1 = _knots[segment];
+        var p2 = _knots[segment + 1];
         var p0 = segment > 0 ? _knots[segment - 1] : (2f * p1) - p2;
         var p3 = segment < last ? _knots[segment + 2] : (2f * p2) - p1;
-        return CatmullRom.Centripetal(p0, p1, p2, p3, s);
+        return (p0, p1, p2, p3);
     }
 }

@@ -21,6 +21,13 @@ public interface IKeyValueStore : IDisposable
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Sets <paramref name="key"/> to the text <paramref name="format"/> makes of <paramref name="number"/>.
+    /// A store may make the text later, when the key is read or written out; what it holds and
+    /// writes is the same either way.
+    /// </summary>
+    void SetNumberText(string key, double number, Func<double, string> format) => SetString(key, format(number));
+
     bool HasKey(string key);
 
     void DeleteKey(string key);

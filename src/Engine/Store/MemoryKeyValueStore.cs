@@ -3,10 +3,22 @@ namespace Engine;
 /// <summary>A store that lives in memory only; the base of the SQLite store and the store of tests.</summary>
 public class MemoryKeyValueStore : IKeyValueStore
 {
+    // Numbers whose text nobody has asked for yet; a balance that changes every few frames is
+    // formatted once per commit instead of once per change.
+    private readonly Dictionary<string, NumberText> mUnformatted = new(StringComparer.Ordinal);
+
+    /// <summary>The values with their kinds; a number set as text is in it once <see cref="FormatPending"/> has run.</summary>
     protected Dictionary<string, StoredValue> Values { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Every key with its value and kind, as the store holds them now.</summary>
-    public IReadOnlyDictionary<string, StoredValue> Entries => Values;
+    public IReadOnlyDictionary<string, StoredValue> Entries
+    {
+        get
+        {
+            FormatPending();
+            return Values;
+        }
+    }
 
     /// <summary>A store in memory holding the same keys as <paramref name="entries"/>.</summary>
     public static MemoryKeyValueStore CopyOf(IReadOnlyDictionary<string, StoredValue> entries)
@@ -22,13 +34,13 @@ public class MemoryKeyValueStore : IKeyValueStore
 
     // Numbers are read whatever kind they were stored as; text that is no number gives the default.
     public int GetInt(string key, int defaultValue) =>
-        Values.TryGetValue(key, out var v) && v.TryGetInt(out var n) ? n : defaultValue;
+        TryGetValue(key, out var v) && v.TryGetInt(out var n) ? n : defaultValue;
 
     public float GetFloat(string key, float defaultValue) =>
-        Values.TryGetValue(key, out var v) && v.TryGetFloat(out var f) ? f : defaultValue;
+        TryGetValue(key, out var v) && v.TryGetFloat(out var f) ? f : defaultValue;
 
     public string GetString(string key, string defaultValue) =>
-        Values.TryGetValue(key, out var v) && v.Kind == StoredKind.String ? v.Text! : defaultValue;
+        TryGetValue(key, out var v) && v.Kind == StoredKind.String ? v.Text! : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, StoredValue.OfInt(value));
 
@@ -36,25 +48,47 @@ public class MemoryKeyValueStore : IKeyValueStore
 
     public void SetString(string key, string value) => Set(key, StoredValue.OfString(value ?? string.Empty));
 
-    public IReadOnlyCollection<string> Keys => Values.Keys;
+    /// <summary>
+    /// Sets <paramref name="key"/> to the text <paramref name="format"/> makes of <paramref name="number"/>;
+    /// the text is made when the key is first read or written out, so only the last of many sets costs one.
+    /// </summary>
+    public void SetNumberText(string key, double number, Func<double, string> format)
+    {
+        mUnformatted[key] = new NumberText(number, format);
+        OnChanged(key);
+    }
+
+    public IReadOnlyCollection<string> Keys
+    {
+        get
+        {
+            FormatPending();
+            return Values.Keys;
+        }
+    }
 
     /// <summary>A store in memory has nothing to write.</summary>
     public virtual int Pending => 0;
 
-    public bool TryGetValue(string key, out StoredValue value) => Values.TryGetValue(key, out value);
+    public bool TryGetValue(string key, out StoredValue value)
+    {
+        Format(key);
+        return Values.TryGetValue(key, out value);
+    }
 
     /// <summary>Sets a value exactly as given, a float with all the digits of a double.</summary>
     public void Set(string key, StoredValue value)
     {
+        mUnformatted.Remove(key);
         Values[key] = value;
         OnChanged(key);
     }
 
-    public bool HasKey(string key) => Values.ContainsKey(key);
+    public bool HasKey(string key) => Values.ContainsKey(key) || mUnformatted.ContainsKey(key);
 
     public void DeleteKey(string key)
     {
-        if (Values.Remove(key))
+        if (Values.Remove(key) | mUnformatted.Remove(key))
         {
             OnDeleted(key);
         }
@@ -62,6 +96,7 @@ public class MemoryKeyValueStore : IKeyValueStore
 
     public void DeleteAll()
     {
+        mUnformatted.Clear();
         Values.Clear();
         OnDeletedAll();
     }
@@ -82,6 +117,22 @@ public class MemoryKeyValueStore : IKeyValueStore
 
     public virtual void Dispose() => GC.SuppressFinalize(this);
 
+    /// <summary>Makes the text of every number set as text and not yet read, so <see cref="Values"/> holds it.</summary>
+    protected void FormatPending()
+    {
+        if (mUnformatted.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var (key, pending) in mUnformatted)
+        {
+            Values[key] = StoredValue.OfString(pending.Format(pending.Number));
+        }
+
+        mUnformatted.Clear();
+    }
+
     protected virtual void OnChanged(string key)
     {
     }
@@ -93,4 +144,14 @@ public class MemoryKeyValueStore : IKeyValueStore
     protected virtual void OnDeletedAll()
     {
     }
+
+    private void Format(string key)
+    {
+        if (mUnformatted.Count != 0 && mUnformatted.Remove(key, out var pending))
+        {
+            Values[key] = StoredValue.OfString(pending.Format(pending.Number));
+        }
+    }
+
+    private readonly record struct NumberText(double Number, Func<double, string> Format);
 }

@@ -26,6 +26,8 @@ public static class Prefs
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
+    public static void SetNumberText(string key, double number, Func<double, string> format) => Store.SetNumberText(key, number, format);
+
     public static bool HasKey(string key) => Store.HasKey(key);
 
     public static void DeleteKey(string key) => Store.DeleteKey(key);

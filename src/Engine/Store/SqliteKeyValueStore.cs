@@ -184,6 +184,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
         }
 
         mBusy = false;
+        FormatPending();
         try
         {
             if (!EnsureDatabase().TryWrite(Values, mDirty, mClearAll))

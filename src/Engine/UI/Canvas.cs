@@ -191,7 +191,7 @@ public sealed class Canvas : Component
     {
         for (var t = Transform.Parent; t != null; t = t.Parent)
         {
-            var canvas = t.GameObject.GetComponent<Canvas>();
+            var canvas = t.GameObject.HadCanvas ? t.GameObject.GetComponent<Canvas>() : null;
             if (canvas != null)
             {
                 return canvas;

@@ -24,6 +24,11 @@ public sealed class CanvasGroup : Component
     {
         for (var t = node; t != null; t = t.Parent)
         {
+            if (!t.GameObject.HadCanvasGroup)
+            {
+                continue;
+            }
+
             var components = t.GameObject.Components;
             for (var i = 0; i < components.Count; i++)
             {

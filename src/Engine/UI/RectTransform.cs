@@ -157,7 +157,7 @@ public sealed class RectTransform : Component
             _parent = Transform.Parent?.GameObject.GetComponent<RectTransform>();
         }
 
-        var ownCanvas = GetComponent<Canvas>();
+        var ownCanvas = GameObject.HadCanvas ? GetComponent<Canvas>() : null;
         var isRoot = ownCanvas != null && ownCanvas.IsRoot;
         var parent = isRoot ? null : _parent;
         parent?.Ensure();

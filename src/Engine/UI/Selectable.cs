@@ -31,11 +31,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     public bool IsPointerDown { get; private set; }
 
     /// <summary>The state the control is in now.</summary>
-    public SelectionState CurrentSelectionState =>
-        !IsInteractable() ? SelectionState.Disabled
-        : IsPointerDown && IsPointerInside ? SelectionState.Pressed
-        : IsPointerInside ? SelectionState.Highlighted
-        : SelectionState.Normal;
+    public SelectionState CurrentSelectionState => StateWhen(IsInteractable());
 
     /// <summary>The look currently shown (it may lag behind a state while a submit look is held).</summary>
     public SelectionState ShownState => _shown;
@@ -103,9 +99,13 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
     protected override void OnEnable() => ShowLook(CurrentSelectionState, true);
 
+    /// <summary>Whether the control was usable when this frame's update began, so a subclass need not ask the groups above again.</summary>
+    protected bool UsableAtUpdate { get; private set; }
+
     protected override void Update()
     {
-        var state = CurrentSelectionState;
+        UsableAtUpdate = IsInteractable();
+        var state = StateWhen(UsableAtUpdate);
         if (!HoldsLook && (state != _shown || !_lookApplied))
         {
             ShowLook(state, false);
@@ -128,6 +128,12 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         IsPointerInside = false;
         ShowLook(SelectionState.Normal, true);
     }
+
+    private SelectionState StateWhen(bool interactable) =>
+        !interactable ? SelectionState.Disabled
+        : IsPointerDown && IsPointerInside ? SelectionState.Pressed
+        : IsPointerInside ? SelectionState.Highlighted
+        : SelectionState.Normal;
 
     private Graphic? Target() => TargetGraphic ??= GetComponent<Graphic>();
 }

@@ -182,7 +182,7 @@ public sealed class KoButton : Selectable, IPointerClickHandler
     protected override void Update()
     {
         base.Update();
-        var usable = IsInteractable();
+        var usable = UsableAtUpdate;
         if (usable)
         {
             CheckIsLongPress();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Microsoft.Data.Sqlite;
 
@@ -299,6 +300,90 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         Assert.Equal(["a"], _folder.Rows().Keys);
         Assert.True(_folder.Capture.ContainsText("'nan' holds a float NaN"));
+    }
+
+    [Fact]
+    public void A_number_set_as_text_reads_as_its_text_at_once_and_only_the_value_written_out_is_formatted()
+    {
+        var formatted = new List<double>();
+        string Format(double n)
+        {
+            formatted.Add(n);
+            return n.ToString("G15", CultureInfo.InvariantCulture);
+        }
+
+        using (var store = _folder.Open())
+        {
+            for (var coins = 1; coins <= 100; coins++)
+            {
+                store.SetNumberText("coin", coins * 1.5, Format);
+            }
+
+            Assert.True(store.HasKey("coin"));
+            Assert.Equal(1, store.Pending);
+            store.Commit();
+            Assert.Equal([150d], formatted);
+            Assert.Equal(("string", "text", (object)"150"), _folder.Rows()["coin"]);
+
+            store.SetNumberText("coin", 0.25, Format);
+            Assert.Equal("0.25", store.GetString("coin", string.Empty));
+            Assert.Equal(0.25f, store.GetFloat("coin", -1f));
+            store.SetNumberText("coin", 1e30, Format);
+            Assert.Contains("coin", store.Keys);
+            Assert.Equal(StoredValue.OfString("1E+30"), store.Entries["coin"]);
+            store.SetNumberText("coin", 7, Format);
+        }
+
+        Assert.Equal([150d, 0.25, 1e30, 7d], formatted);
+        Assert.Equal(("string", "text", (object)"7"), _folder.Rows()["coin"]);
+        using var reopened = _folder.Open();
+        Assert.Equal("7", reopened.GetString("coin", string.Empty));
+    }
+
+    [Theory]
+    [InlineData("int", "int", 5L)]
+    [InlineData("string", "string", "five")]
+    [InlineData("delete", null, null)]
+    [InlineData("delete all", null, null)]
+    [InlineData("number after an int", "string", "2.5")]
+    public void What_follows_a_number_set_as_text_before_the_commit_is_what_the_file_and_the_next_run_hold(string change, string? kind, object? value)
+    {
+        static string Format(double n) => n.ToString("G15", CultureInfo.InvariantCulture);
+        using (var store = _folder.Open())
+        {
+            store.SetInt("other", 1);
+            store.SetNumberText("k", 9.5, Format);
+            store.Commit();
+            store.SetNumberText("k", 2.5, Format);
+            switch (change)
+            {
+                case "int":
+                    store.SetInt("k", 5);
+                    break;
+                case "string":
+                    store.SetString("k", "five");
+                    break;
+                case "delete":
+                    store.DeleteKey("k");
+                    break;
+                case "delete all":
+                    store.DeleteAll();
+                    store.SetInt("other", 1);
+                    break;
+                default:
+                    store.SetInt("k", 5);
+                    store.SetNumberText("k", 2.5, Format);
+                    break;
+            }
+
+            Assert.Equal(kind != null, store.HasKey("k"));
+        }
+
+        var rows = _folder.Rows();
+        Assert.Equal(kind, rows.TryGetValue("k", out var row) ? row.Kind : null);
+        Assert.Equal(value, row.Value);
+        using var reopened = _folder.Open();
+        Assert.Equal(kind != null, reopened.HasKey("k"));
     }
 
     private byte[] MakeUnreadable(string damage)

@@ -159,6 +159,55 @@ public sealed class EventSystemTests
         Assert.Equal(SelectionState.Disabled, button.CurrentSelectionState);
     }
 
+    // Groups that come or change after the button exists, and a button that moves under one.
+    [Theory]
+    [InlineData("added to a grandparent later", SelectionState.Disabled)]
+    [InlineData("button moved under a group", SelectionState.Disabled)]
+    [InlineData("group switched off", SelectionState.Highlighted)]
+    [InlineData("group interactable again", SelectionState.Highlighted)]
+    public void AGroupAboveDecidesWhetherItsButtonWorksWhateverHappenedSinceTheButtonWasMade(string change, SelectionState expected)
+    {
+        var outer = UiFixture.Node("Outer", _ui.Canvas, 0, 0, 1080, 1920);
+        var panel = UiFixture.Node("Panel", outer, 0, 0, 1080, 1920);
+        var elsewhere = UiFixture.Node("Elsewhere", _ui.Canvas, 0, 0, 1080, 1920);
+        var button = UiFixture.NewButton("Button", panel, 100, 100);
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        _ui.Host.Step();
+        CanvasGroup group;
+        switch (change)
+        {
+            case "added to a grandparent later":
+                group = outer.AddComponent<CanvasGroup>();
+                break;
+            case "button moved under a group":
+                group = elsewhere.AddComponent<CanvasGroup>();
+                button.Transform.SetParent(elsewhere.Transform, false);
+                break;
+            default:
+                group = panel.AddComponent<CanvasGroup>();
+                break;
+        }
+
+        group.Interactable = false;
+        _ui.Host.Step();
+        Assert.Equal(SelectionState.Disabled, button.CurrentSelectionState);
+        switch (change)
+        {
+            case "group switched off":
+                group.Enabled = false;
+                break;
+            case "group interactable again":
+                group.Interactable = true;
+                break;
+        }
+
+        _ui.Click(button);
+
+        Assert.Equal(expected, button.CurrentSelectionState);
+        Assert.Equal(expected == SelectionState.Disabled ? 0 : 1, clicks);
+    }
+
     [Fact]
     public void EnterAndExitFollowThePointerAndThePressedLookNeedsThePointerInside()
     {

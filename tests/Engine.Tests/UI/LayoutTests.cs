@@ -60,6 +60,22 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void ACanvasAddedToANodeLaterMakesItARootOnlyWhenNoCanvasIsAboveIt()
+    {
+        var panel = UiFixture.Node("Panel", _ui.Canvas, 100, 100, 400, 400);
+        var child = UiFixture.Node("Child", panel, 10, 10, 50, 50);
+        Assert.Equal(new Rect(55, 55, 25, 25), child.ScreenRect);
+
+        // Nested under the screen's canvas it keeps its place; at the top it covers the screen.
+        var nested = panel.AddComponent<Canvas>();
+        Assert.False(nested.IsRoot);
+        Assert.Equal(new Rect(55, 55, 25, 25), child.ScreenRect);
+        panel.Transform.SetParent(null, false);
+        Assert.True(nested.IsRoot);
+        Assert.Equal(new Rect(0, 0, 540, 960), panel.ScreenRect);
+    }
+
+    [Fact]
     public void ScaleAppliesAboutThePivotToTheNodeAndItsChildren()
     {
         var window = UiFixture.Node("Window", _ui.Canvas, 200, 200, 400, 400);

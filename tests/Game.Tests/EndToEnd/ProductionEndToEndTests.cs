@@ -71,6 +71,28 @@ public sealed class ProductionEndToEndTests : IDisposable
         Assert.DoesNotContain(again.Capture.Lines, l => l.Message == "Init Fac Data");
     }
 
+    [Fact]
+    public void A_balance_earned_in_play_is_in_the_file_as_its_text_and_the_next_run_reads_it_back()
+    {
+        double earned;
+        using (var store = SqliteKeyValueStore.Open(_dir))
+        using (var game = new GameHost(store: store).Started())
+        {
+            var factory = FactoryDataMgr.Instance!.CurFactoryInfo!;
+            factory.MoveTo(factory.mItems.Single(i => i.mItemType == ItemType.Hero), ItemType.Hero, 0);
+            DataMgr.Instance.AddCoin(0.1);
+            game.Host.RunSeconds(20);
+            earned = DataMgr.Instance.mKeyCoin.Val;
+            game.Host.Quit();
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(_dir);
+        Assert.Equal(Tessel.SaveText.FormatDouble(earned), reopened.GetString("Global_Coin", string.Empty));
+        using var again = new GameHost(store: reopened).Started();
+        Assert.True(earned > 1);
+        Assert.Equal(Tessel.SaveText.ParseDouble(Tessel.SaveText.FormatDouble(earned)), DataMgr.Instance.mKeyCoin.Val);
+    }
+
     private static List<(int, ItemType, int, int, bool)> Board(FactoryInfo factory) =>
         factory.mItems.Select(i => (i.mItemID, i.mItemType, i.mLevel, i.mItemPos, i.mIsEquiped)).ToList();
 }
