@@ -15,9 +15,8 @@ namespace Bench;
 /// texts), and what each part costs is the game's median less the median without it.
 /// FRAMERATIO_SECONDS sets the seconds per window size (8 by default); FRAMERATIO_SHOTS names a
 /// folder for a PNG of the frame after the warm-up at each size, the same frame in every build, so
-/// two builds' pictures can be compared pixel for pixel; FRAMERATIO_LAYERED_UI shows the interface
-/// from its layers, FRAMERATIO_DIRECT_MESHES writes still meshes anew every frame.
-/// FRAMERATIO_SIZES lists other window sizes.
+/// two builds' pictures can be compared pixel for pixel; FRAMERATIO_WHOLE_FRAMES draws every frame
+/// whole where only what changed would be drawn. FRAMERATIO_SIZES lists other window sizes.
 /// </summary>
 public sealed class FrameRatioBenchmark : IBenchmark
 {
@@ -26,15 +25,12 @@ public sealed class FrameRatioBenchmark : IBenchmark
     // The first frames of a turn still finish the work of the turn before it.
     private const int SettleFrames = 2;
 
-    // Past the three seconds after which the interface is shown from its layers.
+    // Past the start: fonts loaded, the guide's first steps and the belt filled.
     private const int WarmUpFrames = 400;
 
-    // Turns with a part hidden: the interface draws anew for a while after it changes.
+    // Turns with a part hidden: the frames just after it goes redraw where it was.
     private const int PartTurnFrames = 60;
     private const int PartSettleFrames = 40;
-
-    // The interface is kept in layers once it has drawn the same for three seconds.
-    private const int InterfaceRecoverFrames = 200;
 
     // However slow the machine, every part is hidden a few times.
     private const int MinPartCycles = 3;
@@ -60,11 +56,10 @@ public sealed class FrameRatioBenchmark : IBenchmark
             var median = game.Median;
             report.Line($"{width} x {height}: busy board and main screen {median:F2} ms, bare frame {bare.Median:F2} ms: ratio {median / bare.Median:F2} (target <= 2.5); "
                 + $"slowest game frame {game.Max / median:F2} times the median, {game.Over(3 * median)} of {game.Count} above 3 times (target none)");
-            report.Line($"  with the interface kept in layers: {turns[2].Median:F2} ms, ratio {turns[2].Median / bare.Median:F2}");
-            report.Line($"  with every mesh written anew every frame: {turns[3].Median:F2} ms, ratio {turns[3].Median / bare.Median:F2}");
-            var whole = turns[4].Median;
+            report.Line($"  every frame drawn whole: {turns[2].Median:F2} ms, ratio {turns[2].Median / bare.Median:F2}");
+            var whole = turns[3].Median;
             report.Line($"  per part, in long turns (the whole frame beside them {whole:F2} ms):");
-            for (var i = 5; i < turns.Length; i++)
+            for (var i = 4; i < turns.Length; i++)
             {
                 var cost = whole - turns[i].Median;
                 report.Line($"  {turns[i].Name}: {cost:F2} ms, {100 * cost / whole:F0} % of the frame (without it {turns[i].Median:F2} ms)");
@@ -99,19 +94,17 @@ public sealed class FrameRatioBenchmark : IBenchmark
         var fonts = new FontCache(FontLocator.FindDefault());
         var renderer = new RaylibRenderer(fonts)
         {
-            CachesInterface = Environment.GetEnvironmentVariable("FRAMERATIO_LAYERED_UI") != null,
-            KeepsStillMeshes = Environment.GetEnvironmentVariable("FRAMERATIO_DIRECT_MESHES") == null,
+            DrawsChangesOnly = Environment.GetEnvironmentVariable("FRAMERATIO_WHOLE_FRAMES") == null,
         };
         host.Loop.Renderer = renderer;
         Turn[] turns =
         [
             new("bare frame", null) { Bare = true },
             new("whole frame", null),
-            new("whole frame, the interface kept in layers", new LayeredInterface(renderer)),
-            new("whole frame, every mesh written anew every frame", new DirectMeshes(renderer)),
+            new("every frame drawn whole", new WholeFrames(renderer)),
             new("whole frame beside the parts", null),
-            new("interface", new Hider<Canvas>(scene, c => c.Enabled = false, c => c.Enabled = true)) { RecoverFrames = InterfaceRecoverFrames },
-            new("rounded corners", new RoundedCorners(scene)) { RecoverFrames = InterfaceRecoverFrames },
+            new("interface", new Hider<Canvas>(scene, c => c.Enabled = false, c => c.Enabled = true)),
+            new("rounded corners", new RoundedCorners(scene)),
             new("meshes", new Hider<MeshRenderer>(scene, r => r.Visible = false, r => r.Visible = true)),
             new("sky", new Hider<SkyColors>(scene, k => k.Enabled = false, k => k.Enabled = true)),
             new("world texts", new Hider<WorldText>(scene, t => t.Visible = false, t => t.Visible = true)),
@@ -134,8 +127,8 @@ public sealed class FrameRatioBenchmark : IBenchmark
             // The ratio from short turns of the bare frame and the whole one; then the parts from
             // long turns, so whatever the interface keeps from frame to frame is back in step (and
             // drawn again) before the frames of the whole that follow a hidden part are counted.
-            RunTurns(host.Loop, turns.AsSpan(0, 4), seconds / 2, TurnFrames, SettleFrames);
-            RunTurns(host.Loop, turns.AsSpan(4), seconds / 2, PartTurnFrames, PartSettleFrames, MinPartCycles);
+            RunTurns(host.Loop, renderer, turns.AsSpan(0, 3), seconds / 2, TurnFrames, SettleFrames);
+            RunTurns(host.Loop, renderer, turns.AsSpan(3), seconds / 2, PartTurnFrames, PartSettleFrames, MinPartCycles);
         }
 
         finally
@@ -150,7 +143,7 @@ public sealed class FrameRatioBenchmark : IBenchmark
         return turns;
     }
 
-    private static void RunTurns(GameLoop loop, Span<Turn> turns, double seconds, int frames, int settle, int minCycles = 0)
+    private static void RunTurns(GameLoop loop, RaylibRenderer renderer, Span<Turn> turns, double seconds, int frames, int settle, int minCycles = 0)
     {
         var clock = Stopwatch.StartNew();
         var turn = 0;
@@ -172,6 +165,9 @@ public sealed class FrameRatioBenchmark : IBenchmark
                     Rl.BeginDrawing();
                     Rl.ClearBackground(Raylib_cs.Color.Black);
                     Rl.EndDrawing();
+
+                    // The game's last frame is gone from the window.
+                    renderer.ForgetShownFrame();
                 }
                 else
                 {
@@ -188,10 +184,6 @@ public sealed class FrameRatioBenchmark : IBenchmark
             }
 
             t.Hider?.Show();
-            for (var f = 0; f < t.RecoverFrames; f++)
-            {
-                GameFrame(loop);
-            }
 
             turn = (turn + 1) % turns.Length;
         }
@@ -220,9 +212,6 @@ public sealed class FrameRatioBenchmark : IBenchmark
         public IHider? Hider => hider;
 
         public bool Bare { get; init; }
-
-        /// <summary>Frames run and not counted after the part is shown again, for what it disturbed to settle.</summary>
-        public int RecoverFrames { get; init; }
 
         public int Count => _ms.Count;
 
@@ -260,32 +249,18 @@ public sealed class FrameRatioBenchmark : IBenchmark
         }
     }
 
-    /// <summary>The interface kept in layers for a turn (its layers stay between turns).</summary>
-    private sealed class LayeredInterface(RaylibRenderer renderer) : IHider
+    /// <summary>Every frame drawn whole for a turn, as before only what changed was drawn.</summary>
+    private sealed class WholeFrames(RaylibRenderer renderer) : IHider
     {
-        private bool _cached;
+        private bool _changesOnly;
 
         public void Hide()
         {
-            _cached = renderer.CachesInterface;
-            renderer.CachesInterface = true;
+            _changesOnly = renderer.DrawsChangesOnly;
+            renderer.DrawsChangesOnly = false;
         }
 
-        public void Show() => renderer.CachesInterface = _cached;
-    }
-
-    /// <summary>Every mesh written into the batch anew every frame for a turn, as before still ones were kept.</summary>
-    private sealed class DirectMeshes(RaylibRenderer renderer) : IHider
-    {
-        private bool _kept;
-
-        public void Hide()
-        {
-            _kept = renderer.KeepsStillMeshes;
-            renderer.KeepsStillMeshes = false;
-        }
-
-        public void Show() => renderer.KeepsStillMeshes = _kept;
+        public void Show() => renderer.DrawsChangesOnly = _changesOnly;
     }
 
     /// <summary>Square corners on every rounded image for a turn.</summary>

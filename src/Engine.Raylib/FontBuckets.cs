@@ -50,6 +50,9 @@ internal sealed unsafe class FontBuckets : IDisposable
     }
 
     /// <summary>Whether the font a text of <paramref name="size"/> pixels draws from is loaded.</summary>
+    /// <summary>Grown sheets made so far: each changes how texts already drawn look.</summary>
+    public int SheetsMade { get; private set; }
+
     public bool IsLoaded(float size) => _loaded.ContainsKey(Bucket(size));
 
     // The built-in font is drawn with the gap between letters it was made for.
@@ -131,6 +134,7 @@ internal sealed unsafe class FontBuckets : IDisposable
         if (sheet != null)
         {
             _latest[id] = sheet.Value;
+            SheetsMade++;
         }
 
         return sheet ?? plain;

@@ -49,6 +49,9 @@ public sealed class FontCache : IDisposable
     public GlyphCache? Glyphs => _glyphs;
 
     /// <summary>Bytes of every glyph atlas held, the world-text fonts included.</summary>
+    /// <summary>Changes whenever a text drawn before may now look otherwise: a grown sheet arrived or the glyph pages were emptied.</summary>
+    public int Changes => _buckets.SheetsMade + (_glyphs?.Atlas.Generation ?? 0);
+
     public long AtlasBytes => (_glyphs?.Atlas.Bytes ?? 0) + _buckets.TextureBytes;
 
     /// <summary>The faces fontconfig finds on this machine.</summary>

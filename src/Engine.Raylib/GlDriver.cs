@@ -14,6 +14,8 @@ public static unsafe class GlDriver
     private const uint DepthBufferBit = 0x100;
     private const uint StencilBufferBit = 0x400;
     private const uint ColorBufferBit = 0x4000;
+    private const uint Rgba = 0x1908;
+    private const uint UnsignedByte = 0x1401;
 
     // Names of drivers that draw on the CPU, as they appear in the renderer string.
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "software", "gdi generic"];
@@ -21,6 +23,7 @@ public static unsafe class GlDriver
     private static readonly delegate* unmanaged<uint, byte*> GetString;
     private static readonly delegate* unmanaged<void> FlushCall;
     private static readonly delegate* unmanaged<uint, void> ClearCall;
+    private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixelsCall;
 
     static GlDriver()
     {
@@ -42,6 +45,11 @@ public static unsafe class GlDriver
         if (NativeLibrary.TryGetExport(library, "glClear", out var clear))
         {
             ClearCall = (delegate* unmanaged<uint, void>)clear;
+        }
+
+        if (NativeLibrary.TryGetExport(library, "glReadPixels", out var read))
+        {
+            ReadPixelsCall = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)read;
         }
     }
 
@@ -104,6 +112,39 @@ public static unsafe class GlDriver
         Rlgl.DrawRenderBatchActive();
         ClearCall(DepthBufferBit);
         return true;
+    }
+
+    /// <summary>
+    /// The colour of the back buffer's pixel <paramref name="x"/>, <paramref name="y"/> (from the
+    /// bottom left), or none where the driver's read cannot be reached.
+    /// </summary>
+    public static Raylib_cs.Color? ReadPixel(int x, int y)
+    {
+        if (ReadPixelsCall == null)
+        {
+            return null;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        uint rgba = 0;
+        ReadPixelsCall(x, y, 1, 1, Rgba, UnsignedByte, &rgba);
+        return new Raylib_cs.Color((byte)rgba, (byte)(rgba >> 8), (byte)(rgba >> 16), (byte)(rgba >> 24));
+    }
+
+    /// <summary>Sets the back buffer's pixel <paramref name="x"/>, <paramref name="y"/> (from the bottom left) to <paramref name="color"/>.</summary>
+    public static void WritePixel(int x, int y, Raylib_cs.Color color)
+    {
+        if (ClearCall == null)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, 1, 1);
+        Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+        ClearCall(ColorBufferBit);
+        Rlgl.DisableScissorTest();
     }
 
     private static bool TryLoad(out nint library)

@@ -25,7 +25,7 @@ public sealed class RaylibBatchQueue
     }
 
     /// <param name="depth">How far in front of the eye the mesh's centre lies.</param>
-    /// <param name="key">What the mesh is drawn for (its renderer), to know it again next frame; none for a mesh of this frame only.</param>
+    /// <param name="key">What the mesh is drawn for (its renderer), to know it again next frame.</param>
     public void Add(RaylibBatchShape shape, in Matrix4x4 model, Color color, float depth, object? key = null)
     {
         if (Count == _shapes.Length)
@@ -56,14 +56,8 @@ public sealed class RaylibBatchQueue
     /// <summary>The place in the order of adding of the mesh at <paramref name="rank"/>.</summary>
     public int Index(int rank) => _order[rank];
 
-    /// <summary>What the mesh added <paramref name="index"/>-th is drawn for.</summary>
-    public object? KeyAt(int index) => _keys[index];
-
-    public RaylibBatchShape ShapeAt(int index) => _shapes[index];
-
-    public ref readonly Matrix4x4 ModelAt(int index) => ref _models[index];
-
-    public Color ColorAt(int index) => _colors[index];
+    /// <summary>What the mesh at <paramref name="rank"/> is drawn for.</summary>
+    public object? Key(int rank) => _keys[_order[rank]];
 
     private void Grow()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -16,6 +17,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    // More rectangles than this are joined; damage past this share of the screen draws it whole.
+    private const int MostPasses = 6;
+    private const float WholeShare = 0.6f;
+
     // Model views are lit from the upper left, in front of the screen.
     private static readonly Vector3 ModelViewLight = Vector3.Normalize(new Vector3(0.35f, -0.7f, 0.6f));
 
@@ -32,8 +37,26 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly RaylibParticles _particles = new();
     private readonly RaylibWorldText _worldText;
     private readonly Camera3D _placeholderCamera = new(new Vector3(0f, 0f, -1f), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
+    private readonly List<ScreenBox> _opaqueBoxes = [];
+    private readonly List<ScreenBox> _translucentBoxes = [];
+    private readonly KeptBackBuffer _kept = new();
+    private readonly DamageGrid _damage = new();
+    private readonly DrawnThings<MeshLook> _opaque = new();
+    private readonly DrawnThings<MeshLook> _seeThrough = new();
     private string? _capturePath;
     private bool _drawing;
+    private Scene? _scene;
+    private Camera? _camera;
+    private SkyColors? _sky;
+    private Raylib_cs.Color _clear;
+    private Matrix4x4 _projection;
+    private Matrix4x4 _view;
+    private Vector4 _viewer;
+    private float _hiddenTop;
+    private float _hiddenBottom;
+    private FrameLook _lastFrame;
+    private bool _overlayShown;
+    private bool _forget;
 
     public RaylibRenderer(FontCache fonts)
     {
@@ -50,19 +73,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public bool IsLit => _material.IsLit;
 
-    /// <summary>Whether meshes that stand still are kept on the GPU between frames (the default) or written anew every frame.</summary>
-    public bool KeepsStillMeshes
-    {
-        get => _batch.KeepsStill;
-        set => _batch.KeepsStill = value;
-    }
-
-    /// <summary>Whether the interface is shown from layers kept while it draws the same, or drawn anew every frame (the default: see <see cref="RaylibUiRenderer.Cached"/>).</summary>
-    public bool CachesInterface
-    {
-        get => _ui.Cached;
-        set => _ui.Cached = value;
-    }
+    /// <summary>
+    /// Whether, on a window that keeps its last frame, only the parts of the screen that changed are
+    /// drawn again (the default); off draws every frame whole, for comparing pictures.
+    /// </summary>
+    public bool DrawsChangesOnly { get; set; } = true;
 
     /// <summary>Set after a capture: whether the PNG was written.</summary>
     public bool? LastCaptureWritten { get; private set; }
@@ -70,55 +85,120 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Writes the next finished frame as a PNG to <paramref name="path"/>.</summary>
     public void CaptureNextFrame(string path) => _capturePath = Path.GetFullPath(path);
 
+    /// <summary>Whether the window was found to keep its last frame, so frames draw only what changed.</summary>
+    public bool KeepsLastFrame => _kept.IsKept;
+
+    /// <summary>How many rectangles the last frame drew again: none when nothing changed, null when it was drawn whole.</summary>
+    public int? PartsDrawn { get; private set; }
+
+    /// <summary>Something else drew into the window: the next frame is drawn whole.</summary>
+    public void ForgetShownFrame() => _forget = true;
+
     public void RenderScene(Scene scene)
     {
         Begin();
         _ui.Collect();
-        var camera = scene.FindObjectOfType<Camera>();
-        if (_ui.CoversScreen)
+        _scene = scene;
+        if (_kept.Applies)
         {
-            // The loading screen's frames load the fonts of the texts behind it, so the first frame of play does not.
-            if (camera != null)
-            {
-                _worldText.LoadFonts(scene, camera);
-            }
-
-            GlDriver.ClearAll(_ui.CoverColor);
+            // Drawn with the interface, once it is known what changed.
             return;
         }
 
-        GlDriver.ClearAll((camera?.BackgroundColor ?? Color.Black).ToRaylib());
-
-        var sky = scene.FindObjectOfType<SkyColors>();
-        if (camera == null)
+        Prepare(scene);
+        GlDriver.ClearAll(ClearColor());
+        if (!_ui.CoversScreen)
         {
-            if (sky != null)
+            DrawScene(ScreenBox.All);
+        }
+    }
+
+    public void RenderOverlay()
+    {
+        Begin();
+        if (_kept.Applies && _scene != null)
+        {
+            DrawFrame(_scene);
+        }
+        else
+        {
+            _ui.Draw();
+        }
+
+        _scene = null;
+        var commands = Gui.Commands;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            DrawCommand(commands[i]);
+        }
+
+        // What the immediate overlay drew over is not known next frame.
+        _overlayShown = commands.Length > 0;
+        Gui.Clear();
+        if (_capturePath != null)
+        {
+            Capture(_capturePath);
+            _capturePath = null;
+        }
+
+        _kept.EndFrame();
+        Rl.EndDrawing();
+        _drawing = false;
+    }
+
+    public void Dispose()
+    {
+        _ui.Dispose();
+        _meshes.Dispose();
+        _material.Dispose();
+        _batch.Dispose();
+        _batchMaterial.Dispose();
+    }
+
+    // Everything drawn this frame, and where each thing may put pixels: the frame's clear, the
+    // camera's meshes (the opaque ones queued nearest first), the sky's hidden rows, sparks and texts.
+    private void Prepare(Scene scene)
+    {
+        _camera = null;
+        _sky = null;
+        _translucent.Clear();
+        _translucentBoxes.Clear();
+        _opaqueBoxes.Clear();
+        _batch.Begin();
+        if (_ui.CoversScreen)
+        {
+            // The loading screen's frames load the fonts of the texts behind it, so the first frame of play does not.
+            var behind = scene.FindObjectOfType<Camera>();
+            if (behind != null)
             {
-                Rl.DrawRectangleGradientV(0, 0, Screen.Width, Screen.Height, sky.Top.ToRaylib(), sky.Bottom.ToRaylib());
+                _worldText.LoadFonts(scene, behind);
             }
 
+            return;
+        }
+
+        var camera = scene.FindObjectOfType<Camera>();
+        _sky = scene.FindObjectOfType<SkyColors>();
+        _camera = camera;
+        _clear = (camera?.BackgroundColor ?? Color.Black).ToRaylib();
+        if (camera == null)
+        {
             return;
         }
 
         _renderers.Clear();
-        _translucent.Clear();
         scene.FindObjectsOfType(_renderers);
-
-        // Begin and end 3D mode for raylib's state, but draw with the camera's own matrices.
-        Rl.BeginMode3D(_placeholderCamera);
-        var projection = Matrix4x4.Transpose(camera.ProjectionMatrix);
-        var view = Matrix4x4.Transpose(camera.ViewMatrix);
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(view);
-        _material.SetLight(LightDirection, Ambient);
-        _batchMaterial.SetLight(LightDirection, Ambient);
+        _projection = Matrix4x4.Transpose(camera.ProjectionMatrix);
+        _view = Matrix4x4.Transpose(camera.ViewMatrix);
         _frustum.Set(camera.ViewProjectionMatrix, camera.ProjectionMatrix, Screen.Height);
-        _batch.Begin();
         var layers = camera.CullingMask;
         var eye = camera.Transform;
         var toEye = camera.Orthographic ? -eye.Forward : eye.Position;
+        _viewer = camera.Orthographic ? new Vector4(-eye.Forward, 0f) : new Vector4(eye.Position, 1f);
         var viewProjection = camera.ViewProjectionMatrix;
-        float hiddenTop = 0f, hiddenBottom = 0f;
+        var tracking = _kept.Applies;
+        _hiddenTop = 0f;
+        _hiddenBottom = 0f;
         for (var i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
@@ -134,71 +214,163 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 continue;
             }
 
+            var box = tracking ? MeshBox(shape.Radius, model, viewProjection) : ScreenBox.All;
             if (r.Color.A < 255)
             {
                 _translucent.Add(r);
+                _translucentBoxes.Add(box);
                 continue;
             }
 
             shape = _batch.Shape(r.Shape, pixels);
             _batch.Add(shape, model, r.Color, _frustum.Depth(model), r);
-            if (r.Shape == PrimitiveShape.Plane && sky != null
+            _opaqueBoxes.Add(box);
+            if (r.Shape == PrimitiveShape.Plane && _sky != null
                 && SkyCover.PlaneRows(model, viewProjection, toEye, camera.Orthographic, Screen.Width, Screen.Height, out var top, out var bottom))
             {
-                Widen(ref hiddenTop, ref hiddenBottom, top, bottom);
+                Widen(ref _hiddenTop, ref _hiddenBottom, top, bottom);
             }
         }
 
-        _batch.Draw(_batchMaterial.Material, camera.Orthographic ? new Vector4(-eye.Forward, 0f) : new Vector4(eye.Position, 1f));
+        _particles.Prepare(scene, camera);
+        _worldText.Prepare(scene, camera);
+    }
 
-        // The driver rasterises the opaque scene, the bulk of the frame, while the rest is sent.
-        GlDriver.Flush();
-        if (sky != null)
+    // A shape's bounding radius in its own space, as a cube carried through its transform.
+    private static ScreenBox MeshBox(float radius, in Matrix4x4 model, in Matrix4x4 viewProjection) =>
+        ScreenProjection.Box(model * viewProjection, new Vector3(-radius), new Vector3(radius), Screen.Width, Screen.Height, 2f);
+
+    private Raylib_cs.Color ClearColor() => _ui.CoversScreen ? _ui.CoverColor : _clear;
+
+    // Draws the frame on a window that keeps the last one: whole when it must be, else only the
+    // rectangles where something changed, each cleared and drawn in the frame's own order.
+    private void DrawFrame(Scene scene)
+    {
+        var kept = _kept.BeginFrame(Screen.Width, Screen.Height);
+        Prepare(scene);
+        _damage.Begin(Screen.Width, Screen.Height);
+        var clear = ClearColor();
+        var frame = new FrameLook(Screen.Width, Screen.Height, _ui.CoversScreen, new Color(clear.R, clear.G, clear.B, clear.A), _camera != null,
+            _camera?.ViewMatrix ?? default, _camera?.ProjectionMatrix ?? default, _sky?.Top ?? default, _sky?.Bottom ?? default, _sky != null, _fonts.Changes);
+        if (!kept || !DrawsChangesOnly || _forget || _overlayShown || frame != _lastFrame || _ui.HasModelView)
         {
-            RaylibSky.Draw(sky, projection, view, hiddenTop, hiddenBottom);
+            _damage.AddWhole();
+        }
+
+        _lastFrame = frame;
+        _forget = false;
+        Track();
+        var plan = _damage.Plan(MostPasses, WholeShare);
+        if (_damage.Whole)
+        {
+            PartsDrawn = null;
+            DrawPass(ScreenBox.All, whole: true);
+            return;
+        }
+
+        PartsDrawn = plan.Count;
+        for (var i = 0; i < plan.Count; i++)
+        {
+            ScreenClip.BeginPass(plan[i]);
+            DrawPass(plan[i], whole: false);
+            ScreenClip.EndPass();
+        }
+    }
+
+    private void Track()
+    {
+        _opaque.Begin();
+        var queue = _batch.Sorted();
+        for (var rank = 0; rank < queue.Count; rank++)
+        {
+            _opaque.Add(queue.Key(rank)!, new MeshLook(queue.Shape(rank), queue.Model(rank), queue.Color(rank)), _opaqueBoxes[queue.Index(rank)], _damage);
+        }
+
+        _opaque.End(_damage);
+        _seeThrough.Begin();
+        for (var i = 0; i < _translucent.Count; i++)
+        {
+            var r = _translucent[i];
+            _seeThrough.Add(r, new MeshLook(_batch.Shape(r.Shape), r.Transform.LocalToWorld, r.Color), _translucentBoxes[i], _damage);
+        }
+
+        _seeThrough.End(_damage);
+        if (_camera != null)
+        {
+            _particles.Track(_damage);
+            _worldText.Track(_damage);
+        }
+
+        _ui.Track(_damage);
+    }
+
+    private void DrawPass(in ScreenBox pass, bool whole)
+    {
+        GlDriver.ClearAll(ClearColor());
+        if (!_ui.CoversScreen)
+        {
+            DrawScene(pass);
+        }
+
+        if (whole)
+        {
+            _ui.Draw();
+        }
+        else
+        {
+            _ui.DrawPass(pass);
+        }
+    }
+
+    // The scene after Prepare, only what reaches into the pass: the opaque meshes nearest first,
+    // the sky behind them, then see-through meshes, sparks and texts.
+    private void DrawScene(in ScreenBox pass)
+    {
+        var camera = _camera;
+        if (camera == null)
+        {
+            if (_sky != null)
+            {
+                Rl.DrawRectangleGradientV(0, 0, Screen.Width, Screen.Height, _sky.Top.ToRaylib(), _sky.Bottom.ToRaylib());
+            }
+
+            return;
+        }
+
+        // Begin and end 3D mode for raylib's state, but draw with the camera's own matrices.
+        Rl.BeginMode3D(_placeholderCamera);
+        Rlgl.SetMatrixProjection(_projection);
+        Rlgl.SetMatrixModelView(_view);
+        _material.SetLight(LightDirection, Ambient);
+        _batchMaterial.SetLight(LightDirection, Ambient);
+        _batch.DrawWhere(_batchMaterial.Material, _viewer, CollectionsMarshal.AsSpan(_opaqueBoxes), pass);
+
+        // The driver rasterises the opaque scene, the bulk of a whole frame, while the rest is sent.
+        // A part of a frame is small: waking the driver's threads for it would cost more than it overlaps.
+        if (pass == ScreenBox.All)
+        {
+            GlDriver.Flush();
+        }
+
+        if (_sky != null)
+        {
+            RaylibSky.Draw(_sky, _projection, _view, _hiddenTop, _hiddenBottom);
         }
 
         // See-through meshes last, without writing depth, so they do not hide each other.
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _translucent.Count; i++)
         {
-            Draw(_translucent[i]);
+            if (_translucentBoxes[i].Overlaps(pass))
+            {
+                Draw(_translucent[i]);
+            }
         }
 
-        _particles.Draw(scene, camera, _meshes, _material);
-        _worldText.Draw(scene, camera);
+        _particles.Draw(camera, _meshes, _material, pass);
+        _worldText.Draw(pass);
         Rlgl.EnableDepthMask();
         Rl.EndMode3D();
-    }
-
-    public void RenderOverlay()
-    {
-        Begin();
-        _ui.Draw();
-        var commands = Gui.Commands;
-        for (var i = 0; i < commands.Length; i++)
-        {
-            DrawCommand(commands[i]);
-        }
-
-        Gui.Clear();
-        if (_capturePath != null)
-        {
-            Capture(_capturePath);
-            _capturePath = null;
-        }
-
-        Rl.EndDrawing();
-        _drawing = false;
-    }
-
-    public void Dispose()
-    {
-        _ui.Dispose();
-        _meshes.Dispose();
-        _material.Dispose();
-        _batch.Dispose();
-        _batchMaterial.Dispose();
     }
 
     // Two floors that meet or overlap hide the rows of both; else the one that hides more counts.
@@ -401,4 +573,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Rl.UnloadImage(image);
         }
     }
+
+    // What a mesh's pixels depend on besides the camera.
+    private readonly record struct MeshLook(RaylibBatchShape Shape, Matrix4x4 Model, Color Color);
+
+    // What every pixel depends on: a change draws the frame whole.
+    private readonly record struct FrameLook(int Width, int Height, bool Covered, Color Clear, bool HasCamera,
+        Matrix4x4 View, Matrix4x4 Projection, Color SkyTop, Color SkyBottom, bool HasSky, int Fonts);
 }

@@ -5,9 +5,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Gathers the frame's opaque meshes into as few dynamic buffers as they fit in, so the scene
-/// costs a handful of draw calls instead of one per renderer. Buffers are kept and reused. Meshes
-/// that have stood still for a while are kept in buffers of their own on the GPU, written again
-/// only when that set changes (or the eye moves), and drawn before the ones that move.
+/// costs a handful of draw calls instead of one per renderer. Buffers are kept and reused; a frame
+/// drawn in parts writes each part's meshes into buffers of its own.
 /// </summary>
 internal sealed class RaylibSceneBatch : IDisposable
 {
@@ -40,12 +39,10 @@ internal sealed class RaylibSceneBatch : IDisposable
 
     private readonly RaylibBatchShape?[][] _coarse = new RaylibBatchShape?[ShapeCount][];
     private readonly List<RaylibBatchBuffer> _buffers = [];
-    private readonly List<RaylibBatchBuffer> _stillBuffers = [];
-    private readonly StillMeshes _still = new();
-    private int _stillCurrent;
     private readonly RaylibBatchQueue _queue = new();
     private readonly RaylibBatchShape?[] _shapes = new RaylibBatchShape?[ShapeCount];
-    private int _current;
+    private int _nextBuffer;
+    private bool _sorted;
 
     public RaylibBatchShape Shape(PrimitiveShape shape)
     {
@@ -73,62 +70,57 @@ internal sealed class RaylibSceneBatch : IDisposable
         return Shape(shape);
     }
 
-    /// <summary>Whether meshes that stand still are kept on the GPU (the default) rather than written anew every frame.</summary>
-    public bool KeepsStill
+    public void Begin()
     {
-        get => _still.Enabled;
-        set => _still.Enabled = value;
+        _queue.Clear();
+        _sorted = false;
+        _nextBuffer = 0;
     }
-
-    public void Begin() => _queue.Clear();
 
     /// <param name="depth">How far in front of the eye the mesh's centre lies; nearer meshes are drawn first.</param>
     /// <param name="key">What the mesh is drawn for, to know it again next frame.</param>
     public void Add(RaylibBatchShape shape, in Matrix4x4 model, Color color, float depth, object? key = null) => _queue.Add(shape, model, color, depth, key);
 
+    /// <summary>The meshes added since <see cref="Begin"/>, nearest first; sorted once, so ties keep one order all frame.</summary>
+    public RaylibBatchQueue Sorted()
+    {
+        if (!_sorted)
+        {
+            _queue.Sort();
+            _sorted = true;
+        }
+
+        return _queue;
+    }
+
     /// <summary>Writes the meshes added since <see cref="Begin"/> into the buffers, nearest first, and draws them.</summary>
     /// <param name="viewer">The eye's world position with w 1, or for a parallel projection the direction towards it with w 0.</param>
-    public void Draw(Material material, Vector4 viewer)
+    public void Draw(Material material, Vector4 viewer) => DrawWhere(material, viewer, default, ScreenBox.All);
+
+    /// <summary>
+    /// Draws, nearest first, only the meshes whose box in <paramref name="boxes"/> (by order of adding)
+    /// meets <paramref name="pass"/>, from buffers not yet used this frame, so earlier passes' draws keep theirs.
+    /// </summary>
+    public void DrawWhere(Material material, Vector4 viewer, ReadOnlySpan<ScreenBox> boxes, in ScreenBox pass)
     {
-        _queue.Sort();
-        if (_still.Update(_queue, viewer))
+        var queue = Sorted();
+        var first = _nextBuffer;
+        var current = first;
+        Fresh(current);
+        for (var rank = 0; rank < queue.Count; rank++)
         {
-            Clear(_stillBuffers, ref _stillCurrent);
-            for (var rank = 0; rank < _queue.Count; rank++)
+            if (boxes.IsEmpty || boxes[queue.Index(rank)].Overlaps(pass))
             {
-                if (_still.IsStill(_queue.Index(rank)))
-                {
-                    Write(_stillBuffers, ref _stillCurrent, _queue.Shape(rank), _queue.Model(rank), _queue.Color(rank), viewer);
-                }
-            }
-
-            for (var i = 0; i <= _stillCurrent && i < _stillBuffers.Count; i++)
-            {
-                _stillBuffers[i].Upload();
+                Write(ref current, queue.Shape(rank), queue.Model(rank), queue.Color(rank), viewer);
             }
         }
 
-        if (_still.Count > 0)
-        {
-            for (var i = 0; i <= _stillCurrent && i < _stillBuffers.Count; i++)
-            {
-                _stillBuffers[i].DrawUploaded(material);
-            }
-        }
-
-        Clear(_buffers, ref _current);
-        for (var rank = 0; rank < _queue.Count; rank++)
-        {
-            if (!_still.IsStill(_queue.Index(rank)))
-            {
-                Write(_buffers, ref _current, _queue.Shape(rank), _queue.Model(rank), _queue.Color(rank), viewer);
-            }
-        }
-
-        for (var i = 0; i <= _current && i < _buffers.Count; i++)
+        for (var i = first; i <= current; i++)
         {
             _buffers[i].Draw(material);
         }
+
+        _nextBuffer = current + 1;
     }
 
     public void Dispose()
@@ -138,47 +130,33 @@ internal sealed class RaylibSceneBatch : IDisposable
             buffer.Dispose();
         }
 
-        foreach (var buffer in _stillBuffers)
-        {
-            buffer.Dispose();
-        }
-
         _buffers.Clear();
-        _stillBuffers.Clear();
     }
 
-    private static void Clear(List<RaylibBatchBuffer> buffers, ref int current)
+    private void Fresh(int index)
     {
-        for (var i = 0; i <= current && i < buffers.Count; i++)
+        if (index == _buffers.Count)
         {
-            buffers[i].Clear();
+            _buffers.Add(new RaylibBatchBuffer());
         }
 
-        current = 0;
+        _buffers[index].Clear();
     }
 
-    private void Write(List<RaylibBatchBuffer> buffers, ref int current, RaylibBatchShape shape, in Matrix4x4 model, Color color, Vector4 viewer)
+    private void Write(ref int current, RaylibBatchShape shape, in Matrix4x4 model, Color color, Vector4 viewer)
     {
         if (shape.Dome != null && !shape.Dome.Aim(model, viewer))
         {
             shape = Shape(PrimitiveShape.Sphere);
         }
 
-        if (buffers.Count == 0)
-        {
-            buffers.Add(new RaylibBatchBuffer());
-        }
-
-        if (!buffers[current].Fits(shape))
+        if (!_buffers[current].Fits(shape))
         {
             current++;
-            if (current == buffers.Count)
-            {
-                buffers.Add(new RaylibBatchBuffer());
-            }
+            Fresh(current);
         }
 
-        buffers[current].Add(shape, model, color.ToRaylib(), viewer);
+        _buffers[current].Add(shape, model, color.ToRaylib(), viewer);
     }
 
     private sealed record RoundLevel(float BelowPixels, Func<PrimitiveShape, RaylibBatchShape> Build);

@@ -29,16 +29,16 @@ internal static class RaylibSky
             var below = (int)MathF.Floor(hiddenBottom);
             if (above > 0)
             {
-                Raylib_cs.Raylib.BeginScissorMode(0, 0, width, Math.Min(above, height));
+                ScreenClip.Set(new ScreenBox(0, 0, width, Math.Min(above, height)));
                 Fill(sky);
-                Raylib_cs.Raylib.EndScissorMode();
+                ScreenClip.Reset();
             }
 
             if (below < height)
             {
-                Raylib_cs.Raylib.BeginScissorMode(0, Math.Max(below, 0), width, height - Math.Max(below, 0));
+                ScreenClip.Set(new ScreenBox(0, Math.Max(below, 0), width, height));
                 Fill(sky);
-                Raylib_cs.Raylib.EndScissorMode();
+                ScreenClip.Reset();
             }
         }
 

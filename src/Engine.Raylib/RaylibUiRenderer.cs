@@ -13,16 +13,13 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class RaylibUiRenderer : IDisposable
 {
-    private const int Layers = 3;
-
     private readonly FontCache _fonts;
     private readonly Action<UiModelView> _drawModels;
     private readonly UiDrawList _list = new();
     private readonly Dictionary<string, Texture2D?> _textures = [];
     private readonly UiLook _look = new();
-
-    private readonly UiLayerPlan _plan = new(Layers);
-    private readonly UiTexture[] _layers = [new(), new(), new()];
+    private readonly DrawnThings<EntryLook> _drawn = new();
+    private ScreenBox[] _boxes = new ScreenBox[256];
     private Rect _clip;
     private bool _clipping;
     private bool _collected;
@@ -50,11 +47,57 @@ public sealed class RaylibUiRenderer : IDisposable
         }
     }
 
+    /// <summary>Whether this frame shows a model view, whose meshes clear the depth of the whole screen.</summary>
+    public bool HasModelView
+    {
+        get
+        {
+            var entries = _list.Entries;
+            for (var i = _list.CoverIndex + 1; i < entries.Count; i++)
+            {
+                if (entries[i].Graphic is UiModelView)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Gathers this frame's graphics; done before the scene so a screen the interface covers skips it.</summary>
     public void Collect()
     {
         _list.Collect();
         _collected = true;
+    }
+
+    /// <summary>
+    /// Damages where this frame's entries (after <see cref="Collect"/>) draw otherwise than last
+    /// frame's, and keeps each entry's place for <see cref="DrawPass"/>.
+    /// </summary>
+    public void Track(DamageGrid damage)
+    {
+        var entries = _list.Entries;
+        var first = _list.CoverIndex + 1;
+        if (_boxes.Length < entries.Count)
+        {
+            Array.Resize(ref _boxes, Math.Max(entries.Count, _boxes.Length * 2));
+        }
+
+        _look.Begin();
+        _drawn.Begin();
+        for (var i = first; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            var box = Box(entry);
+            _boxes[i] = box;
+            var index = _look.Entries;
+            Record(entry);
+            _drawn.Add(entry.Graphic, new EntryLook(_look, index), box, damage);
+        }
+
+        _drawn.End(damage);
     }
 
     /// <summary>Draws this frame's graphics; after <see cref="Collect"/> a cover of the whole screen is left to the frame's clear.</summary>
@@ -68,125 +111,129 @@ public sealed class RaylibUiRenderer : IDisposable
         }
 
         _collected = false;
-        var entries = _list.Entries;
-        if (!Cached || HasModelView(entries, first))
-        {
-            DrawEntries(entries, first, entries.Count);
-            return;
-        }
-
-        _look.Begin();
-        Record(entries, first);
-        _plan.Plan(_look);
-        var at = 0;
-        for (var r = 0; r < _plan.Runs; r++)
-        {
-            var (start, end, index) = _plan.Run(r);
-            DrawEntries(entries, first + at, first + start);
-            var layer = _layers[index];
-            if (!layer.Holds(Screen.Width, Screen.Height) || _plan.Fresh(r))
-            {
-                layer.Begin(Screen.Width, Screen.Height);
-                DrawEntries(entries, first + start, first + end);
-                layer.End();
-            }
-
-            layer.Draw();
-            at = end;
-        }
-
-        DrawEntries(entries, first + at, entries.Count);
+        DrawEntries(_list.Entries, first, ScreenBox.All, false);
     }
 
-    /// <summary>
-    /// Whether runs of the interface that drew the same for three seconds are shown from textures
-    /// kept from frame to frame instead of drawn anew every frame. Off: measured against a bare loop
-    /// under a driver that draws on the CPU, laying the textures over the screen cost more than
-    /// drawing the boxes and letters did (3.68 against 3.49 times a bare frame at 540 x 960). Edges
-    /// that blend come out within two colour levels of the direct drawing.
-    /// </summary>
-    public bool Cached { get; set; }
-
-    /// <summary>Frames whose interface was drawn anew into the texture, of those shown from it.</summary>
-    public int CacheRedraws
+    /// <summary>Draws, after <see cref="Track"/>, the entries that reach into <paramref name="pass"/>, under the pass's scissor.</summary>
+    public void DrawPass(in ScreenBox pass)
     {
-        get
-        {
-            var total = 0;
-            foreach (var layer in _layers)
-            {
-                total += layer.Redraws;
-            }
+        _collected = false;
+        DrawEntries(_list.Entries, _list.CoverIndex + 1, pass, true);
+    }
 
-            return total;
+    private static float Angle(Matrix3x2 m) => MathF.Atan2(m.M12, m.M11) * MathUtil.Rad2Deg;
+
+    private static Vector2 Scale(Matrix3x2 m) =>
+        new(MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12)), MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22)));
+
+    private static ScreenBox ClipBox(in Rect clip)
+    {
+        var x = (int)MathF.Floor(clip.X);
+        var y = (int)MathF.Floor(clip.Y);
+        return new ScreenBox(x, y, x + (int)MathF.Ceiling(clip.Width), y + (int)MathF.Ceiling(clip.Height));
+    }
+
+    private static void Extend(ref Vector2 min, ref Vector2 max, Vector2 point)
+    {
+        min = Vector2.Min(min, point);
+        max = Vector2.Max(max, point);
+    }
+
+    // Where an entry may put pixels: its turned rectangle, or its lines with room for the letters'
+    // overhang and the outline or shadow; a rim is allowed for on either side of the edge.
+    private static ScreenBox Box(in UiDrawEntry entry)
+    {
+        var graphic = entry.Graphic;
+        var rt = graphic.RectTransform;
+        var m = rt.ToScreen;
+        var local = rt.Rect;
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        var margin = 2f;
+        if (graphic is Text text)
+        {
+            var layout = text.GetLayout();
+            var size = layout.PixelSize;
+            var origin = Vector2.Transform(new Vector2(local.X, local.Y), m);
+            var angle = Angle(m) * MathUtil.Deg2Rad;
+            var turn = Matrix3x2.CreateRotation(angle);
+            var extra = (size * 0.5f) + (2f * MathF.Max(1f, text.EffectDistance * Scale(m).Y));
+            for (var i = 0; i < layout.Lines.Count; i++)
+            {
+                var line = layout.Lines[i];
+                var left = line.X - extra;
+                var right = line.X + line.Width + extra;
+                var top = line.Y - extra;
+                var bottom = line.Y + (size * 1.25f) + extra;
+                Extend(ref min, ref max, origin + Vector2.Transform(new Vector2(left, top), turn));
+                Extend(ref min, ref max, origin + Vector2.Transform(new Vector2(right, top), turn));
+                Extend(ref min, ref max, origin + Vector2.Transform(new Vector2(left, bottom), turn));
+                Extend(ref min, ref max, origin + Vector2.Transform(new Vector2(right, bottom), turn));
+            }
+        }
+        else
+        {
+            Extend(ref min, ref max, Vector2.Transform(new Vector2(local.X, local.Y), m));
+            Extend(ref min, ref max, Vector2.Transform(new Vector2(local.XMax, local.Y), m));
+            Extend(ref min, ref max, Vector2.Transform(new Vector2(local.X, local.YMax), m));
+            Extend(ref min, ref max, Vector2.Transform(new Vector2(local.XMax, local.YMax), m));
+            if (graphic is Image image && float.IsFinite(image.OutlineWidth))
+            {
+                margin += MathF.Max(0f, image.OutlineWidth * Scale(m).Y);
+            }
+        }
+
+        var box = ScreenBox.Around(min, max, margin);
+        return entry.HasClip ? box.Intersect(ClipBox(entry.Clip)) : box;
+    }
+
+    // What the drawing of an entry reads, in the order it reads it.
+    private void Record(in UiDrawEntry entry)
+    {
+        _look.BeginEntry();
+        var graphic = entry.Graphic;
+        var rt = graphic.RectTransform;
+        _look.AddReference(graphic);
+        _look.Add(entry.Alpha);
+        _look.Add(entry.HasClip);
+        _look.Add(entry.Clip);
+        _look.Add(rt.ToScreen);
+        _look.Add(rt.Rect);
+        _look.Add(rt.Pivot);
+        _look.Add(graphic.DrawColor(entry.Alpha));
+        _look.Add(graphic.Tint);
+        switch (graphic)
+        {
+            case Image image:
+                _look.Add(image.FillAmount);
+                _look.Add((int)image.FillMethod);
+                _look.Add(image.CornerRadius);
+                _look.Add(image.OutlineWidth);
+                _look.Add(image.OutlineColor);
+                _look.AddReference(image.SpritePath);
+                break;
+            case Text text:
+                var layout = text.GetLayout();
+                _look.Add(layout.PixelSize);
+                _look.Add((int)text.Effect);
+                _look.Add(text.EffectColor);
+                _look.Add(text.EffectDistance);
+                _look.Add(layout.Lines.Count);
+                for (var l = 0; l < layout.Lines.Count; l++)
+                {
+                    var line = layout.Lines[l];
+                    _look.AddReference(line.Text);
+                    _look.Add(line.X);
+                    _look.Add(line.Y);
+                }
+
+                break;
         }
     }
 
-    // Model views draw 3D meshes on a depth buffer of their own, which the texture does not keep.
-    private static bool HasModelView(IReadOnlyList<UiDrawEntry> entries, int first)
+    private void DrawEntries(IReadOnlyList<UiDrawEntry> entries, int first, in ScreenBox pass, bool inPass)
     {
-        for (var i = first; i < entries.Count; i++)
-        {
-            if (entries[i].Graphic is UiModelView)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    // What the drawing of each entry reads, in the order it reads it.
-    private void Record(IReadOnlyList<UiDrawEntry> entries, int first)
-    {
-        for (var i = first; i < entries.Count; i++)
-        {
-            _look.BeginEntry();
-            var entry = entries[i];
-            var graphic = entry.Graphic;
-            var rt = graphic.RectTransform;
-            _look.AddReference(graphic);
-            _look.Add(entry.Alpha);
-            _look.Add(entry.HasClip);
-            _look.Add(entry.Clip);
-            _look.Add(rt.ToScreen);
-            _look.Add(rt.Rect);
-            _look.Add(rt.Pivot);
-            _look.Add(graphic.DrawColor(entry.Alpha));
-            _look.Add(graphic.Tint);
-            switch (graphic)
-            {
-                case Image image:
-                    _look.Add(image.FillAmount);
-                    _look.Add((int)image.FillMethod);
-                    _look.Add(image.CornerRadius);
-                    _look.Add(image.OutlineWidth);
-                    _look.Add(image.OutlineColor);
-                    _look.AddReference(image.SpritePath);
-                    break;
-                case Text text:
-                    var layout = text.GetLayout();
-                    _look.Add(layout.PixelSize);
-                    _look.Add((int)text.Effect);
-                    _look.Add(text.EffectColor);
-                    _look.Add(text.EffectDistance);
-                    _look.Add(layout.Lines.Count);
-                    for (var l = 0; l < layout.Lines.Count; l++)
-                    {
-                        var line = layout.Lines[l];
-                        _look.AddReference(line.Text);
-                        _look.Add(line.X);
-                        _look.Add(line.Y);
-                    }
-
-                    break;
-            }
-        }
-    }
-
-    private void DrawEntries(IReadOnlyList<UiDrawEntry> entries, int first, int end)
-    {
-        if (first >= end)
+        if (first >= entries.Count)
         {
             return;
         }
@@ -194,8 +241,13 @@ public sealed class RaylibUiRenderer : IDisposable
         // Boxes take their white from the glyph pages, so they batch with the texts around them.
         // Nothing under a cover of the whole screen can be seen, and the cover itself is the clear.
         _fonts.BeginSharedShapes();
-        for (var i = first; i < end; i++)
+        for (var i = first; i < entries.Count; i++)
         {
+            if (inPass && !_boxes[i].Overlaps(pass))
+            {
+                continue;
+            }
+
             var entry = entries[i];
             Clip(entry);
             switch (entry.Graphic)
@@ -216,7 +268,7 @@ public sealed class RaylibUiRenderer : IDisposable
 
         if (_clipping)
         {
-            Rl.EndScissorMode();
+            ScreenClip.Reset();
             _clipping = false;
         }
 
@@ -225,10 +277,6 @@ public sealed class RaylibUiRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var layer in _layers)
-        {
-            layer.Dispose();
-        }
         foreach (var texture in _textures.Values)
         {
             if (texture != null)
@@ -240,18 +288,13 @@ public sealed class RaylibUiRenderer : IDisposable
         _textures.Clear();
     }
 
-    private static float Angle(Matrix3x2 m) => MathF.Atan2(m.M12, m.M11) * MathUtil.Rad2Deg;
-
-    private static Vector2 Scale(Matrix3x2 m) =>
-        new(MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12)), MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22)));
-
     private void Clip(in UiDrawEntry entry)
     {
         if (!entry.HasClip)
         {
             if (_clipping)
             {
-                Rl.EndScissorMode();
+                ScreenClip.Reset();
                 _clipping = false;
             }
 
@@ -263,14 +306,9 @@ public sealed class RaylibUiRenderer : IDisposable
             return;
         }
 
-        if (_clipping)
-        {
-            Rl.EndScissorMode();
-        }
-
         _clip = entry.Clip;
         _clipping = true;
-        Rl.BeginScissorMode((int)MathF.Floor(_clip.X), (int)MathF.Floor(_clip.Y), (int)MathF.Ceiling(_clip.Width), (int)MathF.Ceiling(_clip.Height));
+        ScreenClip.Set(ClipBox(_clip));
     }
 
     private void DrawImage(Image image, float alpha)
@@ -443,5 +481,17 @@ public sealed class RaylibUiRenderer : IDisposable
 
         _textures[path] = texture;
         return texture;
+    }
+
+    // An entry's record this frame; equal to last frame's record of the same graphic when both read alike.
+    private readonly struct EntryLook(UiLook look, int index) : IEquatable<EntryLook>
+    {
+        private readonly int _index = index;
+
+        public bool Equals(EntryLook other) => look.SameAsLast(_index, other._index);
+
+        public override bool Equals(object? obj) => obj is EntryLook other && Equals(other);
+
+        public override int GetHashCode() => _index;
     }
 }

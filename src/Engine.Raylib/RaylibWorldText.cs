@@ -14,6 +14,11 @@ internal sealed unsafe class RaylibWorldText
     private readonly List<WorldText> _texts = [];
     private readonly List<DepthEntry> _sorted = [];
     private readonly FontCache _fonts;
+    private readonly DrawnThings<TextLook> _drawn = new();
+    private ScreenBox[] _boxes = new ScreenBox[64];
+    private TextLook[] _looks = new TextLook[64];
+    private Quaternion _rotation;
+    private Matrix4x4 _viewProjection;
 
     // Glyph places by codepoint per font texture, so a glyph is found without a walk through the font's table.
     private readonly Dictionary<uint, int[]> _indices = [];
@@ -21,7 +26,8 @@ internal sealed unsafe class RaylibWorldText
 
     public RaylibWorldText(FontCache fonts) => _fonts = fonts;
 
-    public void Draw(Scene scene, Camera camera)
+    /// <summary>Gathers this frame's texts, far ones first, and where each may put pixels.</summary>
+    public void Prepare(Scene scene, Camera camera)
     {
         _texts.Clear();
         _sorted.Clear();
@@ -35,28 +41,67 @@ internal sealed unsafe class RaylibWorldText
             }
         }
 
+        _sorted.Sort(DepthEntry.FarFirst);
+        _rotation = camera.Transform.Rotation;
+        _viewProjection = view * camera.ProjectionMatrix;
+        if (_boxes.Length < _texts.Count)
+        {
+            Array.Resize(ref _boxes, Math.Max(_texts.Count, _boxes.Length * 2));
+            Array.Resize(ref _looks, _boxes.Length);
+        }
+
+        for (var i = 0; i < _sorted.Count; i++)
+        {
+            var index = _sorted[i].Index;
+            var text = _texts[index];
+            var model = text.DrawMatrix(_rotation);
+            var fit = text.Fit(model, _viewProjection);
+            _looks[index] = new TextLook(text.Text, model, text.Color, text.OutlineColor, fit, text.OnTop);
+            _boxes[index] = Box(text.Text, model, fit);
+        }
+    }
+
+    /// <summary>Damages where texts changed, came or went; in drawing order, those on top last.</summary>
+    public void Track(DamageGrid damage)
+    {
+        _drawn.Begin();
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var i = 0; i < _sorted.Count; i++)
+            {
+                var index = _sorted[i].Index;
+                var text = _texts[index];
+                if (text.OnTop == (pass == 1))
+                {
+                    _drawn.Add(text, _looks[index], _boxes[index], damage);
+                }
+            }
+        }
+
+        _drawn.End(damage);
+    }
+
+    /// <summary>Draws, after <see cref="Prepare"/>, the texts that reach into <paramref name="pass"/>.</summary>
+    public void Draw(in ScreenBox pass)
+    {
         if (_sorted.Count == 0)
         {
             return;
         }
 
-        _sorted.Sort(DepthEntry.FarFirst);
-
-        // The camera's matrices once for the pass: each costs a walk up its parents.
-        var rotation = camera.Transform.Rotation;
-        var viewProjection = view * camera.ProjectionMatrix;
         Rlgl.DisableBackfaceCulling();
         var onTop = 0;
         for (var i = 0; i < _sorted.Count; i++)
         {
-            var text = _texts[_sorted[i].Index];
+            var index = _sorted[i].Index;
+            var text = _texts[index];
             if (text.OnTop)
             {
                 onTop++;
             }
-            else
+            else if (_boxes[index].Overlaps(pass))
             {
-                DrawText(text, rotation, viewProjection);
+                DrawText(text, _rotation, _viewProjection);
             }
         }
 
@@ -68,10 +113,11 @@ internal sealed unsafe class RaylibWorldText
             Rlgl.DisableDepthTest();
             for (var i = 0; i < _sorted.Count; i++)
             {
-                var text = _texts[_sorted[i].Index];
-                if (text.OnTop)
+                var index = _sorted[i].Index;
+                var text = _texts[index];
+                if (text.OnTop && _boxes[index].Overlaps(pass))
                 {
-                    DrawText(text, rotation, viewProjection);
+                    DrawText(text, _rotation, _viewProjection);
                 }
             }
 
@@ -100,6 +146,30 @@ internal sealed unsafe class RaylibWorldText
         }
 
         _texts.Clear();
+    }
+
+    // The lines centred on the text's origin: no letter is wider than a line is tall, and the outline
+    // and the glyphs' padding stay within one more line height around them.
+    private ScreenBox Box(string text, in Matrix4x4 model, in WorldTextFit fit)
+    {
+        int lines = 1, widest = 0, run = 0;
+        foreach (var c in text)
+        {
+            if (c == '\n')
+            {
+                lines++;
+                run = 0;
+            }
+            else
+            {
+                widest = Math.Max(widest, ++run);
+            }
+        }
+
+        var size = fit.Size;
+        var halfWidth = (widest * size * 0.5f) + size + fit.OutlineWidth;
+        var halfHeight = (lines * size * 0.5f) + size + fit.OutlineWidth;
+        return ScreenProjection.Box(model * _viewProjection, new Vector3(-halfWidth, -halfHeight, 0f), new Vector3(halfWidth, halfHeight, 0f), Screen.Width, Screen.Height, 2f);
     }
 
     private static float AtlasPixels(float pixels) => pixels > 0f ? Math.Clamp(pixels, 12f, 128f) : 32f;
@@ -263,6 +333,8 @@ internal sealed unsafe class RaylibWorldText
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
+
+    private readonly record struct TextLook(string Text, Matrix4x4 Model, Color Color, Color Outline, WorldTextFit Fit, bool OnTop);
 
     private readonly record struct DepthEntry(float Depth, int Index)
     {

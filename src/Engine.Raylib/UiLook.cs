@@ -23,8 +23,8 @@ internal sealed class UiLook
     /// <summary>Starts the record of the next entry.</summary>
     public void BeginEntry() => _now.BeginEntry();
 
-    /// <summary>Whether entry <paramref name="index"/> read the same as the entry at that place last frame.</summary>
-    public bool SameAsLast(int index) => index < _last.Entries && _now.Same(index, _last);
+    /// <summary>Whether entry <paramref name="index"/> read the same as entry <paramref name="lastIndex"/> did last frame.</summary>
+    public bool SameAsLast(int index, int lastIndex) => lastIndex < _last.Entries && _now.Same(index, _last, lastIndex);
 
     public void Add(int value) => _now.Add(value);
 
@@ -116,12 +116,12 @@ internal sealed class UiLook
             _refStarts[Entries] = _refCount;
         }
 
-        public bool Same(int index, Frame other)
+        public bool Same(int index, Frame other, int otherIndex)
         {
             var values = Values(index);
             var refs = Refs(index);
-            var otherRefs = other.Refs(index);
-            if (refs.Length != otherRefs.Length || !values.SequenceEqual(other.Values(index)))
+            var otherRefs = other.Refs(otherIndex);
+            if (refs.Length != otherRefs.Length || !values.SequenceEqual(other.Values(otherIndex)))
             {
                 return false;
             }

@@ -77,6 +77,7 @@ public sealed class WindowTests
             }
 
             AssertCoverLoadsTheFontsBehindIt(window);
+            AssertChangesDrawnAloneLookLikeWholeFrames(window, folder.FullName);
         }
         finally
         {
@@ -108,6 +109,94 @@ public sealed class WindowTests
         new RaylibHost(loop, window).Run(0.3);
 
         Assert.True(window.Fonts.UsesBuiltIn || window.Fonts.HoldsFont(pixels), $"a covered text {pixels} pixels tall has no font");
+    }
+
+    // Every frame drawn from only what changed matches, pixel for pixel, the same frame drawn whole.
+    private static void AssertChangesDrawnAloneLookLikeWholeFrames(RaylibWindow window, string folder)
+    {
+        EngineStatics.Reset(new MemoryKeyValueStore(), new ManualWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local)));
+        Gui.ResetStatics();
+        window.Resize(RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
+        var scene = new ChangingScene();
+        var loop = new GameLoop(Scene.Active, new MemoryKeyValueStore());
+        using var renderer = new RaylibRenderer(window.Fonts);
+        loop.Renderer = renderer;
+        var parts = 0;
+        var mismatches = new List<string>();
+        for (var step = 0; step < ChangingScene.Steps; step++)
+        {
+            scene.Set(step);
+            renderer.DrawsChangesOnly = true;
+            var changes = Frame(loop, renderer, Path.Combine(folder, "changes.png"), 1f / 30f);
+            parts += renderer.PartsDrawn > 0 ? 1 : 0;
+
+            // The same state again, with no time passing, drawn whole.
+            renderer.DrawsChangesOnly = false;
+            var whole = Frame(loop, renderer, Path.Combine(folder, "whole.png"), 0f);
+            var differing = Differing(changes, whole);
+            if (differing > 0)
+            {
+                mismatches.Add($"step {step}: {differing} pixels");
+                File.Copy(changes, Path.Combine(Path.GetTempPath(), $"changes-{step}.png"), true);
+                File.Copy(whole, Path.Combine(Path.GetTempPath(), $"whole-{step}.png"), true);
+            }
+        }
+
+        // Nothing changed since the last frame: nothing is drawn, and the shown frame is still right.
+        scene.EndSparks();
+        renderer.DrawsChangesOnly = true;
+        Frame(loop, renderer, Path.Combine(folder, "changes.png"), 0f);
+        var still = Frame(loop, renderer, Path.Combine(folder, "changes.png"), 0f);
+        var nothingDrawn = renderer.PartsDrawn == 0;
+        renderer.DrawsChangesOnly = false;
+        var stale = Differing(still, Frame(loop, renderer, Path.Combine(folder, "whole.png"), 0f));
+        loop.Renderer = null;
+        Assert.Empty(mismatches);
+        Assert.Equal(0, stale);
+        if (GlDriver.IsSoftware(GlDriver.RendererName()))
+        {
+            Assert.True(renderer.KeepsLastFrame, "a software driver under a virtual display keeps the back buffer");
+            Assert.True(parts > ChangingScene.Steps / 2, $"only {parts} of {ChangingScene.Steps} frames were drawn in parts");
+            Assert.True(nothingDrawn, "a frame with nothing changed was drawn");
+        }
+    }
+
+    private static string Frame(GameLoop loop, RaylibRenderer renderer, string path, float seconds)
+    {
+        renderer.CaptureNextFrame(path);
+        Screen.SetSize(Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        loop.RunFrame(seconds, default, [], []);
+        Assert.True(renderer.LastCaptureWritten);
+        return path;
+    }
+
+    private static int Differing(string a, string b)
+    {
+        var first = Rl.LoadImage(a);
+        var second = Rl.LoadImage(b);
+        try
+        {
+            var count = 0;
+            for (var y = 0; y < first.Height; y++)
+            {
+                for (var x = 0; x < first.Width; x++)
+                {
+                    var p = Rl.GetImageColor(first, x, y);
+                    var q = Rl.GetImageColor(second, x, y);
+                    if (p.R != q.R || p.G != q.G || p.B != q.B)
+                    {
+                        count++;
+                    }
+                }
+            }
+
+            return count;
+        }
+        finally
+        {
+            Rl.UnloadImage(first);
+            Rl.UnloadImage(second);
+        }
     }
 
     private static (Camera Camera, Transform Cube, QuitProbe Quit) BuildScene()
@@ -281,5 +370,106 @@ public sealed class WindowTests
         public bool QuitHeard { get; private set; }
 
         protected override void OnApplicationQuit() => QuitHeard = true;
+    }
+
+    // A scene that changes a little at each step: meshes that move, turn, appear and go, a
+    // see-through one, sparks, world texts (one on top), and interface boxes, texts, a mask and a
+    // turned image that change, appear and go, over a panel that stays.
+    private sealed class ChangingScene
+    {
+        public const int Steps = 24;
+
+        private readonly Transform _mover;
+        private readonly MeshRenderer _blinker;
+        private readonly Transform _glass;
+        private readonly WorldText _label;
+        private readonly WorldText _onTop;
+        private readonly ParticleBurst _sparks;
+        private readonly RectTransform _slider;
+        private readonly Text _counter;
+        private readonly RectTransform _masked;
+        private readonly RectTransform _turner;
+        private readonly GameObject _popup;
+        private readonly Image _fader;
+
+        public ChangingScene()
+        {
+            var cameraObject = new GameObject("Camera");
+            var camera = cameraObject.AddComponent<Camera>();
+            camera.BackgroundColor = new Color(20, 24, 32);
+            cameraObject.Transform.Position = new Vector3(0f, 4f, -7f);
+            cameraObject.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0f, 30f * MathUtil.Deg2Rad, 0f);
+            cameraObject.AddComponent<SkyColors>();
+            Shape(PrimitiveShape.Plane, new Vector3(0f, 0f, 2f), new Vector3(6f, 1f, 6f), new Color(60, 140, 70));
+            Shape(PrimitiveShape.Cone, new Vector3(1.5f, 0.6f, 2.5f), new Vector3(1.2f), new Color(200, 90, 220));
+            _mover = Shape(PrimitiveShape.Cube, new Vector3(-2f, 0.75f, 0f), new Vector3(1f), new Color(220, 40, 40));
+            _blinker = Shape(PrimitiveShape.Sphere, new Vector3(2f, 1f, 0f), new Vector3(1.2f), new Color(50, 90, 230)).GameObject.GetComponent<MeshRenderer>()!;
+            _glass = Shape(PrimitiveShape.Cylinder, new Vector3(0f, 1f, 1f), new Vector3(1f, 2f, 1f), new Color(240, 200, 30, 120));
+            _label = new GameObject("Label").AddComponent<WorldText>();
+            _label.Size = 0.4f;
+            _label.OutlineWidth = 0.05f;
+            _onTop = new GameObject("On top").AddComponent<WorldText>();
+            _onTop.Size = 0.3f;
+            _onTop.OnTop = true;
+            _onTop.Text = "+5";
+            _sparks = new GameObject("Sparks").AddComponent<ParticleBurst>();
+            _sparks.Reseed(7);
+            _sparks.Transform.Position = new Vector3(-1f, 1.5f, 0.5f);
+
+            var canvas = new GameObject("Canvas");
+            canvas.AddComponent<Canvas>().ScaleWithScreen = false;
+            var panel = UiNode("Panel", canvas.Transform, new Vector2(270f, 120f), new Vector2(500f, 200f)).AddComponent<Image>();
+            panel.Color = new Color(30, 30, 60, 200);
+            panel.CornerRadius = 16f;
+            _slider = UiNode("Slider", canvas.Transform, new Vector2(60f, 100f), new Vector2(80f, 40f));
+            var slider = _slider.AddComponent<Image>();
+            slider.Color = Cyan;
+            slider.OutlineColor = Color.White;
+            slider.OutlineWidth = 3f;
+            _counter = UiNode("Counter", canvas.Transform, new Vector2(270f, 170f), new Vector2(300f, 50f)).AddComponent<Text>();
+            _counter.FontSize = 30f;
+            _counter.Effect = TextEffect.Outline;
+            var window = UiNode("Mask", canvas.Transform, new Vector2(270f, 300f), new Vector2(200f, 60f));
+            window.AddComponent<Mask>();
+            window.AddComponent<Image>().Color = new Color(80, 80, 80);
+            _masked = UiNode("Masked", window.Transform, new Vector2(0f, 30f), new Vector2(120f, 40f));
+            _masked.AddComponent<Image>().Color = Yellow;
+            _turner = UiNode("Turner", canvas.Transform, new Vector2(440f, 700f), new Vector2(90f, 90f));
+            var turned = _turner.AddComponent<Image>();
+            turned.Color = Magenta;
+            turned.CornerRadius = 12f;
+            var popupNode = UiNode("Popup", canvas.Transform, new Vector2(150f, 600f), new Vector2(160f, 100f));
+            _popup = popupNode.GameObject;
+            _popup.AddComponent<Image>().Color = new Color(250, 250, 250, 230);
+            var popupText = UiNode("Popup text", popupNode.Transform, new Vector2(80f, 50f), new Vector2(160f, 40f)).AddComponent<Text>();
+            popupText.Value = "Merged!";
+            popupText.Color = Color.Black;
+            _fader = UiNode("Fader", canvas.Transform, new Vector2(300f, 880f), new Vector2(400f, 60f)).AddComponent<Image>();
+        }
+
+        public void EndSparks() => _sparks.Clear();
+
+        public void Set(int step)
+        {
+            _mover.Position = new Vector3(-2f + (0.25f * step), 0.75f, 0f);
+            _mover.Rotation = Quaternion.CreateFromYawPitchRoll(0.3f * step, 0f, 0f);
+            _blinker.Visible = step is < 5 or > 14;
+            _glass.Position = new Vector3(0f, 1f + (0.05f * step), 1f);
+            _label.Text = (step / 3 * 111).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _label.Transform.Position = new Vector3(-1f + (0.1f * step), 2.5f, 0f);
+            _onTop.Transform.Position = new Vector3(1f, 1f + (0.08f * step), -0.5f);
+            _onTop.Visible = step % 7 != 3;
+            if (step == 6)
+            {
+                _sparks.Play();
+            }
+
+            _slider.AnchoredPosition = new Vector2(60f + (15f * step), 100f);
+            _counter.Value = (step * step).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _masked.AnchoredPosition = new Vector2(-40f + (12f * step), 30f);
+            _turner.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0f, 0f, 7f * step));
+            _popup.SetActive(step is >= 8 and < 16);
+            _fader.Color = new Color(255, 120, 0, (byte)Math.Min(255, step * 20));
+        }
     }
 }
