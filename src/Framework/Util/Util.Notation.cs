@@ -36,7 +36,7 @@ public static partial class Util
     /// <paramref name="engineering"/> the power is a multiple of three and one to three digits lead.
     /// A value that rounds up to the next power of ten moves to it (9.995e45 is 1e46).
     /// </summary>
-    private static string PowerStr(double num, int b, bool engineering)
+    private static int WritePower(double num, int b, bool engineering, Span<char> into)
     {
         var exponent = engineering ? b - (b % 3) : b;
         var decimals = 2 - (b - exponent);
@@ -49,7 +49,7 @@ public static partial class Util
             digits = 100;
         }
 
-        return ComposeScaled(digits, decimals, s_Exponents[exponent]);
+        return WriteScaled(digits, decimals, s_Exponents[exponent], into);
     }
 
     private static string[] BuildExponents()

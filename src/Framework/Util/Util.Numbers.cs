@@ -9,6 +9,9 @@ public static partial class Util
     private const int SymbolCount = 161;
     private const int MaxPowerOf10 = 308;
 
+    /// <summary>The longest text <see cref="WriteShort"/> makes, with room to spare.</summary>
+    public const int ShortStrMaxLength = 48;
+
     // Field initialisers of one file run in order; the readonly view must follow its array.
     private static readonly string[] s_Symbols = BuildSymbols();
 
@@ -38,25 +41,46 @@ public static partial class Util
             return "NaN";
         }
 
+        Span<char> buffer = stackalloc char[ShortStrMaxLength];
+        return new string(buffer[..WriteShort(num, showDecimal, buffer)]);
+    }
+
+    /// <summary>
+    /// The text of <see cref="ShortStr(double, bool)"/> written into <paramref name="into"/> (at least
+    /// <see cref="ShortStrMaxLength"/> long); its length. For a label that makes a string only when its text changes.
+    /// </summary>
+    public static int WriteShort(double num, bool showDecimal, Span<char> into)
+    {
+        if (double.IsInfinity(num))
+        {
+            return Copy("inf", into, 0);
+        }
+
+        if (double.IsNaN(num))
+        {
+            return Copy("NaN", into, 0);
+        }
+
         if (num < 1000)
         {
             var small = showDecimal ? RoundToCents(num) : Math.Truncate(num);
 
             // Rounding a small negative number gives -0, which would print as "-0".
-            return Compose(small == 0 ? 0 : small, string.Empty);
+            (small == 0 ? 0 : small).TryFormat(into, out var length, "G15", s_Culture);
+            return length;
         }
 
         var b = WholeLog10(num);
         if (s_Notation != NumberNotation.Letters)
         {
-            return PowerStr(num, b, s_Notation == NumberNotation.Engineering);
+            return WritePower(num, b, s_Notation == NumberNotation.Engineering, into);
         }
 
         var i = b / 3;
         var suffix = i < SymbolCount ? s_Symbols[i] : "zz";
         var decimals = 2 - (b % 3);
         var digits = (int)Math.Round(num / s_PowersOf10[3 * i] * s_PowersOf10[decimals], MidpointRounding.ToEven);
-        return ComposeScaled(digits, decimals, suffix);
+        return WriteScaled(digits, decimals, suffix, into);
     }
 
     /// <summary>
@@ -109,19 +133,11 @@ public static partial class Util
         return b;
     }
 
-    private static string Compose(double value, string suffix)
-    {
-        Span<char> buffer = stackalloc char[48];
-        value.TryFormat(buffer, out var length, "G15", s_Culture);
-        suffix.AsSpan().CopyTo(buffer[length..]);
-        return new string(buffer[..(length + suffix.Length)]);
-    }
-
     /// <summary>
     /// The general-format text of digits / 10^decimals: digits is 100 to 1000 here, so writing it
     /// out with the point moved is exact and much cheaper than formatting the double.
     /// </summary>
-    private static string ComposeScaled(int digits, int decimals, string suffix)
+    private static int WriteScaled(int digits, int decimals, string suffix, Span<char> into)
     {
         while (decimals > 0 && digits % 10 == 0)
         {
@@ -129,18 +145,22 @@ public static partial class Util
             decimals--;
         }
 
-        Span<char> buffer = stackalloc char[16];
-        digits.TryFormat(buffer, out var length, default, CultureInfo.InvariantCulture);
+        digits.TryFormat(into, out var length, default, CultureInfo.InvariantCulture);
         if (decimals > 0)
         {
             var point = length - decimals;
-            buffer[point..length].CopyTo(buffer[(point + 1)..]);
-            buffer[point] = '.';
+            into[point..length].CopyTo(into[(point + 1)..]);
+            into[point] = '.';
             length++;
         }
 
-        suffix.AsSpan().CopyTo(buffer[length..]);
-        return new string(buffer[..(length + suffix.Length)]);
+        return Copy(suffix, into, length);
+    }
+
+    private static int Copy(string text, Span<char> into, int at)
+    {
+        text.AsSpan().CopyTo(into[at..]);
+        return at + text.Length;
     }
 
     private static string[] BuildSymbols()

@@ -35,8 +35,14 @@ public sealed class MainWindowText(Text? text, string suffix = "", string prefix
         _shown = mode;
         _money = value;
         _notation = Util.NotationVersion;
-        var shortForm = Util.ShortStr(value, showDecimal);
-        text.Value = suffix.Length == 0 && prefix.Length == 0 ? shortForm : prefix + shortForm + suffix;
+
+        // A balance that grows every half second mostly keeps its three shown digits: no new string then.
+        Span<char> buffer = stackalloc char[Util.ShortStrMaxLength];
+        var shortForm = buffer[..Util.WriteShort(value, showDecimal, buffer)];
+        if (!Shows(text.Value, shortForm))
+        {
+            text.Value = string.Concat(prefix, shortForm, suffix);
+        }
     }
 
     /// <summary>A duration with zero shown; the text only changes when the whole second does.</summary>
@@ -65,4 +71,10 @@ public sealed class MainWindowText(Text? text, string suffix = "", string prefix
         _literal = value;
         text.Value = value;
     }
+
+    private bool Shows(string current, ReadOnlySpan<char> shortForm) =>
+        current.Length == prefix.Length + shortForm.Length + suffix.Length
+        && current.AsSpan(0, prefix.Length).SequenceEqual(prefix)
+        && current.AsSpan(prefix.Length, shortForm.Length).SequenceEqual(shortForm)
+        && current.AsSpan(prefix.Length + shortForm.Length).SequenceEqual(suffix);
 }
