@@ -10,9 +10,13 @@ public sealed class RaylibBatchShape
         Positions = [.. data.Positions];
         Normals = [.. data.Normals];
         Indices = [.. data.Indices];
+        Min = Positions.Length > 0 ? Positions[0] : Vector3.Zero;
+        Max = Min;
         for (var i = 0; i < Positions.Length; i++)
         {
             Radius = MathF.Max(Radius, Positions[i].Length());
+            Min = Vector3.Min(Min, Positions[i]);
+            Max = Vector3.Max(Max, Positions[i]);
         }
     }
 
@@ -25,6 +29,12 @@ public sealed class RaylibBatchShape
 
     /// <summary>The radius of the sphere around the local origin that holds every vertex.</summary>
     public float Radius { get; }
+
+    /// <summary>The corner of the box around every vertex with the least coordinates.</summary>
+    public Vector3 Min { get; }
+
+    /// <summary>The corner of the box around every vertex with the greatest coordinates.</summary>
+    public Vector3 Max { get; }
 
     /// <summary>Set when the vertices are a cap laid out for each sphere drawn.</summary>
     public RaylibBatchDome? Dome { get; init; }

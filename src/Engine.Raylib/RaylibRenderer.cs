@@ -17,8 +17,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    // More rectangles than this are joined; damage past this share of the screen draws it whole.
-    private const int MostPasses = 6;
+    // More rectangles than this are joined (measured: 3 to 4 cost least, each pass sends its meshes
+    // again); damage past this share of the screen draws it whole.
+    private const int MostPasses = 4;
     private const float WholeShare = 0.6f;
 
     // Model views are lit from the upper left, in front of the screen.
@@ -214,7 +215,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 continue;
             }
 
-            var box = tracking ? MeshBox(shape.Radius, model, viewProjection) : ScreenBox.All;
+            var box = tracking ? MeshBox(shape, model, viewProjection) : ScreenBox.All;
             if (r.Color.A < 255)
             {
                 _translucent.Add(r);
@@ -236,9 +237,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _worldText.Prepare(scene, camera);
     }
 
-    // A shape's bounding radius in its own space, as a cube carried through its transform.
-    private static ScreenBox MeshBox(float radius, in Matrix4x4 model, in Matrix4x4 viewProjection) =>
-        ScreenProjection.Box(model * viewProjection, new Vector3(-radius), new Vector3(radius), Screen.Width, Screen.Height, 2f);
+    // The box around a shape's vertices carried through its transform; its coarser forms and the
+    // caps of a sphere turned to the eye have their vertices on its surface, so inside that box too.
+    private static ScreenBox MeshBox(RaylibBatchShape shape, in Matrix4x4 model, in Matrix4x4 viewProjection) =>
+        ScreenProjection.Box(model * viewProjection, shape.Min, shape.Max, Screen.Width, Screen.Height, 2f);
 
     private Raylib_cs.Color ClearColor() => _ui.CoversScreen ? _ui.CoverColor : _clear;
 

@@ -29,15 +29,21 @@ internal static class RaylibSky
             var below = (int)MathF.Floor(hiddenBottom);
             if (above > 0)
             {
-                ScreenClip.Set(new ScreenBox(0, 0, width, Math.Min(above, height)));
-                Fill(sky);
+                if (ScreenClip.Set(new ScreenBox(0, 0, width, Math.Min(above, height))))
+                {
+                    Fill(sky);
+                }
+
                 ScreenClip.Reset();
             }
 
             if (below < height)
             {
-                ScreenClip.Set(new ScreenBox(0, Math.Max(below, 0), width, height));
-                Fill(sky);
+                if (ScreenClip.Set(new ScreenBox(0, Math.Max(below, 0), width, height)))
+                {
+                    Fill(sky);
+                }
+
                 ScreenClip.Reset();
             }
         }

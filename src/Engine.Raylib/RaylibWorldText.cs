@@ -84,7 +84,7 @@ internal sealed unsafe class RaylibWorldText
     /// <summary>Draws, after <see cref="Prepare"/>, the texts that reach into <paramref name="pass"/>.</summary>
     public void Draw(in ScreenBox pass)
     {
-        if (_sorted.Count == 0)
+        if (!Reaches(pass))
         {
             return;
         }
@@ -127,6 +127,19 @@ internal sealed unsafe class RaylibWorldText
 
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private bool Reaches(in ScreenBox pass)
+    {
+        for (var i = 0; i < _sorted.Count; i++)
+        {
+            if (_boxes[_sorted[i].Index].Overlaps(pass))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Loads the atlas sizes the scene's texts would draw from now, without drawing them.</summary>

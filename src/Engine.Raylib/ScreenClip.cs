@@ -28,11 +28,13 @@ internal static class ScreenClip
         Rl.EndScissorMode();
     }
 
-    /// <summary>Limits drawing to <paramref name="clip"/> as well, until <see cref="Reset"/>.</summary>
-    public static void Set(in ScreenBox clip)
+    /// <summary>Limits drawing to <paramref name="clip"/> as well, until <see cref="Reset"/>; false when that leaves no pixel.</summary>
+    public static bool Set(in ScreenBox clip)
     {
         _inner = true;
-        Apply(_inPass ? clip.Intersect(_pass) : clip);
+        var box = _inPass ? clip.Intersect(_pass) : clip;
+        Apply(box);
+        return !box.IsEmpty;
     }
 
     /// <summary>Back to the pass's own rectangle, or no scissor outside a pass.</summary>
