@@ -1,11 +1,10 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
-using SQLitePCL;
 
 namespace Engine;
 
 /// <summary>
-/// The save file: reading it once at open, copying it, and the prepared commands that write
+/// The save file: reading it once at open, copying it, and the statements, compiled once, that write
 /// dirty keys into its prefs table.
 /// </summary>
 internal sealed class PrefsDatabase : IDisposable
@@ -18,13 +17,12 @@ internal sealed class PrefsDatabase : IDisposable
         "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
 
     private readonly SqliteConnection mConnection;
-    private readonly SqliteCommand mUpsert;
-    private readonly SqliteCommand mDelete;
-    private readonly SqliteCommand mDeleteAll;
-    private readonly SqliteParameter mKey;
-    private readonly SqliteParameter mKind;
-    private readonly SqliteParameter mValue;
-    private readonly SqliteParameter mDeleteKey;
+    private readonly ReusedStatement mBegin;
+    private readonly ReusedStatement mCommit;
+    private readonly ReusedStatement mRollback;
+    private readonly ReusedStatement mUpsert;
+    private readonly ReusedStatement mDelete;
+    private readonly ReusedStatement mDeleteAll;
 
     private PrefsDatabase(SqliteConnection connection)
     {
@@ -32,16 +30,13 @@ internal sealed class PrefsDatabase : IDisposable
         Execute(CreateTable);
         Execute("PRAGMA journal_mode=WAL");
         Execute("PRAGMA synchronous=NORMAL");
-        mUpsert = Command(UpsertSql);
-        mKey = mUpsert.Parameters.Add("$key", SqliteType.Text);
-        mKind = mUpsert.Parameters.Add("$kind", SqliteType.Text);
-        mValue = mUpsert.Parameters.AddWithValue("$value", 0L);
-        mDelete = Command("DELETE FROM prefs WHERE key = $key");
-        mDeleteKey = mDelete.Parameters.Add("$key", SqliteType.Text);
-        mDeleteAll = Command("DELETE FROM prefs");
-        mUpsert.Prepare();
-        mDelete.Prepare();
-        mDeleteAll.Prepare();
+        var db = connection.Handle!;
+        mBegin = new ReusedStatement(db, "BEGIN IMMEDIATE");
+        mCommit = new ReusedStatement(db, "COMMIT");
+        mRollback = new ReusedStatement(db, "ROLLBACK");
+        mUpsert = new ReusedStatement(db, UpsertSql);
+        mDelete = new ReusedStatement(db, "DELETE FROM prefs WHERE key = $key");
+        mDeleteAll = new ReusedStatement(db, "DELETE FROM prefs");
     }
 
     /// <summary>
@@ -121,21 +116,19 @@ internal sealed class PrefsDatabase : IDisposable
     {
         // The library's own transaction start retries a busy file for its whole timeout; SQLite's
         // answers at once.
-        var begun = raw.sqlite3_exec(mConnection.Handle, "BEGIN IMMEDIATE");
-        if (begun is raw.SQLITE_BUSY or raw.SQLITE_LOCKED)
+        if (!mBegin.TryRun())
         {
             return false;
         }
 
-        SqliteException.ThrowExceptionForRC(begun, mConnection.Handle);
         try
         {
             WriteRows(values, dirty, clearAll);
-            SqliteException.ThrowExceptionForRC(raw.sqlite3_exec(mConnection.Handle, "COMMIT"), mConnection.Handle);
+            mCommit.Run();
         }
         catch
         {
-            raw.sqlite3_exec(mConnection.Handle, "ROLLBACK");
+            Rollback();
             throw;
         }
 
@@ -155,6 +148,10 @@ internal sealed class PrefsDatabase : IDisposable
 
     public void Dispose()
     {
+        // Statements first: a connection closed with statements open stays open behind them.
+        mBegin.Dispose();
+        mCommit.Dispose();
+        mRollback.Dispose();
         mUpsert.Dispose();
         mDelete.Dispose();
         mDeleteAll.Dispose();
@@ -243,17 +240,17 @@ internal sealed class PrefsDatabase : IDisposable
     {
         if (clearAll)
         {
-            mDeleteAll.ExecuteNonQuery();
+            mDeleteAll.Run();
         }
 
         foreach (var key in dirty)
         {
             if (values.TryGetValue(key, out var value) && StoredRow.CanWrite(value))
             {
-                mKey.Value = key;
-                mKind.Value = StoredRow.KindName(value.Kind);
-                mValue.Value = StoredRow.Boxed(value);
-                mUpsert.ExecuteNonQuery();
+                mUpsert.Bind(1, key);
+                mUpsert.Bind(2, StoredRow.KindName(value.Kind));
+                BindValue(value);
+                mUpsert.Run();
                 continue;
             }
 
@@ -262,8 +259,36 @@ internal sealed class PrefsDatabase : IDisposable
                 Log.Warning($"save.db: '{key}' holds a float NaN, which the file cannot hold; the key is left out of it");
             }
 
-            mDeleteKey.Value = key;
-            mDelete.ExecuteNonQuery();
+            mDelete.Bind(1, key);
+            mDelete.Run();
+        }
+    }
+
+    private void BindValue(StoredValue value)
+    {
+        switch (value.Kind)
+        {
+            case StoredKind.Int:
+                mUpsert.Bind(3, value.IntValue);
+                break;
+            case StoredKind.Float:
+                mUpsert.Bind(3, value.FloatValue);
+                break;
+            default:
+                mUpsert.Bind(3, value.Text ?? string.Empty);
+                break;
+        }
+    }
+
+    // A failed COMMIT may already have ended the transaction; SQLite then refuses this, harmlessly.
+    private void Rollback()
+    {
+        try
+        {
+            mRollback.Run();
+        }
+        catch (SqliteException)
+        {
         }
     }
 
@@ -272,12 +297,5 @@ internal sealed class PrefsDatabase : IDisposable
         using var command = mConnection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
-    }
-
-    private SqliteCommand Command(string sql)
-    {
-        var command = mConnection.CreateCommand();
-        command.CommandText = sql;
-        return command;
     }
 }

@@ -6,22 +6,15 @@ namespace Engine;
 /// <summary>How a stored value maps to a row of the prefs table: kind names and value types.</summary>
 internal static class StoredRow
 {
-    public static string KindName(StoredKind kind) => kind switch
+    public static ReadOnlySpan<byte> KindName(StoredKind kind) => kind switch
     {
-        StoredKind.Int => "int",
-        StoredKind.Float => "float",
-        _ => "string",
+        StoredKind.Int => "int"u8,
+        StoredKind.Float => "float"u8,
+        _ => "string"u8,
     };
 
     /// <summary>SQLite turns a NaN into NULL, which the table refuses; such a value stays in memory only.</summary>
     public static bool CanWrite(StoredValue value) => value.Kind != StoredKind.Float || !double.IsNaN(value.FloatValue);
-
-    public static object Boxed(StoredValue value) => value.Kind switch
-    {
-        StoredKind.Int => value.IntValue,
-        StoredKind.Float => value.FloatValue,
-        _ => value.Text ?? string.Empty,
-    };
 
     /// <summary>
     /// The value of one row, or null when its value is of no kind the store has (a blob). A number

@@ -6,6 +6,9 @@ namespace Engine.Tests;
 
 public sealed class SqliteKeyValueStoreTests : IDisposable
 {
+    // Longer than any text a commit has encoded before it, in bytes of three.
+    private static readonly string Long = string.Concat(Enumerable.Repeat("工厂✓", 500));
+
     private readonly SaveFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
@@ -20,6 +23,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             store.SetFloat("f", 2.5f);
             store.SetFloat("big", float.MaxValue);
             store.SetFloat("inf", float.NegativeInfinity);
+            store.SetString("long", Long);
             store.SetString("s", "Fac_1 ✓ 工厂");
             store.SetString("empty", string.Empty);
         }
@@ -36,6 +40,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(float.MaxValue, reopened.GetFloat("big", 0f));
         Assert.Equal(float.NegativeInfinity, reopened.GetFloat("inf", 0f));
         Assert.Equal("Fac_1 ✓ 工厂", reopened.GetString("s", "x"));
+        Assert.Equal(Long, reopened.GetString("long", "x"));
         Assert.True(reopened.HasKey("empty"));
         Assert.Equal(string.Empty, reopened.GetString("empty", "x"));
         Assert.Equal(0, _folder.Capture.Count(LogLevel.Warning) + _folder.Capture.Count(LogLevel.Error));
