@@ -237,7 +237,12 @@ public sealed class RaylibHost
                 continue;
             }
 
-            Resume();
+            if (Resume())
+            {
+                // What a minimised window showed is not to be trusted.
+                renderer.ForgetShownFrame();
+            }
+
             Frame();
             frames++;
             if (!_firstFrameLogged)
@@ -380,16 +385,18 @@ public sealed class RaylibHost
         _audio?.Update();
     }
 
-    private void Resume()
+    // True when the window comes back from being minimised.
+    private bool Resume()
     {
         if (!_minimised)
         {
-            return;
+            return false;
         }
 
         Log.Info("Window restored");
         _minimised = false;
         _focused = true;
         Loop.SetFocus(true);
+        return true;
     }
 }
