@@ -28,6 +28,9 @@ public sealed class FrameRatioBenchmark : IBenchmark
     // Past the start: fonts loaded, the guide's first steps and the belt filled.
     private const int WarmUpFrames = 400;
 
+    // Frames after the warm-up whose allocations are counted, the game's own included.
+    private const int AllocationFrames = 300;
+
     // Turns with a part hidden: the frames just after it goes redraw where it was.
     private const int PartTurnFrames = 60;
     private const int PartSettleFrames = 40;
@@ -50,13 +53,14 @@ public sealed class FrameRatioBenchmark : IBenchmark
         var seconds = double.TryParse(Environment.GetEnvironmentVariable("FRAMERATIO_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0 ? s : 8;
         foreach (var (width, height) in PickedSizes())
         {
-            var turns = Measure(width, height, seconds);
+            var turns = Measure(width, height, seconds, out var allocated);
             var bare = turns[0];
             var game = turns[1];
             var median = game.Median;
             report.Line($"{width} x {height}: busy board and main screen {median:F2} ms, bare frame {bare.Median:F2} ms: ratio {median / bare.Median:F2} (target <= 2.5); "
                 + $"slowest game frame {game.Max / median:F2} times the median, {game.Over(3 * median)} of {game.Count} above 3 times (target none)");
             report.Line($"  every frame drawn whole: {turns[2].Median:F2} ms, ratio {turns[2].Median / bare.Median:F2}");
+            report.Line($"  allocated by the game and its drawing: {allocated:F1} B per frame");
             var whole = turns[3].Median;
             report.Line($"  per part, in long turns (the whole frame beside them {whole:F2} ms):");
             for (var i = 4; i < turns.Length; i++)
@@ -83,7 +87,7 @@ public sealed class FrameRatioBenchmark : IBenchmark
         return picked.Count > 0 ? picked : [.. Sizes];
     }
 
-    private static Turn[] Measure(int width, int height, double seconds)
+    private static Turn[] Measure(int width, int height, double seconds, out double allocated)
     {
         var host = BenchGame.BusyBoard();
         var scene = Scene.Active;
@@ -117,6 +121,13 @@ public sealed class FrameRatioBenchmark : IBenchmark
                 GameFrame(host.Loop);
             }
 
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < AllocationFrames; i++)
+            {
+                GameFrame(host.Loop);
+            }
+
+            allocated = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / AllocationFrames;
             var shots = Environment.GetEnvironmentVariable("FRAMERATIO_SHOTS");
             if (!string.IsNullOrEmpty(shots))
             {

@@ -119,7 +119,7 @@ internal sealed unsafe class FontBuckets : IDisposable
 
         if (!_growing.TryGetValue(key, out var growing))
         {
-            _growing[key] = Task.Run(() => Grow(font, radius));
+            _growing[key] = StartGrowing(font, radius);
             return plain;
         }
 
@@ -139,6 +139,9 @@ internal sealed unsafe class FontBuckets : IDisposable
 
         return sheet ?? plain;
     }
+
+    // Apart, so the lambda's captures are made only when a sheet is started, not on every call of Sheet.
+    private static Task<GrownPixels> StartGrowing(Font font, int radius) => Task.Run(() => Grow(font, radius));
 
     public void Dispose()
     {
