@@ -26,6 +26,7 @@ internal sealed class PrefsDatabase : IDisposable
     private readonly ReusedStatement mUpsert;
     private readonly ReusedStatement mDelete;
     private readonly ReusedStatement mDeleteAll;
+    private readonly List<ReusedStatement> mStatements = [];
 
     private PrefsDatabase(SqliteConnection connection)
     {
@@ -33,13 +34,20 @@ internal sealed class PrefsDatabase : IDisposable
         Execute(CreateTable);
         Execute("PRAGMA journal_mode=WAL");
         Execute("PRAGMA synchronous=NORMAL");
-        var db = connection.Handle!;
-        mBegin = new ReusedStatement(db, "BEGIN IMMEDIATE");
-        mCommit = new ReusedStatement(db, "COMMIT");
-        mRollback = new ReusedStatement(db, "ROLLBACK");
-        mUpsert = new ReusedStatement(db, UpsertSql);
-        mDelete = new ReusedStatement(db, "DELETE FROM prefs WHERE key = $key");
-        mDeleteAll = new ReusedStatement(db, "DELETE FROM prefs");
+        try
+        {
+            mBegin = Statement("BEGIN IMMEDIATE");
+            mCommit = Statement("COMMIT");
+            mRollback = Statement("ROLLBACK");
+            mUpsert = Statement(UpsertSql);
+            mDelete = Statement("DELETE FROM prefs WHERE key = $key");
+            mDeleteAll = Statement("DELETE FROM prefs");
+        }
+        catch
+        {
+            DisposeStatements();
+            throw;
+        }
     }
 
     /// <summary>
@@ -151,14 +159,26 @@ internal sealed class PrefsDatabase : IDisposable
 
     public void Dispose()
     {
-        // Statements first: a connection closed with statements open stays open behind them.
-        mBegin.Dispose();
-        mCommit.Dispose();
-        mRollback.Dispose();
-        mUpsert.Dispose();
-        mDelete.Dispose();
-        mDeleteAll.Dispose();
+        DisposeStatements();
         mConnection.Dispose();
+    }
+
+    // Before the connection: one closed with statements open stays open behind them.
+    private void DisposeStatements()
+    {
+        foreach (var statement in mStatements)
+        {
+            statement.Dispose();
+        }
+
+        mStatements.Clear();
+    }
+
+    private ReusedStatement Statement(string sql)
+    {
+        var statement = new ReusedStatement(mConnection.Handle!, sql);
+        mStatements.Add(statement);
+        return statement;
     }
 
     private static SqliteConnection Connect(string path, SqliteOpenMode mode)
