@@ -22,11 +22,11 @@ public interface IKeyValueStore : IDisposable
     void SetString(string key, string value);
 
     /// <summary>
-    /// Sets <paramref name="key"/> to the text <paramref name="format"/> makes of <paramref name="number"/>.
+    /// Sets <paramref name="key"/> to the text <paramref name="text"/> makes of <paramref name="number"/>.
     /// A store may make the text later, when the key is read or written out; what it holds and
     /// writes is the same either way.
     /// </summary>
-    void SetNumberText(string key, double number, Func<double, string> format) => SetString(key, format(number));
+    void SetNumberText(string key, double number, INumberText text) => SetString(key, text.Format(number));
 
     bool HasKey(string key);
 

@@ -4,11 +4,14 @@ namespace Engine;
 public class MemoryKeyValueStore : IKeyValueStore
 {
     // Numbers whose text nobody has asked for yet; a balance that changes every few frames is
-    // formatted once per commit instead of once per change.
-    private readonly Dictionary<string, NumberText> mUnformatted = new(StringComparer.Ordinal);
+    // formatted only when read, and a commit writes its text without making a string of it.
+    private readonly Dictionary<string, PendingNumber> mUnformatted = new(StringComparer.Ordinal);
 
     /// <summary>The values with their kinds; a number set as text is in it once <see cref="FormatPending"/> has run.</summary>
     protected Dictionary<string, StoredValue> Values { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Numbers set as text and not read since: these win over what <see cref="Values"/> holds for the key.</summary>
+    private protected IReadOnlyDictionary<string, PendingNumber> Unformatted => mUnformatted;
 
     /// <summary>Every key with its value and kind, as the store holds them now.</summary>
     public IReadOnlyDictionary<string, StoredValue> Entries
@@ -49,12 +52,12 @@ public class MemoryKeyValueStore : IKeyValueStore
     public void SetString(string key, string value) => Set(key, StoredValue.OfString(value ?? string.Empty));
 
     /// <summary>
-    /// Sets <paramref name="key"/> to the text <paramref name="format"/> makes of <paramref name="number"/>;
-    /// the text is made when the key is first read or written out, so only the last of many sets costs one.
+    /// Sets <paramref name="key"/> to the text <paramref name="text"/> makes of <paramref name="number"/>;
+    /// the string is made when the key is first read, so however many sets come before, it costs one at most.
     /// </summary>
-    public void SetNumberText(string key, double number, Func<double, string> format)
+    public void SetNumberText(string key, double number, INumberText text)
     {
-        mUnformatted[key] = new NumberText(number, format);
+        mUnformatted[key] = new PendingNumber(number, text);
         OnChanged(key);
     }
 
@@ -118,7 +121,7 @@ public class MemoryKeyValueStore : IKeyValueStore
     public virtual void Dispose() => GC.SuppressFinalize(this);
 
     /// <summary>Makes the text of every number set as text and not yet read, so <see cref="Values"/> holds it.</summary>
-    protected void FormatPending()
+    private void FormatPending()
     {
         if (mUnformatted.Count == 0)
         {
@@ -127,7 +130,7 @@ public class MemoryKeyValueStore : IKeyValueStore
 
         foreach (var (key, pending) in mUnformatted)
         {
-            Values[key] = StoredValue.OfString(pending.Format(pending.Number));
+            Values[key] = StoredValue.OfString(pending.Format());
         }
 
         mUnformatted.Clear();
@@ -149,9 +152,7 @@ public class MemoryKeyValueStore : IKeyValueStore
     {
         if (mUnformatted.Count != 0 && mUnformatted.Remove(key, out var pending))
         {
-            Values[key] = StoredValue.OfString(pending.Format(pending.Number));
+            Values[key] = StoredValue.OfString(pending.Format());
         }
     }
-
-    private readonly record struct NumberText(double Number, Func<double, string> Format);
 }

@@ -26,7 +26,7 @@ public static class Prefs
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
-    public static void SetNumberText(string key, double number, Func<double, string> format) => Store.SetNumberText(key, number, format);
+    public static void SetNumberText(string key, double number, INumberText text) => Store.SetNumberText(key, number, text);
 
     public static bool HasKey(string key) => Store.HasKey(key);
 

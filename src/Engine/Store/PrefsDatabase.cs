@@ -16,6 +16,9 @@ internal sealed class PrefsDatabase : IDisposable
         "INSERT INTO prefs(key, kind, value) VALUES($key, $kind, $value) " +
         "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
 
+    // Room for any number's text in the usual forms; a longer one is made as a string instead.
+    private const int NumberTextChars = 64;
+
     private readonly SqliteConnection mConnection;
     private readonly ReusedStatement mBegin;
     private readonly ReusedStatement mCommit;
@@ -23,6 +26,7 @@ internal sealed class PrefsDatabase : IDisposable
     private readonly ReusedStatement mUpsert;
     private readonly ReusedStatement mDelete;
     private readonly ReusedStatement mDeleteAll;
+    private readonly List<ReusedStatement> mStatements = [];
 
     private PrefsDatabase(SqliteConnection connection)
     {
@@ -30,13 +34,20 @@ internal sealed class PrefsDatabase : IDisposable
         Execute(CreateTable);
         Execute("PRAGMA journal_mode=WAL");
         Execute("PRAGMA synchronous=NORMAL");
-        var db = connection.Handle!;
-        mBegin = new ReusedStatement(db, "BEGIN IMMEDIATE");
-        mCommit = new ReusedStatement(db, "COMMIT");
-        mRollback = new ReusedStatement(db, "ROLLBACK");
-        mUpsert = new ReusedStatement(db, UpsertSql);
-        mDelete = new ReusedStatement(db, "DELETE FROM prefs WHERE key = $key");
-        mDeleteAll = new ReusedStatement(db, "DELETE FROM prefs");
+        try
+        {
+            mBegin = Statement("BEGIN IMMEDIATE");
+            mCommit = Statement("COMMIT");
+            mRollback = Statement("ROLLBACK");
+            mUpsert = Statement(UpsertSql);
+            mDelete = Statement("DELETE FROM prefs WHERE key = $key");
+            mDeleteAll = Statement("DELETE FROM prefs");
+        }
+        catch
+        {
+            DisposeStatements();
+            throw;
+        }
     }
 
     /// <summary>
@@ -112,7 +123,7 @@ internal sealed class PrefsDatabase : IDisposable
     /// program holds the file's write lock it returns false at once instead of waiting for it,
     /// so a commit never stalls the frame; the caller keeps the keys for its next try.
     /// </summary>
-    public bool TryWrite(IReadOnlyDictionary<string, StoredValue> values, HashSet<string> dirty, bool clearAll)
+    public bool TryWrite(IReadOnlyDictionary<string, StoredValue> values, IReadOnlyDictionary<string, PendingNumber> unformatted, HashSet<string> dirty, bool clearAll)
     {
         // The library's own transaction start retries a busy file for its whole timeout; SQLite's
         // answers at once.
@@ -123,7 +134,7 @@ internal sealed class PrefsDatabase : IDisposable
 
         try
         {
-            WriteRows(values, dirty, clearAll);
+            WriteRows(values, unformatted, dirty, clearAll);
             mCommit.Run();
         }
         catch
@@ -148,14 +159,26 @@ internal sealed class PrefsDatabase : IDisposable
 
     public void Dispose()
     {
-        // Statements first: a connection closed with statements open stays open behind them.
-        mBegin.Dispose();
-        mCommit.Dispose();
-        mRollback.Dispose();
-        mUpsert.Dispose();
-        mDelete.Dispose();
-        mDeleteAll.Dispose();
+        DisposeStatements();
         mConnection.Dispose();
+    }
+
+    // Before the connection: one closed with statements open stays open behind them.
+    private void DisposeStatements()
+    {
+        foreach (var statement in mStatements)
+        {
+            statement.Dispose();
+        }
+
+        mStatements.Clear();
+    }
+
+    private ReusedStatement Statement(string sql)
+    {
+        var statement = new ReusedStatement(mConnection.Handle!, sql);
+        mStatements.Add(statement);
+        return statement;
     }
 
     private static SqliteConnection Connect(string path, SqliteOpenMode mode)
@@ -236,7 +259,7 @@ internal sealed class PrefsDatabase : IDisposable
         }
     }
 
-    private void WriteRows(IReadOnlyDictionary<string, StoredValue> values, HashSet<string> dirty, bool clearAll)
+    private void WriteRows(IReadOnlyDictionary<string, StoredValue> values, IReadOnlyDictionary<string, PendingNumber> unformatted, HashSet<string> dirty, bool clearAll)
     {
         if (clearAll)
         {
@@ -245,6 +268,12 @@ internal sealed class PrefsDatabase : IDisposable
 
         foreach (var key in dirty)
         {
+            if (unformatted.TryGetValue(key, out var number))
+            {
+                WriteNumberText(key, number);
+                continue;
+            }
+
             if (values.TryGetValue(key, out var value) && StoredRow.CanWrite(value))
             {
                 mUpsert.Bind(1, key);
@@ -262,6 +291,23 @@ internal sealed class PrefsDatabase : IDisposable
             mDelete.Bind(1, key);
             mDelete.Run();
         }
+    }
+
+    private void WriteNumberText(string key, PendingNumber number)
+    {
+        Span<char> text = stackalloc char[NumberTextChars];
+        mUpsert.Bind(1, key);
+        mUpsert.Bind(2, StoredRow.KindName(StoredKind.String));
+        if (number.Text.TryWrite(number.Number, text, out var written))
+        {
+            mUpsert.Bind(3, text[..written]);
+        }
+        else
+        {
+            mUpsert.Bind(3, number.Format());
+        }
+
+        mUpsert.Run();
     }
 
     private void BindValue(StoredValue value)

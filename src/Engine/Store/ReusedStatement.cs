@@ -28,7 +28,7 @@ internal sealed class ReusedStatement : IDisposable
         }
     }
 
-    public void Bind(int index, string text)
+    public void Bind(int index, ReadOnlySpan<char> text)
     {
         if (text.Length == 0)
         {

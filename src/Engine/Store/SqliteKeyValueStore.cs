@@ -184,10 +184,9 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
         }
 
         mBusy = false;
-        FormatPending();
         try
         {
-            if (!EnsureDatabase().TryWrite(Values, mDirty, mClearAll))
+            if (!EnsureDatabase().TryWrite(Values, Unformatted, mDirty, mClearAll))
             {
                 mBusy = true;
                 NoteFailure("another program holds its lock");
@@ -201,7 +200,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
             return false;
         }
 
-        if (mClearAll && Values.Count == 0)
+        if (mClearAll && Values.Count == 0 && Unformatted.Count == 0)
         {
             RemoveFile();
         }
@@ -353,6 +352,11 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
         }
 
         foreach (var key in Values.Keys)
+        {
+            mDirty.Add(key);
+        }
+
+        foreach (var key in Unformatted.Keys)
         {
             mDirty.Add(key);
         }

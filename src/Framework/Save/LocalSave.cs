@@ -10,8 +10,6 @@ namespace Tessel;
 /// </summary>
 public static class LocalSave
 {
-    private static readonly Func<double, string> DoubleText = SaveText.FormatDouble;
-
     public static int GetInt(string key, int defaultValue) => Prefs.GetInt(key, defaultValue);
 
     public static int GetInt(object key, int defaultValue) => GetInt(Text(key), defaultValue);
@@ -58,7 +56,7 @@ public static class LocalSave
     public static double GetDouble(object key, double val) => GetDouble(Text(key), val);
 
     // The text is made when the store writes the key out, not on every change of a balance.
-    public static void SetDouble(string key, double val) => Prefs.SetNumberText(key, val, DoubleText);
+    public static void SetDouble(string key, double val) => Prefs.SetNumberText(key, val, DoubleText.Instance);
 
     public static void SetDouble(object key, double val) => SetDouble(Text(key), val);
 

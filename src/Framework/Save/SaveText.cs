@@ -14,6 +14,9 @@ public static class SaveText
     private const string OverflowText = "1.79769313486232E+308";
     private const string MaxFiniteText = "1.79769313486231E+308";
 
+    // Longer than any G15 text: a sign, 15 digits, a point and a four-character exponent.
+    private const int MostChars = 32;
+
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
     private static readonly CultureInfo UnitedStates = CultureInfo.GetCultureInfo("en-US");
 
@@ -23,14 +26,28 @@ public static class SaveText
     /// </summary>
     public static string FormatDouble(double value)
     {
-        var text = value.ToString("G15", Invariant);
+        Span<char> text = stackalloc char[MostChars];
+        TryFormatDouble(value, text, out var written);
+        return new string(text[..written]);
+    }
 
-        if (text.EndsWith(OverflowText, StringComparison.Ordinal))
+    /// <summary>The text of <see cref="FormatDouble"/>, written into <paramref name="text"/>; false when it does not fit.</summary>
+    public static bool TryFormatDouble(double value, Span<char> text, out int written)
+    {
+        if (!value.TryFormat(text, out written, "G15", Invariant))
         {
-            return value < 0 ? "-" + MaxFiniteText : MaxFiniteText;
+            return false;
         }
 
-        return text;
+        if (text[..written].EndsWith(OverflowText, StringComparison.Ordinal))
+        {
+            // Same length as the text it replaces, sign and all.
+            var sign = value < 0 ? 1 : 0;
+            MaxFiniteText.CopyTo(text[sign..]);
+            written = sign + MaxFiniteText.Length;
+        }
+
+        return true;
     }
 
     /// <summary>Blanks, a sign, a point, "," groups and an exponent are allowed; anything else reads 0.</summary>

@@ -240,6 +240,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     {
         var store = _folder.Open();
         store.SetInt("a", 1);
+        store.SetNumberText("n", 2.5, new RecordingText());
         store.Commit();
         store.SetString("b", "two");
 
@@ -255,6 +256,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.True(_folder.Capture.ContainsText("saved again after 2 failed commits"));
         using var reopened = _folder.Open();
         Assert.Equal(1, reopened.GetInt("a", 0));
+        Assert.Equal("2.5", reopened.GetString("n", string.Empty));
         Assert.Equal("two", reopened.GetString("b", string.Empty));
     }
 
@@ -308,39 +310,40 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_number_set_as_text_reads_as_its_text_at_once_and_only_the_value_written_out_is_formatted()
+    public void A_number_set_as_text_reads_as_its_text_at_once_and_a_commit_writes_the_last_one_without_a_string()
     {
-        var formatted = new List<double>();
-        string Format(double n)
-        {
-            formatted.Add(n);
-            return n.ToString("G15", CultureInfo.InvariantCulture);
-        }
-
+        var text = new RecordingText();
+        var wide = new RecordingText(new string('0', 100));
         using (var store = _folder.Open())
         {
             for (var coins = 1; coins <= 100; coins++)
             {
-                store.SetNumberText("coin", coins * 1.5, Format);
+                store.SetNumberText("coin", coins * 1.5, text);
             }
 
             Assert.True(store.HasKey("coin"));
             Assert.Equal(1, store.Pending);
             store.Commit();
-            Assert.Equal([150d], formatted);
+            Assert.Equal([("written", 150d)], text.Made);
             Assert.Equal(("string", "text", (object)"150"), _folder.Rows()["coin"]);
 
-            store.SetNumberText("coin", 0.25, Format);
+            store.SetNumberText("coin", 0.25, text);
             Assert.Equal("0.25", store.GetString("coin", string.Empty));
             Assert.Equal(0.25f, store.GetFloat("coin", -1f));
-            store.SetNumberText("coin", 1e30, Format);
+            store.SetNumberText("coin", 1e30, text);
             Assert.Contains("coin", store.Keys);
             Assert.Equal(StoredValue.OfString("1E+30"), store.Entries["coin"]);
-            store.SetNumberText("coin", 7, Format);
+            store.SetNumberText("coin", 7, text);
+
+            // A text too long for the commit's buffer is made as a string and written whole.
+            store.SetNumberText("wide", 2, wide);
         }
 
-        Assert.Equal([150d, 0.25, 1e30, 7d], formatted);
-        Assert.Equal(("string", "text", (object)"7"), _folder.Rows()["coin"]);
+        Assert.Equal([("written", 150d), ("string", 0.25), ("string", 1e30), ("written", 7d)], text.Made);
+        Assert.Equal([("string", 2d)], wide.Made);
+        var rows = _folder.Rows();
+        Assert.Equal(("string", "text", (object)"7"), rows["coin"]);
+        Assert.Equal("2" + new string('0', 100), rows["wide"].Value);
         using var reopened = _folder.Open();
         Assert.Equal("7", reopened.GetString("coin", string.Empty));
     }
@@ -350,16 +353,17 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     [InlineData("string", "string", "five")]
     [InlineData("delete", null, null)]
     [InlineData("delete all", null, null)]
+    [InlineData("number after delete all", "string", "2.5")]
     [InlineData("number after an int", "string", "2.5")]
     public void What_follows_a_number_set_as_text_before_the_commit_is_what_the_file_and_the_next_run_hold(string change, string? kind, object? value)
     {
-        static string Format(double n) => n.ToString("G15", CultureInfo.InvariantCulture);
+        var text = new RecordingText();
         using (var store = _folder.Open())
         {
             store.SetInt("other", 1);
-            store.SetNumberText("k", 9.5, Format);
+            store.SetNumberText("k", 9.5, text);
             store.Commit();
-            store.SetNumberText("k", 2.5, Format);
+            store.SetNumberText("k", 2.5, text);
             switch (change)
             {
                 case "int":
@@ -375,9 +379,14 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
                     store.DeleteAll();
                     store.SetInt("other", 1);
                     break;
+                case "number after delete all":
+                    // The only key left is a number not yet made into text: the file must stay.
+                    store.DeleteAll();
+                    store.SetNumberText("k", 2.5, text);
+                    break;
                 default:
                     store.SetInt("k", 5);
-                    store.SetNumberText("k", 2.5, Format);
+                    store.SetNumberText("k", 2.5, text);
                     break;
             }
 
