@@ -124,6 +124,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         else
         {
             _ui.Draw();
+
+            // Drawn over the last frame without its record: the next frame cannot build on it.
+            _forget = true;
         }
 
         _scene = null;
