@@ -16,9 +16,6 @@ internal sealed unsafe class RaylibBatchBuffer : IDisposable
     public const int MaxTriangles = MaxVertices * 2;
 
     private Mesh _mesh;
-    private Vector3[] _world = new Vector3[64];
-    private int[] _remap = new int[64];
-    private byte[] _sides = new byte[64];
     private int _vertices;
     private int _triangles;
 
@@ -47,23 +44,11 @@ internal sealed unsafe class RaylibBatchBuffer : IDisposable
     public bool Fits(RaylibBatchShape shape) =>
         _vertices + shape.VertexCount <= MaxVertices && _triangles + shape.TriangleCount <= MaxTriangles;
 
-    /// <summary>
-    /// Copies <paramref name="shape"/> in at <paramref name="model"/>: the triangles facing the viewer
-    /// that reach into <paramref name="cull"/>'s pass (any, without one) and the vertices they use.
-    /// The caller checked that it fits.
-    /// </summary>
-    /// <param name="viewer">The eye as <see cref="RaylibBatchWriter.Write"/> takes it.</param>
-    public void Add(RaylibBatchShape shape, in Matrix4x4 model, Raylib_cs.Color color, Vector4 viewer, in PassCull? cull)
+    /// <summary>Copies <paramref name="shape"/> in at <paramref name="model"/>, the triangles facing the viewer only; the caller checked that it fits.</summary>
+    /// <param name="viewer">The eye as <see cref="RaylibBatchWriter.Write(RaylibBatchShape, in Matrix4x4, Raylib_cs.Color, Span{Vector3}, Span{Vector3}, Span{Raylib_cs.Color}, Span{ushort}, int, Vector4?)"/> takes it.</param>
+    public void Add(RaylibBatchShape shape, in Matrix4x4 model, Raylib_cs.Color color, Vector4 viewer)
     {
         var count = shape.VertexCount;
-        if (_world.Length < count)
-        {
-            var size = Math.Max(count, _world.Length * 2);
-            _world = new Vector3[size];
-            _remap = new int[size];
-            _sides = new byte[size];
-        }
-
         var written = RaylibBatchWriter.Write(
             shape,
             model,
@@ -73,13 +58,8 @@ internal sealed unsafe class RaylibBatchBuffer : IDisposable
             new Span<Raylib_cs.Color>((Raylib_cs.Color*)_mesh.Colors + _vertices, count),
             new Span<ushort>(_mesh.Indices + (_triangles * 3), shape.Indices.Length),
             _vertices,
-            viewer,
-            cull,
-            _world,
-            _remap,
-            _sides,
-            out var vertices);
-        _vertices += vertices;
+            viewer);
+        _vertices += count;
         _triangles += written / 3;
     }
 

@@ -6,16 +6,25 @@ namespace Engine.Raylib;
 public static class RaylibBatchWriter
 {
     /// <summary>
-    /// Copies a primitive into batch arrays at <paramref name="model"/>: only the triangles that face
-    /// <paramref name="viewer"/> (all, without one) and reach into <paramref name="cull"/>'s pass
-    /// (all, without one), and only the vertices they use, packed from the start of the spans and
-    /// numbered from <paramref name="firstVertex"/>: a software rasteriser pays for every vertex and
-    /// triangle it is sent. The viewer is the eye's world position with w 1, or for a parallel
-    /// projection the direction towards the eye with w 0.
-    /// <paramref name="world"/>, <paramref name="remap"/> and <paramref name="sides"/> are scratch
-    /// of at least the shape's vertex count.
+    /// Writes <paramref name="shape"/>'s vertices at <paramref name="model"/> and its triangles
+    /// offset by <paramref name="firstVertex"/>; the spans hold exactly the shape's counts.
     /// </summary>
-    /// <returns>How many indices were written; <paramref name="vertices"/> says how many vertices.</returns>
+    public static void Write(
+        RaylibBatchShape shape,
+        in Matrix4x4 model,
+        Raylib_cs.Color color,
+        Span<Vector3> positions,
+        Span<Vector3> normals,
+        Span<Raylib_cs.Color> colors,
+        Span<ushort> indices,
+        int firstVertex) => Write(shape, model, color, positions, normals, colors, indices, firstVertex, null);
+
+    /// <summary>
+    /// As <see cref="Write(RaylibBatchShape, in Matrix4x4, Raylib_cs.Color, Span{Vector3}, Span{Vector3}, Span{Raylib_cs.Color}, Span{ushort}, int)"/>,
+    /// but only the triangles that face <paramref name="viewer"/>: the eye's world position with w 1,
+    /// or for a parallel projection the direction towards the eye with w 0.
+    /// </summary>
+    /// <returns>How many indices were written, from the start of <paramref name="indices"/>.</returns>
     public static int Write(
         RaylibBatchShape shape,
         in Matrix4x4 model,
@@ -25,12 +34,7 @@ public static class RaylibBatchWriter
         Span<Raylib_cs.Color> colors,
         Span<ushort> indices,
         int firstVertex,
-        Vector4? viewer,
-        in PassCull? cull,
-        Span<Vector3> world,
-        Span<int> remap,
-        Span<byte> sides,
-        out int vertices)
+        Vector4? viewer)
     {
         // Normals go through the cofactor matrix: the inverse transpose up to scale, and still
         // defined when one axis is scaled to nothing (a flattened plane keeps its normal).
@@ -46,82 +50,45 @@ public static class RaylibBatchWriter
 
         var source = shape.Positions;
         var sourceNormals = shape.Normals;
-        var count = source.Length;
-        for (var v = 0; v < count; v++)
+        for (var v = 0; v < source.Length; v++)
         {
-            world[v] = Vector3.Transform(source[v], model);
-            remap[v] = -1;
-        }
-
-        var culling = cull.HasValue;
-        if (culling)
-        {
-            var window = cull.GetValueOrDefault();
-            for (var v = 0; v < count; v++)
-            {
-                sides[v] = (byte)window.Sides(world[v]);
-            }
+            positions[v] = Vector3.Transform(source[v], model);
+            var n = sourceNormals[v];
+            normals[v] = (nx * n.X) + (ny * n.Y) + (nz * n.Z);
+            colors[v] = color;
         }
 
         // A mirroring transform turns the winding around; turn it back so culling keeps the outside.
-        var first = firstVertex;
+        // Triangles turned away are left out here: a software rasteriser pays for each one it is sent.
+        var first = (ushort)firstVertex;
         var from = shape.Indices;
         var second = mirrored ? 2 : 1;
         var third = mirrored ? 1 : 2;
-        var facing = viewer.HasValue;
+        var culling = viewer.HasValue;
         var eye = viewer.GetValueOrDefault();
         var toward = new Vector3(eye.X, eye.Y, eye.Z);
         var written = 0;
-        var used = 0;
         for (var i = 0; i < from.Length; i += 3)
         {
             int p0 = from[i], p1 = from[i + second], p2 = from[i + third];
-            if (culling && (sides[p0] & sides[p1] & sides[p2]) != 0)
+            if (culling)
             {
-                continue;
-            }
+                var pa = positions[p0];
+                var face = Vector3.Cross(positions[p1] - pa, positions[p2] - pa);
 
-            if (facing)
-            {
                 // Faces are wound clockwise seen from outside, so the cross product points in.
-                var pa = world[p0];
-                var face = Vector3.Cross(world[p1] - pa, world[p2] - pa);
                 if (Vector3.Dot(face, toward) - (eye.W * Vector3.Dot(face, pa)) >= 0f)
                 {
                     continue;
                 }
             }
 
-            indices[written] = (ushort)(first + Use(remap, p0, ref used));
-            indices[written + 1] = (ushort)(first + Use(remap, p1, ref used));
-            indices[written + 2] = (ushort)(first + Use(remap, p2, ref used));
+            indices[written] = (ushort)(first + p0);
+            indices[written + 1] = (ushort)(first + p1);
+            indices[written + 2] = (ushort)(first + p2);
             written += 3;
         }
 
-        for (var v = 0; v < count; v++)
-        {
-            var to = remap[v];
-            if (to >= 0)
-            {
-                positions[to] = world[v];
-                var n = sourceNormals[v];
-                normals[to] = (nx * n.X) + (ny * n.Y) + (nz * n.Z);
-                colors[to] = color;
-            }
-        }
-
-        vertices = used;
         return written;
-    }
-
-    // The packed place of source vertex p, given the next free one when it is first used.
-    private static int Use(Span<int> remap, int p, ref int used)
-    {
-        if (remap[p] < 0)
-        {
-            remap[p] = used++;
-        }
-
-        return remap[p];
     }
 }

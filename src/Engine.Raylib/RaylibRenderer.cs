@@ -52,7 +52,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private Raylib_cs.Color _clear;
     private Matrix4x4 _projection;
     private Matrix4x4 _view;
-    private Matrix4x4 _viewProjection;
     private Vector4 _viewer;
     private float _hiddenTop;
     private float _hiddenBottom;
@@ -201,7 +200,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var toEye = camera.Orthographic ? -eye.Forward : eye.Position;
         _viewer = camera.Orthographic ? new Vector4(-eye.Forward, 0f) : new Vector4(eye.Position, 1f);
         var viewProjection = camera.ViewProjectionMatrix;
-        _viewProjection = viewProjection;
         var tracking = _kept.Applies;
         _hiddenTop = 0f;
         _hiddenBottom = 0f;
@@ -350,9 +348,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetMatrixModelView(_view);
         _material.SetLight(LightDirection, Ambient);
         _batchMaterial.SetLight(LightDirection, Ambient);
-        // A part leaves out the triangles beside it: the driver pays per vertex and triangle sent.
-        PassCull? cull = pass == ScreenBox.All ? null : new PassCull(_viewProjection, pass, Screen.Width, Screen.Height);
-        _batch.DrawWhere(_batchMaterial.Material, _viewer, CollectionsMarshal.AsSpan(_opaqueBoxes), cull);
+        _batch.DrawWhere(_batchMaterial.Material, _viewer, CollectionsMarshal.AsSpan(_opaqueBoxes), pass);
 
         // The driver rasterises the opaque scene, the bulk of a whole frame, while the rest is sent.
         // A part of a frame is small: waking the driver's threads for it would cost more than it overlaps.

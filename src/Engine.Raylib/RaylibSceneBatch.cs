@@ -95,16 +95,14 @@ internal sealed class RaylibSceneBatch : IDisposable
 
     /// <summary>Writes the meshes added since <see cref="Begin"/> into the buffers, nearest first, and draws them.</summary>
     /// <param name="viewer">The eye's world position with w 1, or for a parallel projection the direction towards it with w 0.</param>
-    public void Draw(Material material, Vector4 viewer) => DrawWhere(material, viewer, default, null);
+    public void Draw(Material material, Vector4 viewer) => DrawWhere(material, viewer, default, ScreenBox.All);
 
     /// <summary>
     /// Draws, nearest first, only the meshes whose box in <paramref name="boxes"/> (by order of adding)
-    /// meets <paramref name="cull"/>'s pass, and of them only the triangles that reach into it (all, without one),
-    /// from buffers not yet used this frame, so earlier passes' draws keep theirs.
+    /// meets <paramref name="pass"/>, from buffers not yet used this frame, so earlier passes' draws keep theirs.
     /// </summary>
-    public void DrawWhere(Material material, Vector4 viewer, ReadOnlySpan<ScreenBox> boxes, in PassCull? cull)
+    public void DrawWhere(Material material, Vector4 viewer, ReadOnlySpan<ScreenBox> boxes, in ScreenBox pass)
     {
-        var pass = cull?.Pass ?? ScreenBox.All;
         var queue = Sorted();
         var first = _nextBuffer;
         var current = first;
@@ -113,7 +111,7 @@ internal sealed class RaylibSceneBatch : IDisposable
         {
             if (boxes.IsEmpty || boxes[queue.Index(rank)].Overlaps(pass))
             {
-                Write(ref current, queue.Shape(rank), queue.Model(rank), queue.Color(rank), viewer, cull);
+                Write(ref current, queue.Shape(rank), queue.Model(rank), queue.Color(rank), viewer);
             }
         }
 
@@ -145,7 +143,7 @@ internal sealed class RaylibSceneBatch : IDisposable
         _buffers[index].Clear();
     }
 
-    private void Write(ref int current, RaylibBatchShape shape, in Matrix4x4 model, Color color, Vector4 viewer, in PassCull? cull)
+    private void Write(ref int current, RaylibBatchShape shape, in Matrix4x4 model, Color color, Vector4 viewer)
     {
         if (shape.Dome != null && !shape.Dome.Aim(model, viewer))
         {
@@ -158,7 +156,7 @@ internal sealed class RaylibSceneBatch : IDisposable
             Fresh(current);
         }
 
-        _buffers[current].Add(shape, model, color.ToRaylib(), viewer, cull);
+        _buffers[current].Add(shape, model, color.ToRaylib(), viewer);
     }
 
     private sealed record RoundLevel(float BelowPixels, Func<PrimitiveShape, RaylibBatchShape> Build);

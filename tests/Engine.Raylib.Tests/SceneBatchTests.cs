@@ -57,9 +57,7 @@ public sealed class SceneBatchTests
         var colors = new Raylib_cs.Color[shape.VertexCount];
         var indices = new ushort[shape.Indices.Length];
 
-        var written = Write(shape, model, new Raylib_cs.Color(1, 2, 3, 255), positions, normals, colors, indices, first, null, null, out var vertices);
-        Array.Resize(ref indices, written);
-        Array.Resize(ref colors, vertices);
+        RaylibBatchWriter.Write(shape, model, new Raylib_cs.Color(1, 2, 3, 255), positions, normals, colors, indices, first);
 
         Assert.All(colors, c => Assert.Equal((1, 2, 3, 255), (c.R, c.G, c.B, c.A)));
         var checkedFaces = 0;
@@ -106,7 +104,7 @@ public sealed class SceneBatchTests
         var positions = new Vector3[cube.VertexCount];
         var indices = new ushort[cube.Indices.Length];
 
-        var written = Write(cube, model, default, positions, new Vector3[cube.VertexCount], new Raylib_cs.Color[cube.VertexCount], indices, 0, viewer, null, out _);
+        var written = RaylibBatchWriter.Write(cube, model, default, positions, new Vector3[cube.VertexCount], new Raylib_cs.Color[cube.VertexCount], indices, 0, viewer);
 
         Assert.True(faces * 6 == written, $"{name}: {written} indices");
         for (var i = 0; i < written; i += 3)
@@ -167,7 +165,7 @@ public sealed class SceneBatchTests
 
         var indices = new ushort[shape.Indices.Length];
         var positions = new Vector3[shape.VertexCount];
-        var written = Write(shape, model, default, positions, new Vector3[shape.VertexCount], new Raylib_cs.Color[shape.VertexCount], indices, 0, viewer, null, out _);
+        var written = RaylibBatchWriter.Write(shape, model, default, positions, new Vector3[shape.VertexCount], new Raylib_cs.Color[shape.VertexCount], indices, 0, viewer);
         Assert.Equal(shape.Indices.Length, written);
     }
 
@@ -273,76 +271,6 @@ public sealed class SceneBatchTests
         var expected = camera.WorldToScreenPoint(centre).Y - camera.WorldToScreenPoint(centre + new Vector3(0f, radius, 0f)).Y;
         Assert.Equal(expected, pixels, expected * 0.05f);
     }
-
-    public static TheoryData<string, ScreenBox, bool> Passes => new()
-    {
-        { "inside the sphere's picture", new ScreenBox(260, 470, 280, 490), true },
-        { "across its left edge", new ScreenBox(100, 400, 240, 560), true },
-        { "beside it", new ScreenBox(0, 0, 60, 60), true },
-        { "round all of it", new ScreenBox(0, 0, 540, 960), false },
-    };
-
-    // A part of the frame is sent only the triangles it may show, and every one of them: each
-    // triangle facing the eye whose pixels' box meets the pass is written, with its own vertices.
-    [Theory]
-    [MemberData(nameof(Passes))]
-    public void PartsAreSentEveryFacingTriangleThatReachesThem(string name, ScreenBox pass, bool dropsSome)
-    {
-        var camera = Camera(orthographic: false);
-        camera.Transform.Position = new Vector3(0f, 0f, -6f);
-        var viewProjection = camera.ViewProjectionMatrix;
-        var shape = new RaylibBatchShape(PrimitiveMeshes.Build(PrimitiveShape.Sphere));
-        var model = Matrix4x4.CreateScale(2f, 1.5f, 2f) * Matrix4x4.CreateRotationY(0.6f) * Matrix4x4.CreateTranslation(0.3f, 0f, 0f);
-        var viewer = new Vector4(camera.Transform.Position, 1f);
-        const int first = 500;
-        var positions = new Vector3[shape.VertexCount];
-        var indices = new ushort[shape.Indices.Length];
-
-        var written = Write(shape, model, default, positions, new Vector3[shape.VertexCount], new Raylib_cs.Color[shape.VertexCount], indices, first, viewer,
-            new PassCull(viewProjection, pass, Screen.Width, Screen.Height), out var vertices);
-
-        var sent = new HashSet<(Vector3, Vector3, Vector3)>();
-        for (var i = 0; i < written; i += 3)
-        {
-            Assert.All(indices[i..(i + 3)], index => Assert.InRange(index, first, first + vertices - 1));
-            sent.Add((positions[indices[i] - first], positions[indices[i + 1] - first], positions[indices[i + 2] - first]));
-        }
-
-        var facing = 0;
-        for (var i = 0; i < shape.Indices.Length; i += 3)
-        {
-            var a = Vector3.Transform(shape.Positions[shape.Indices[i]], model);
-            var b = Vector3.Transform(shape.Positions[shape.Indices[i + 1]], model);
-            var c = Vector3.Transform(shape.Positions[shape.Indices[i + 2]], model);
-            // Wound clockwise seen from outside: the cross product of a facing triangle points away from the eye.
-            if (Vector3.Dot(Vector3.Cross(b - a, c - a), viewer.AsVector3() - a) >= 0f)
-            {
-                continue;
-            }
-
-            facing++;
-            var low = Vector2.Min(Pixel(a), Vector2.Min(Pixel(b), Pixel(c)));
-            var high = Vector2.Max(Pixel(a), Vector2.Max(Pixel(b), Pixel(c)));
-            if (ScreenBox.Around(low, high, 0f).Overlaps(pass))
-            {
-                Assert.True(sent.Contains((a, b, c)), $"{name}: triangle {i / 3} reaches the pass but was not sent");
-            }
-        }
-
-        Assert.True(dropsSome ? written / 3 < facing : written / 3 == facing, $"{name}: {written / 3} of {facing} facing triangles sent");
-        Assert.True(vertices < shape.VertexCount, $"{name}: {vertices} vertices sent");
-
-        Vector2 Pixel(Vector3 world)
-        {
-            var clip = Vector4.Transform(new Vector4(world, 1f), viewProjection);
-            return new Vector2((clip.X / clip.W + 1f) * 0.5f * Screen.Width, (1f - (clip.Y / clip.W)) * 0.5f * Screen.Height);
-        }
-    }
-
-    private static int Write(RaylibBatchShape shape, in Matrix4x4 model, Raylib_cs.Color color, Vector3[] positions, Vector3[] normals, Raylib_cs.Color[] colors,
-        ushort[] indices, int first, Vector4? viewer, PassCull? cull, out int vertices) =>
-        RaylibBatchWriter.Write(shape, model, color, positions, normals, colors, indices, first, viewer, cull,
-            new Vector3[shape.VertexCount], new int[shape.VertexCount], new byte[shape.VertexCount], out vertices);
 
     private static (float Bottom, float Top, float Round) Extent(RaylibBatchShape shape)
     {
