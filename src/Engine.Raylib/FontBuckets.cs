@@ -22,7 +22,8 @@ internal sealed unsafe class FontBuckets : IDisposable
 
     // The sheet last made per font texture, which its texts without an outline draw from too.
     private readonly Dictionary<uint, GlyphSheet> _latest = [];
-    private readonly Dictionary<(uint Texture, int Radius), Task<GrownPixels>> _growing = [];
+    private readonly Dictionary<(uint Texture, int Radius), (Task<GrownPixels> Pixels, int Width)> _growing = [];
+    private readonly List<(uint Texture, int Radius)> _grown = [];
     private string? _path;
     private bool _checked;
 
@@ -117,27 +118,62 @@ internal sealed unsafe class FontBuckets : IDisposable
             return sheet ?? plain;
         }
 
-        if (!_growing.TryGetValue(key, out var growing))
-        {
-            _growing[key] = StartGrowing(font, radius);
-            return plain;
-        }
-
-        if (!growing.IsCompleted)
+        if (_growing.ContainsKey(key))
         {
             return plain;
         }
 
-        _growing.Remove(key);
-        sheet = Upload(growing.GetAwaiter().GetResult(), font.Texture.Width);
-        _sheets[key] = sheet;
-        if (sheet != null)
+        if (GrowsOnWorker)
         {
-            _latest[id] = sheet.Value;
-            SheetsMade++;
+            _growing[key] = (StartGrowing(font, radius), font.Texture.Width);
+            return plain;
         }
 
-        return sheet ?? plain;
+        _growing[key] = (Task.FromResult(Grow(font, radius)), font.Texture.Width);
+        TakeGrown();
+        return _sheets.GetValueOrDefault(key) ?? plain;
+    }
+
+    /// <summary>
+    /// Whether outline sheets grow on a worker while texts draw their outline from the plain atlas
+    /// (the default: no frame waits), or at once on first use, so two frames drawn one after the
+    /// other never differ by a sheet that arrived between them.
+    /// </summary>
+    public bool GrowsOnWorker { get; set; } = true;
+
+    /// <summary>
+    /// Takes in the sheets grown since the last call. Called as a frame starts, so a text looks the
+    /// same all through a frame and a frame drawn only where it changed is not left half in the old look.
+    /// </summary>
+    public void TakeGrown()
+    {
+        if (_growing.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var (key, growing) in _growing)
+        {
+            if (growing.Pixels.IsCompleted)
+            {
+                _grown.Add(key);
+            }
+        }
+
+        foreach (var key in _grown)
+        {
+            var (pixels, width) = _growing[key];
+            _growing.Remove(key);
+            var sheet = Upload(pixels.GetAwaiter().GetResult(), width);
+            _sheets[key] = sheet;
+            if (sheet != null)
+            {
+                _latest[key.Texture] = sheet.Value;
+                SheetsMade++;
+            }
+        }
+
+        _grown.Clear();
     }
 
     // Apart, so the lambda's captures are made only when a sheet is started, not on every call of Sheet.
@@ -148,7 +184,7 @@ internal sealed unsafe class FontBuckets : IDisposable
         // The workers read the fonts' glyph images until they are done.
         foreach (var growing in _growing.Values)
         {
-            growing.Wait();
+            growing.Pixels.Wait();
         }
 
         _growing.Clear();

@@ -135,6 +135,16 @@ public sealed class FontCache : IDisposable
     /// <summary>The texture to draw <paramref name="font"/> (from <see cref="Get"/>) from, with its glyphs grown by <paramref name="radius"/> pixels below when they can be made.</summary>
     public GlyphSheet Sheet(Font font, int radius) => _buckets.Sheet(font, radius);
 
+    /// <summary>Whether outline sheets grow on a worker (the default) or at once on first use.</summary>
+    public bool GrowsSheetsOnWorker
+    {
+        get => _buckets.GrowsOnWorker;
+        set => _buckets.GrowsOnWorker = value;
+    }
+
+    /// <summary>Takes in what was made off the frame (grown outline sheets); called as a frame starts.</summary>
+    public void BeginFrame() => _buckets.TakeGrown();
+
     /// <summary>
     /// Until <see cref="EndSharedShapes"/>, raylib's flat shapes sample the white block of the glyph
     /// page drawn last, so boxes and the texts between them stay one draw call.

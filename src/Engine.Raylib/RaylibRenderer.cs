@@ -256,7 +256,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _damage.Begin(Screen.Width, Screen.Height);
         var clear = ClearColor();
         var frame = new FrameLook(Screen.Width, Screen.Height, _ui.CoversScreen, new Color(clear.R, clear.G, clear.B, clear.A), _camera != null,
-            _camera?.ViewMatrix ?? default, _camera?.ProjectionMatrix ?? default, _sky?.Top ?? default, _sky?.Bottom ?? default, _sky != null, _fonts.Changes);
+            _camera?.ViewMatrix ?? default, _camera?.ProjectionMatrix ?? default, _sky?.Top ?? default, _sky?.Bottom ?? default, _sky != null, _fonts.Changes, LightDirection, Ambient);
         if (!kept || !DrawsChangesOnly || _forget || _overlayShown || frame != _lastFrame || _ui.HasModelView)
         {
             _damage.AddWhole();
@@ -400,6 +400,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!_drawing)
         {
             Rl.BeginDrawing();
+            _fonts.BeginFrame();
             _drawing = true;
         }
     }
@@ -584,5 +585,5 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     // What every pixel depends on: a change draws the frame whole.
     private readonly record struct FrameLook(int Width, int Height, bool Covered, Color Clear, bool HasCamera,
-        Matrix4x4 View, Matrix4x4 Projection, Color SkyTop, Color SkyBottom, bool HasSky, int Fonts);
+        Matrix4x4 View, Matrix4x4 Projection, Color SkyTop, Color SkyBottom, bool HasSky, int Fonts, Vector3 Light, float Ambient);
 }

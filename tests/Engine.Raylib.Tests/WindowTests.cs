@@ -117,6 +117,8 @@ public sealed class WindowTests
         EngineStatics.Reset(new MemoryKeyValueStore(), new ManualWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local)));
         Gui.ResetStatics();
         window.Resize(RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
+        // Both frames of a step see the same outline sheets: none arrives from a worker between them.
+        window.Fonts.GrowsSheetsOnWorker = false;
         var scene = new ChangingScene();
         var loop = new GameLoop(Scene.Active, new MemoryKeyValueStore());
         using var renderer = new RaylibRenderer(window.Fonts);
@@ -150,14 +152,25 @@ public sealed class WindowTests
         var nothingDrawn = renderer.PartsDrawn == 0;
         renderer.DrawsChangesOnly = false;
         var stale = Differing(still, Frame(loop, renderer, Path.Combine(folder, "whole.png"), 0f));
+
+        // The light falls on every mesh, moved or not: a new one draws the whole frame.
+        renderer.DrawsChangesOnly = true;
+        renderer.Ambient = 0.7f;
+        var relit = Frame(loop, renderer, Path.Combine(folder, "changes.png"), 0f);
+        var relitWhole = renderer.PartsDrawn == null;
+        renderer.DrawsChangesOnly = false;
+        var staleLight = Differing(relit, Frame(loop, renderer, Path.Combine(folder, "whole.png"), 0f));
         loop.Renderer = null;
+        window.Fonts.GrowsSheetsOnWorker = true;
         Assert.Empty(mismatches);
         Assert.Equal(0, stale);
+        Assert.Equal(0, staleLight);
         if (GlDriver.IsSoftware(GlDriver.RendererName()))
         {
             Assert.True(renderer.KeepsLastFrame, "a software driver under a virtual display keeps the back buffer");
             Assert.True(parts > ChangingScene.Steps / 2, $"only {parts} of {ChangingScene.Steps} frames were drawn in parts");
             Assert.True(nothingDrawn, "a frame with nothing changed was drawn");
+            Assert.True(relitWhole, "a frame with a new light was drawn in parts");
         }
     }
 
