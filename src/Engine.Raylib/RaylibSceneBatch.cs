@@ -93,14 +93,11 @@ internal sealed class RaylibSceneBatch : IDisposable
         return _queue;
     }
 
-    /// <summary>Writes the meshes added since <see cref="Begin"/> into the buffers, nearest first, and draws them.</summary>
-    /// <param name="viewer">The eye's world position with w 1, or for a parallel projection the direction towards it with w 0.</param>
-    public void Draw(Material material, Vector4 viewer) => DrawWhere(material, viewer, default, ScreenBox.All);
-
     /// <summary>
     /// Draws, nearest first, only the meshes whose box in <paramref name="boxes"/> (by order of adding)
     /// meets <paramref name="pass"/>, from buffers not yet used this frame, so earlier passes' draws keep theirs.
     /// </summary>
+    /// <param name="viewer">The eye's world position with w 1, or for a parallel projection the direction towards it with w 0.</param>
     public void DrawWhere(Material material, Vector4 viewer, ReadOnlySpan<ScreenBox> boxes, in ScreenBox pass)
     {
         var queue = Sorted();
@@ -109,7 +106,7 @@ internal sealed class RaylibSceneBatch : IDisposable
         Fresh(current);
         for (var rank = 0; rank < queue.Count; rank++)
         {
-            if (boxes.IsEmpty || boxes[queue.Index(rank)].Overlaps(pass))
+            if (boxes[queue.Index(rank)].Overlaps(pass))
             {
                 Write(ref current, queue.Shape(rank), queue.Model(rank), queue.Color(rank), viewer);
             }
